@@ -1,0 +1,9 @@
+using PocketArena.Engine;
+
+namespace PocketArena.Battle;
+
+/// <summary>Registers the weapon battle game's scenes.</summary>
+public static class BattleScenes
+{
+    public static void Register(ISceneHost host) { }
+}

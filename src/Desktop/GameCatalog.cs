@@ -1,0 +1,15 @@
+using PocketArena.Engine;
+
+namespace PocketArena.Desktop;
+
+/// <summary>The composition root: every scene of the collection, registered under its name.</summary>
+public static class GameCatalog
+{
+    public static void RegisterAll(ISceneHost host)
+    {
+        Shell.ShellScenes.Register(host);
+        Pets.PetScenes.Register(host);
+        Battle.BattleScenes.Register(host);
+        Hook.HookScenes.Register(host);
+    }
+}

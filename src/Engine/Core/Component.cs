@@ -1,0 +1,42 @@
+namespace PocketArena.Engine;
+
+/// <summary>
+/// Anything attached to a scene object: behaviours, renderers, colliders, UI elements.
+/// Fields of subclasses are copied when the object is cloned (see <see cref="Cloner"/>);
+/// mark runtime-only fields with <see cref="NoCloneAttribute"/>.
+/// </summary>
+public abstract class Component
+{
+    public SceneObject Object { get; internal set; } = null!;
+
+    public Transform Transform => Object.Transform;
+
+    /// <summary>True once the component has been taken off its object (end of frame after a remove).</summary>
+    public bool IsRemoved { get; internal set; }
+
+    internal bool RemoveRequested;
+    internal bool Live;
+
+    public string Name => Object.Name;
+
+    public string Tag
+    {
+        get => Object.Tag;
+        set => Object.Tag = value;
+    }
+
+    /// <summary>The engine that runs this component's scene (the thread's current one for templates).</summary>
+    public Runtime Game => Object.Scene?.Runtime ?? Runtime.Current;
+
+    /// <summary>Called once the component has joined a live scene (after a scene build or clone has finished).</summary>
+    internal virtual void Attach() { }
+
+    /// <summary>Called when the component leaves a live scene.</summary>
+    internal virtual void Detach() { }
+
+    public T? Get<T>() where T : class => Object.Get<T>();
+}
+
+/// <summary>Field is runtime state: a clone gets the field's default value instead of a copy.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NoCloneAttribute : Attribute { }

@@ -1,0 +1,32 @@
+namespace PocketArena.Engine;
+
+/// <summary>Frame clock: scaled and unscaled frame time, time scale and the fixed physics step.</summary>
+public sealed class GameTime
+{
+    public const float PhysicsStep = 0.02f;
+
+    private float _timeScale = 1f;
+
+    /// <summary>Seconds since the previous frame × <see cref="TimeScale"/>; the physics step inside physics steps.</summary>
+    public float Delta { get; internal set; }
+
+    /// <summary>Seconds since the previous frame, ignoring the time scale.</summary>
+    public float UnscaledDelta { get; internal set; }
+
+    /// <summary>Scaled seconds since the run started.</summary>
+    public double Now { get; internal set; }
+
+    public double UnscaledNow { get; internal set; }
+
+    public long FrameCount { get; internal set; }
+
+    /// <summary>0 pauses scaled time (and physics); 1 is normal speed.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>True while physics-step behaviours and the physics world run.</summary>
+    public bool InPhysicsStep { get; internal set; }
+}

@@ -1,0 +1,374 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace PocketArena.Engine;
+
+/// <summary>Everything a runtime needs from outside; hosts fill it, tests replace parts.</summary>
+public sealed class RuntimeServices
+{
+    public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
+    public IPreferences Preferences { get; init; } = new MemoryPreferences();
+    public IDeviceInfo Device { get; init; } = new SystemDeviceInfo();
+    public IHttpService Http { get; init; } = new OfflineHttpService();
+    public ILinkOpener Links { get; init; } = new NullLinkOpener();
+    public AppLog Log { get; init; } = new AppLog();
+    /// <summary>Behaviour exceptions surface to the caller (tests) instead of being logged and skipped.</summary>
+    public bool RethrowErrors { get; init; }
+}
+
+/// <summary>
+/// The engine: current scene, frame loop, time, services. One frame runs, in order: physics steps
+/// due (each: physics-step behaviours, the physics world, notifications), first-frame steps, frame
+/// steps, deferred calls and routines, late frame steps, visibility, drawing, removals, scene load.
+/// </summary>
+public sealed class Runtime : ISceneHost
+{
+    /// <summary>The scene a host opens first: it holds the objects that live for the whole run.</summary>
+    public const string StartSceneName = "StartScene";
+
+    [ThreadStatic] private static Runtime? _current;
+
+    private readonly Dictionary<string, Action<Scene>> _scenes = new(StringComparer.Ordinal);
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly StepList _physics = new(), _frame = new(), _late = new();
+    private readonly List<SceneObject> _removeQueue = new();
+    private readonly List<Component> _removeComponents = new();
+    private readonly List<SceneObject> _scratchKeep = new();
+    private string? _pendingScene;
+    private string? _bootRedirect;
+    private double _physicsAccumulator;
+    private int _serial;
+
+    public Runtime(RuntimeServices services)
+    {
+        Random = services.Random;
+        Prefs = services.Preferences;
+        Device = services.Device;
+        Http = services.Http;
+        Links = services.Links;
+        Log = services.Log;
+        RethrowErrors = services.RethrowErrors;
+        Scheduler = new Scheduler(this);
+        Ui = new UiSystem(this);
+        Scene = new Scene(this, "");
+        _current = this;
+    }
+
+    /// <summary>The runtime of this thread (the last one created or stepped on it).</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("no runtime on this thread");
+
+    public static Runtime? CurrentOrNull => _current;
+
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public AudioSystem Audio { get; } = new();
+    public IRandomSource Random { get; }
+    public IPreferences Prefs { get; }
+    public IDeviceInfo Device { get; }
+    public IHttpService Http { get; }
+    public ILinkOpener Links { get; }
+    public AppLog Log { get; }
+    public Scheduler Scheduler { get; }
+    public UiSystem Ui { get; }
+    public bool RethrowErrors { get; }
+
+    /// <summary>The reference resolution that screen and UI coordinates use (pixels, origin top left).</summary>
+    public ScreenInfo Screen { get; } = new();
+
+    public Scene Scene { get; private set; }
+
+    /// <summary>Most physics steps one frame may run; a stall drops the rest instead of spiralling.</summary>
+    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Per-runtime singletons for game code that needs "static" state without sharing it between runs.</summary>
+    public ConcurrentDictionary<Type, object> Statics { get; } = new();
+
+    public IEnumerable<string> SceneNames => _scenes.Keys;
+
+    public void MakeCurrent() => _current = this;
+
+    // ---- scenes ----------------------------------------------------------------------------
+    public void RegisterScene(string name, Action<Scene> build) => _scenes[name] = build;
+
+    public bool HasScene(string name) => _scenes.ContainsKey(name);
+
+    /// <summary>Requests a scene load; it replaces the current scene at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (_bootRedirect is not null)
+        {
+            Log.Write($"start: opening '{_bootRedirect}' instead of '{name}'");
+            name = _bootRedirect;
+            _bootRedirect = null;
+        }
+        if (!_scenes.ContainsKey(name))
+        {
+            Log.Write($"scene '{name}' is not registered; staying in '{Scene.Name}'");
+            return;
+        }
+        _pendingScene = name;
+    }
+
+    /// <summary>The next scene load request opens <paramref name="scene"/> instead (a direct start after boot).</summary>
+    public void RedirectNextLoad(string? scene) => _bootRedirect = scene;
+
+    /// <summary>Replaces the current scene now (used by hosts before the first frame).</summary>
+    public bool LoadSceneNow(string name)
+    {
+        if (!_scenes.TryGetValue(name, out var build))
+        {
+            Log.Write($"scene '{name}' is not registered; staying in '{Scene.Name}'");
+            return false;
+        }
+        _pendingScene = null;
+        var old = Scene;
+        _scratchKeep.Clear();
+        foreach (var o in old.Objects)
+            if (!o.IsRemoved && o.KeepAcrossLoads && o.Parent is null) _scratchKeep.Add(o);
+        foreach (var o in old.Objects)
+            if (!o.IsRemoved && o.Parent is null && !o.KeepAcrossLoads) RemoveNow(o);
+        old.Physics.Dispose();
+        Scheduler.DropRemoved();
+        _startQueue.RemoveAll(static b => b.IsRemoved);
+        _physics.Compact(); _frame.Compact(); _late.Compact();
+
+        var scene = new Scene(this, name);
+        Scene = scene;
+        foreach (var keep in _scratchKeep) MoveTree(keep, scene);
+        _scratchKeep.Clear();
+        _physicsAccumulator = 0;
+        scene.Batch(() => build(scene));
+        return true;
+    }
+
+    private static void MoveTree(SceneObject obj, Scene scene)
+    {
+        scene.AddLive(obj);
+        foreach (var c in obj.Transform.Children) MoveTree(c.Object, scene);
+    }
+
+    /// <summary>Keeps a top-level object (and its children) alive across scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        if (obj.Parent is not null) obj.SetParent(null);
+        obj.KeepAcrossLoads = true;
+    }
+
+    // ---- removal ---------------------------------------------------------------------------
+    public void Remove(SceneObject? obj, float delay = 0f)
+    {
+        if (obj is null || obj.IsRemoved || obj.IsTemplate) return;
+        if (delay > 0f) { Scheduler.RemoveLater(obj, delay); return; }
+        if (obj.RemoveRequested) return;
+        obj.RemoveRequested = true;
+        _removeQueue.Add(obj);
+    }
+
+    public void Remove(Component? c)
+    {
+        if (c is null || c.IsRemoved || c.RemoveRequested) return;
+        c.RemoveRequested = true;
+        _removeComponents.Add(c);
+    }
+
+    /// <summary>Removes an object and its children at once (scene unload, end of frame).</summary>
+    internal void RemoveNow(SceneObject obj)
+    {
+        if (obj.IsRemoved) return;
+        var children = obj.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--) RemoveNow(children[i].Object);
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++) DetachComponent(comps[i]);
+        obj.IsRemoved = true;
+        if (obj.Parent is { IsRemoved: false } p) p.Transform.ChildList.Remove(obj.Transform);
+        obj.Scene?.MarkObjectsDirty();
+    }
+
+    private void DetachComponent(Component c)
+    {
+        if (c.IsRemoved) return;
+        if (c is Behaviour b && b.Created) Guard(b, 0, static (x, _) => x.OnRemoved());
+        if (c.Live) c.Detach();
+        c.IsRemoved = true;
+        c.Live = false;
+        if (c is Behaviour beh) { _physics.MarkDirty(beh); _frame.MarkDirty(beh); _late.MarkDirty(beh); }
+    }
+
+    // ---- activation ------------------------------------------------------------------------
+    internal int NextSerial() => ++_serial;
+
+    internal void Activate(Component c)
+    {
+        if (c.Live || c.IsRemoved) return;
+        c.Live = true;
+        c.Attach();
+        if (c is not Behaviour b) return;
+        b.Created = true;
+        Guard(b, 0, static (x, _) => x.OnCreate());
+        if (!b.IsRemoved && !b.QueuedForStart)
+        {
+            b.QueuedForStart = true;
+            _startQueue.Add(b);
+        }
+    }
+
+    // ---- the frame -------------------------------------------------------------------------
+    /// <summary>Runs one frame. <paramref name="draw"/> runs after visibility and before removals.</summary>
+    public void Frame(float deltaSeconds, float unscaledDeltaSeconds, Action? draw = null)
+    {
+        _current = this;
+        var time = Time;
+        time.FrameCount++;
+        time.UnscaledDelta = Math.Max(0f, unscaledDeltaSeconds);
+        time.UnscaledNow += time.UnscaledDelta;
+        float scaled = Math.Max(0f, deltaSeconds) * time.TimeScale;
+        time.Now += scaled;
+
+        Ui.Update();
+        RunPhysics(scaled);
+
+        time.Delta = scaled;
+        RunStarts();
+        RunSteps(_frame, static b => b.OnFrame());
+        Scheduler.Run();
+        RunSteps(_late, static b => b.OnLateFrame());
+        Scene.Visibility.Update();
+        draw?.Invoke();
+        ApplyRemovals();
+        Input.EndFrame();
+        if (_pendingScene is { } next) LoadSceneNow(next);
+        Prefs.Flush();
+    }
+
+    private void RunPhysics(float scaled)
+    {
+        var time = Time;
+        _physicsAccumulator += scaled;
+        int steps = 0;
+        while (_physicsAccumulator >= GameTime.PhysicsStep - 1e-7)
+        {
+            _physicsAccumulator -= GameTime.PhysicsStep;
+            if (++steps > MaxPhysicsStepsPerFrame) { _physicsAccumulator = 0; break; }
+            time.InPhysicsStep = true;
+            time.Delta = GameTime.PhysicsStep;
+            RunSteps(_physics, static b => b.OnPhysicsStep());
+            Scene.Physics.Step(GameTime.PhysicsStep);
+            time.InPhysicsStep = false;
+        }
+    }
+
+    private void RunStarts()
+    {
+        // Behaviours queued while first-frame steps run wait for the next frame.
+        int count = _startQueue.Count;
+        int write = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _startQueue[i];
+            if (b.IsRemoved) continue;
+            if (!b.IsActiveAndEnabled) { _startQueue[write++] = b; continue; }
+            b.Started = true;
+            Guard(b, 0, static (x, _) => x.OnFirstFrame());
+            if (b.IsRemoved) continue;
+            var mask = StepMaskOf(b.GetType());
+            if ((mask & StepMask.Physics) != 0) _physics.Add(b);
+            if ((mask & StepMask.Frame) != 0) _frame.Add(b);
+            if ((mask & StepMask.Late) != 0) _late.Add(b);
+        }
+        int tail = _startQueue.Count - count;
+        for (int i = 0; i < tail; i++) _startQueue[write + i] = _startQueue[count + i];
+        _startQueue.RemoveRange(write + tail, _startQueue.Count - write - tail);
+    }
+
+    private void RunSteps(StepList list, Action<Behaviour> step)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || b.IsRemoved || !b.IsActiveAndEnabled) continue;
+            Guard(b, step, static (x, s) => s(x));
+        }
+        list.Compact();
+    }
+
+    private void ApplyRemovals()
+    {
+        // Removals requested by OnRemoved callbacks are applied in the same pass.
+        for (int i = 0; i < _removeComponents.Count; i++)
+        {
+            var c = _removeComponents[i];
+            if (c.IsRemoved) continue;
+            DetachComponent(c);
+            c.Object.DropComponent(c);
+        }
+        _removeComponents.Clear();
+        for (int i = 0; i < _removeQueue.Count; i++) RemoveNow(_removeQueue[i]);
+        _removeQueue.Clear();
+        Scene.CompactObjects();
+    }
+
+    /// <summary>Runs game code; an exception is logged (and rethrown where the host asks for it).</summary>
+    internal void Guard<T>(Behaviour b, T arg, Action<Behaviour, T> action)
+    {
+        try { action(b, arg); }
+        catch (Exception e)
+        {
+            Log.Write($"error in {b.GetType().Name} on '{b.Object.Name}': {e.GetType().Name}: {e.Message}");
+            if (RethrowErrors) throw;
+        }
+    }
+
+    // ---- step bookkeeping ------------------------------------------------------------------
+    [Flags]
+    private enum StepMask { None = 0, Physics = 1, Frame = 2, Late = 4 }
+
+    private static readonly ConcurrentDictionary<Type, StepMask> Masks = new();
+
+    private static StepMask StepMaskOf(Type t) => Masks.GetOrAdd(t, static type =>
+    {
+        var mask = StepMask.None;
+        if (Overrides(type, nameof(Behaviour.OnPhysicsStep))) mask |= StepMask.Physics;
+        if (Overrides(type, nameof(Behaviour.OnFrame))) mask |= StepMask.Frame;
+        if (Overrides(type, nameof(Behaviour.OnLateFrame))) mask |= StepMask.Late;
+        return mask;
+    });
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
+
+    /// <summary>Behaviours in step order; removed entries are nulled and squeezed out after a pass.</summary>
+    private sealed class StepList
+    {
+        private readonly List<Behaviour?> _items = new();
+        private bool _dirty;
+
+        public int Count => _items.Count;
+        public Behaviour? this[int i] => _items[i];
+        public void Add(Behaviour b) => _items.Add(b);
+        public void MarkDirty(Behaviour _) => _dirty = true;
+
+        public void Compact()
+        {
+            if (!_dirty) return;
+            _items.RemoveAll(static b => b is null || b.IsRemoved);
+            _dirty = false;
+        }
+    }
+}
+
+/// <summary>What a scene catalogue needs to register its scenes (runtime or host alike).</summary>
+public interface ISceneHost
+{
+    void RegisterScene(string name, Action<Scene> build);
+}
+
+/// <summary>Reference screen size: screen points and UI positions are in these pixels.</summary>
+public sealed class ScreenInfo
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+    public float Width => ReferenceWidth;
+    public float Height => ReferenceHeight;
+    public float Aspect => Width / Height;
+}

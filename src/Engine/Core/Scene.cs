@@ -1,0 +1,206 @@
+using System.Numerics;
+
+namespace PocketArena.Engine;
+
+/// <summary>
+/// The live objects of one loaded scene, its templates and its physics world. Scenes replace
+/// each other whole; only objects marked to survive are carried into the next one.
+/// </summary>
+public sealed class Scene
+{
+    internal readonly List<SceneObject> Objects = new();
+    private readonly List<Component> _pendingActivation = new();
+    private int _batchDepth;
+    private bool _objectsDirty;
+
+    internal Scene(Runtime runtime, string name)
+    {
+        Runtime = runtime;
+        Name = name;
+        Physics = new PhysicsWorld(this);
+        Visibility = new VisibilitySystem(this);
+    }
+
+    public string Name { get; }
+    public Runtime Runtime { get; }
+    public PhysicsWorld Physics { get; }
+    public VisibilitySystem Visibility { get; }
+
+    /// <summary>Every live object of the scene in creation order (children included).</summary>
+    public IReadOnlyList<SceneObject> AllObjects => Objects;
+
+    // ---- creation --------------------------------------------------------------------------
+    /// <summary>Creates an object; a child of a template is itself part of that template.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        bool template = parent?.IsTemplate ?? false;
+        var obj = new SceneObject(name, this, template);
+        if (!template) AddLive(obj);
+        if (parent is not null) obj.Transform.SetParent(parent.Transform, false);
+        return obj;
+    }
+
+    public SceneObject Create(string name, Vector3 position, SceneObject? parent = null)
+    {
+        var obj = Create(name, parent);
+        obj.Transform.LocalPosition = position;
+        return obj;
+    }
+
+    /// <summary>Creates the root of an object template: kept out of the scene, cloned by code.</summary>
+    public SceneObject CreateTemplate(string name) => new(name, this, isTemplate: true);
+
+    internal void AddLive(SceneObject obj)
+    {
+        obj.Serial = Runtime.NextSerial();
+        obj.Scene = this;
+        Objects.Add(obj);
+    }
+
+    /// <summary>Runs <paramref name="build"/> with creation steps held back until it returns,
+    /// so that behaviours see every field and object the build sets up.</summary>
+    public void Batch(Action build)
+    {
+        _batchDepth++;
+        try { build(); }
+        finally
+        {
+            if (--_batchDepth == 0) FlushActivations();
+        }
+    }
+
+    internal void OnComponentAdded(SceneObject obj, Component c)
+    {
+        if (obj.IsTemplate || obj.IsRemoved) return;
+        if (_batchDepth > 0) _pendingActivation.Add(c);
+        else Runtime.Activate(c);
+    }
+
+    private void FlushActivations()
+    {
+        // Activation can add components (a creation step adding a behaviour): index loop on purpose.
+        for (int i = 0; i < _pendingActivation.Count; i++)
+        {
+            var c = _pendingActivation[i];
+            if (!c.IsRemoved && !c.Object.IsRemoved) Runtime.Activate(c);
+        }
+        _pendingActivation.Clear();
+    }
+
+    // ---- cloning ---------------------------------------------------------------------------
+    public SceneObject Clone(SceneObject original)
+    {
+        var root = original.Transform;
+        return Clone(original, root.Position, root.Rotation);
+    }
+
+    /// <summary>Clones a template or live object at a world pose (top level).</summary>
+    public SceneObject Clone(SceneObject original, Vector3 position, Quaternion rotation)
+    {
+        SceneObject copy = null!;
+        Batch(() =>
+        {
+            copy = Cloner.Copy(original, this);
+            copy.Transform.LocalPosition = position;
+            copy.Transform.LocalRotation = rotation;
+        });
+        return copy;
+    }
+
+    /// <summary>Clones as a child of <paramref name="parent"/>, keeping the original's local values.</summary>
+    public SceneObject Clone(SceneObject original, Transform parent)
+    {
+        SceneObject copy = null!;
+        Batch(() =>
+        {
+            copy = Cloner.Copy(original, this);
+            copy.Transform.SetParent(parent, keepWorld: false);
+        });
+        return copy;
+    }
+
+    // ---- lookups ---------------------------------------------------------------------------
+    /// <summary>The first active object with this name, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in Objects)
+            if (!o.IsRemoved && o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>The first object with this name, active or not, or null.</summary>
+    public SceneObject? FindIncludingInactive(string name)
+    {
+        foreach (var o in Objects)
+            if (!o.IsRemoved && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>Active objects with the tag, in creation order; a fresh list.</summary>
+    public List<SceneObject> FindAllByTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        FindAllByTag(tag, list);
+        return list;
+    }
+
+    public void FindAllByTag(string tag, List<SceneObject> into)
+    {
+        foreach (var o in Objects)
+            if (!o.IsRemoved && o.Tag == tag && o.ActiveInHierarchy) into.Add(o);
+    }
+
+    public SceneObject? FindByTag(string tag)
+    {
+        foreach (var o in Objects)
+            if (!o.IsRemoved && o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>The first live component of type T in the scene.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var o in Objects)
+        {
+            if (o.IsRemoved) continue;
+            var c = o.Get<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in Objects)
+            if (!o.IsRemoved) o.GetAll(list);
+        return list;
+    }
+
+    /// <summary>The camera on the object tagged "MainCamera", else the first active camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var o in Objects)
+            {
+                if (o.IsRemoved || !o.ActiveInHierarchy) continue;
+                var cam = o.Get<Camera>();
+                if (cam is null || !cam.Enabled) continue;
+                if (o.Tag == Tags.MainCamera) return cam;
+                first ??= cam;
+            }
+            return first;
+        }
+    }
+
+    internal void MarkObjectsDirty() => _objectsDirty = true;
+
+    internal void CompactObjects()
+    {
+        if (!_objectsDirty) return;
+        Objects.RemoveAll(o => o.IsRemoved);
+        _objectsDirty = false;
+    }
+}

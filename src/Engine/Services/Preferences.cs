@@ -1,0 +1,57 @@
+namespace PocketArena.Engine;
+
+/// <summary>
+/// Persistent 32-bit integer and string values under string keys. A key never written reads 0
+/// or "" (also when read as the other type); a write is seen by every later read.
+/// </summary>
+public interface IPreferences
+{
+    int GetInt(string key);
+    void SetInt(string key, int value);
+    string GetString(string key);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    /// <summary>Writes pending changes to lasting storage (no-op when nothing changed).</summary>
+    void Flush();
+}
+
+/// <summary>Typed key-value table shared by the in-memory and file-backed stores.</summary>
+public class MemoryPreferences : IPreferences
+{
+    protected readonly Dictionary<string, int> Ints = new(StringComparer.Ordinal);
+    protected readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
+
+    /// <summary>Set by every write since the last flush.</summary>
+    public bool IsDirty { get; protected set; }
+
+    public int GetInt(string key) => Ints.TryGetValue(key, out var v) ? v : 0;
+
+    public void SetInt(string key, int value)
+    {
+        Strings.Remove(key);
+        Ints[key] = value;
+        IsDirty = true;
+    }
+
+    public string GetString(string key) => Strings.TryGetValue(key, out var v) ? v : "";
+
+    public void SetString(string key, string value)
+    {
+        Ints.Remove(key);
+        Strings[key] = value ?? "";
+        IsDirty = true;
+    }
+
+    public bool HasKey(string key) => Ints.ContainsKey(key) || Strings.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (Ints.Remove(key) | Strings.Remove(key)) IsDirty = true;
+    }
+
+    public IReadOnlyDictionary<string, int> IntValues => Ints;
+    public IReadOnlyDictionary<string, string> StringValues => Strings;
+
+    public virtual void Flush() => IsDirty = false;
+}

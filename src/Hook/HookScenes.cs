@@ -1,0 +1,9 @@
+using PocketArena.Engine;
+
+namespace PocketArena.Hook;
+
+/// <summary>Registers the hook battle game's scenes.</summary>
+public static class HookScenes
+{
+    public static void Register(ISceneHost host) { }
+}
