@@ -7,7 +7,10 @@ public static class GameCatalog
 {
     public static void RegisterAll(ISceneHost host)
     {
-        Shell.ShellScenes.Register(host);
+        Shell.ShellScenes.Register(host, new Shell.ShellContent
+        {
+            AddHubSkinSources = scene => { },
+        });
         Pets.PetScenes.Register(host);
         Battle.BattleScenes.Register(host);
         Hook.HookScenes.Register(host);

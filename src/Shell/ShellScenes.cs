@@ -2,11 +2,20 @@ using PocketArena.Engine;
 
 namespace PocketArena.Shell;
 
-/// <summary>Registers the shell's scenes: the start scene, the loading screen and the hub.</summary>
+/// <summary>What the games add to the shell's scenes (the shell knows no game type).</summary>
+public sealed class ShellContent
+{
+    /// <summary>Adds the hub's skin sources: objects "SkinCollector" and "gzGameManager", each with a
+    /// behaviour that implements <see cref="ISkinCatalog"/>.</summary>
+    public Action<Scene>? AddHubSkinSources { get; init; }
+}
+
+/// <summary>Registers the shell's scenes: the start scene, the loading screen, the hub and the side scenes.</summary>
 public static class ShellScenes
 {
-    public static void Register(ISceneHost host)
+    public static void Register(ISceneHost host, ShellContent? content = null)
     {
+        content ??= new ShellContent();
         host.RegisterScene(Runtime.StartSceneName, scene => { });
     }
 }

@@ -1,0 +1,9 @@
+using PocketArena.Engine;
+
+namespace PocketArena.Shell;
+
+/// <summary>A game's list of skin templates, read by the hub's previews without knowing the game.</summary>
+public interface ISkinCatalog
+{
+    IReadOnlyList<SceneObject> SkinTemplates { get; }
+}
