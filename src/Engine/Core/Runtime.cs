@@ -224,6 +224,7 @@ public sealed class Runtime : ISceneHost
         float scaled = Math.Max(0f, deltaSeconds) * time.TimeScale;
         time.Now += scaled;
 
+        (Http as IFrameTicked)?.OnFrameStart();
         Ui.Update();
         RunPhysics(scaled);
 

@@ -33,7 +33,7 @@ public sealed class AppLog
         foreach (var s in sinks)
         {
             try { s(line); }
-            catch (IOException) { /* a broken sink must not stop the game */ }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { /* a broken sink must not stop the game */ }
         }
     }
 
@@ -43,4 +43,8 @@ public sealed class AppLog
     }
 
     public static Action<string> StandardError => line => Console.Error.WriteLine(line);
+
+    /// <summary>A sink appending to a file (folder created); an unopenable file costs one line on
+    /// standard error and the sink then drops lines.</summary>
+    public static Action<string> FileSink(string path) => FileLogSink.Open(path).Write;
 }

@@ -22,14 +22,16 @@ public class MemoryPreferences : IPreferences
     protected readonly Dictionary<string, int> Ints = new(StringComparer.Ordinal);
     protected readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
 
-    /// <summary>Set by every write since the last flush.</summary>
+    /// <summary>Set by every write that changed a value since the last flush (rewriting the same
+    /// value, as many screens do every time they open, changes nothing and costs no disk write).</summary>
     public bool IsDirty { get; protected set; }
 
     public int GetInt(string key) => Ints.TryGetValue(key, out var v) ? v : 0;
 
     public void SetInt(string key, int value)
     {
-        Strings.Remove(key);
+        bool hadString = Strings.Remove(key);
+        if (!hadString && Ints.TryGetValue(key, out var old) && old == value) return;
         Ints[key] = value;
         IsDirty = true;
     }
@@ -38,8 +40,10 @@ public class MemoryPreferences : IPreferences
 
     public void SetString(string key, string value)
     {
-        Ints.Remove(key);
-        Strings[key] = value ?? "";
+        value ??= "";
+        bool hadInt = Ints.Remove(key);
+        if (!hadInt && Strings.TryGetValue(key, out var old) && string.Equals(old, value, StringComparison.Ordinal)) return;
+        Strings[key] = value;
         IsDirty = true;
     }
 
