@@ -20,14 +20,17 @@ public sealed class WaitUnscaledSeconds(float seconds)
     public float Seconds { get; } = seconds;
 }
 
-/// <summary>A running waiting routine; ends when its enumerator finishes, it is stopped, or its owner goes.</summary>
-public sealed class Routine
+/// <summary>A running waiting routine; ends when its enumerator finishes, it is stopped, or its owner goes.
+/// Another routine can yield it to wait until it has ended.</summary>
+public sealed class Routine : IWaitable
 {
     internal readonly Behaviour Owner;
     internal readonly Stack<IEnumerator> Frames = new(2);
     internal double ResumeAt = double.NegativeInfinity;
     internal bool ResumeUnscaled;
     internal IWaitable? WaitingOn;
+    /// <summary>Frame of the last yield: a routine resumes in a later frame, never in the same one.</summary>
+    internal long YieldFrame = -1;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
@@ -129,13 +132,14 @@ public sealed class Scheduler
             _runtime.Remove(r.Target);
         }
 
+        long frame = _runtime.Time.FrameCount;
         count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
             if (r.IsDone) continue;
             if (r.Owner.IsRemoved || r.Owner.Object.IsRemoved) { r.IsDone = true; continue; }
-            if (!r.Owner.Object.ActiveInHierarchy) continue;
+            if (r.YieldFrame == frame || !r.Owner.Object.ActiveInHierarchy) continue;
             if (r.WaitingOn is not null)
             {
                 if (!r.WaitingOn.IsDone) continue;
@@ -169,6 +173,7 @@ public sealed class Scheduler
                 return false;
             }
             if (!moved) { r.Frames.Pop(); continue; }
+            r.YieldFrame = _runtime.Time.FrameCount;
             switch (top.Current)
             {
                 case null:
