@@ -7,7 +7,7 @@ public class FrameLoopTests
     [Fact]
     public void Steps_run_in_the_documented_order()
     {
-        var journal = new List<string>();
+        var journal = new Journal();
         var host = TestScenes.Host(s => s.Create("a").Add(new StepRecorder { Journal = journal, Label = "a" }));
         Assert.Equal(new[] { "a:create" }, journal);
         host.Step(2);
@@ -18,7 +18,7 @@ public class FrameLoopTests
     [Fact]
     public void Deferred_calls_and_routines_run_between_frame_and_late_steps()
     {
-        var journal = new List<string>();
+        var journal = new Journal();
         StepRecorder rec = null!;
         var host = TestScenes.Host(s => rec = s.Create("a").Add(new StepRecorder { Journal = journal, Label = "a" }));
         host.Step();
@@ -39,7 +39,7 @@ public class FrameLoopTests
     [Fact]
     public void A_disabled_behaviour_gets_no_steps_but_its_deferred_calls_and_first_frame_waits_for_enabling()
     {
-        var journal = new List<string>();
+        var journal = new Journal();
         StepRecorder rec = null!;
         var host = TestScenes.Host(s => rec = s.Create("a").Add(new StepRecorder { Journal = journal, Label = "a", Enabled = false }));
         rec.Invoke(nameof(StepRecorder.Mark), 0.05f);
@@ -59,7 +59,7 @@ public class FrameLoopTests
     [Fact]
     public void A_behaviour_on_an_inactive_object_starts_only_once_the_object_is_active()
     {
-        var journal = new List<string>();
+        var journal = new Journal();
         SceneObject obj = null!;
         var host = TestScenes.Host(s =>
         {
@@ -77,7 +77,7 @@ public class FrameLoopTests
     [Fact]
     public void A_behaviour_added_during_a_step_of_its_object_is_created_at_once_and_starts_next_frame()
     {
-        var journal = new List<string>();
+        var journal = new Journal();
         var host = TestScenes.Host(s => s.Create("a").Add(new Probe
         {
             WhenFrame = p =>
@@ -94,7 +94,7 @@ public class FrameLoopTests
     [Fact]
     public void A_behaviour_removed_during_a_step_of_its_object_finishes_that_frame_and_then_gets_nothing()
     {
-        var journal = new List<string>();
+        var journal = new Journal();
         StepRecorder b = null!;
         var host = TestScenes.Host(s =>
         {
@@ -113,7 +113,7 @@ public class FrameLoopTests
     [Fact]
     public void Time_scale_zero_pauses_scaled_time_physics_and_scaled_waits_but_not_unscaled_time()
     {
-        var journal = new List<string>();
+        var journal = new Journal();
         StepRecorder rec = null!;
         var host = TestScenes.Host(s => rec = s.Create("a").Add(new StepRecorder { Journal = journal, Label = "a" }));
         host.Step();
@@ -155,7 +155,7 @@ public class FrameLoopTests
     [InlineData(0.02f, 1, 5)]
     public void Physics_runs_at_a_fixed_step_of_scaled_time_and_a_stall_is_capped(float frame, int perFrameDue, int frames)
     {
-        var journal = new List<string>();
+        var journal = new Journal();
         var host = TestScenes.Host(s => s.Create("a").Add(new StepRecorder { Journal = journal, Label = "a" }), frameTime: frame);
         host.Step(frames);
         // Physics-step behaviours join after their first frame, so frame 1 steps nobody.

@@ -4,7 +4,7 @@ namespace PocketArena.Engine.Tests;
 
 public class SchedulerTests
 {
-    private readonly List<string> _journal = new();
+    private readonly Journal _journal = new();
     private StepRecorder _rec = null!;
     private readonly Hosting.HeadlessHost _host;
 

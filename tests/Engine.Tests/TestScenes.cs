@@ -16,10 +16,13 @@ internal static class TestScenes
     }
 }
 
+/// <summary>A journal shared by recorders and their clones (a plain list field would be copied per clone).</summary>
+internal sealed class Journal : List<string>;
+
 /// <summary>Records the steps it receives into a shared journal.</summary>
 internal sealed class StepRecorder : Behaviour
 {
-    public List<string> Journal = new();
+    public Journal Journal = new();
     public string Label = "";
 
     public override void OnCreate() => Journal.Add($"{Label}:create");

@@ -122,11 +122,17 @@ public sealed class Runtime : ISceneHost
         }
         _pendingScene = null;
         var old = Scene;
+        // Index loop: a removal step may spawn objects into the dying scene; they go as well.
+        for (int i = 0; i < old.Objects.Count; i++)
+        {
+            var o = old.Objects[i];
+            if (!o.IsRemoved && o.Parent is null && !o.KeepAcrossLoads) RemoveNow(o);
+        }
         _scratchKeep.Clear();
         foreach (var o in old.Objects)
             if (!o.IsRemoved && o.KeepAcrossLoads && o.Parent is null) _scratchKeep.Add(o);
-        foreach (var o in old.Objects)
-            if (!o.IsRemoved && o.Parent is null && !o.KeepAcrossLoads) RemoveNow(o);
+        // Survivors leave the old scene's registries (visibility, physics) and join the new one's.
+        foreach (var keep in _scratchKeep) ForEachSceneBound(keep, static c => c.Detach());
         old.Physics.Dispose();
         Scheduler.DropRemoved();
         _startQueue.RemoveAll(static b => b.IsRemoved);
@@ -134,7 +140,11 @@ public sealed class Runtime : ISceneHost
 
         var scene = new Scene(this, name);
         Scene = scene;
-        foreach (var keep in _scratchKeep) MoveTree(keep, scene);
+        foreach (var keep in _scratchKeep)
+        {
+            MoveTree(keep, scene);
+            ForEachSceneBound(keep, static c => c.Attach());
+        }
         _scratchKeep.Clear();
         _physicsAccumulator = 0;
         scene.Batch(() => build(scene));
@@ -144,7 +154,17 @@ public sealed class Runtime : ISceneHost
     private static void MoveTree(SceneObject obj, Scene scene)
     {
         scene.AddLive(obj);
-        foreach (var c in obj.Transform.Children) MoveTree(c.Object, scene);
+        foreach (var c in obj.Transform.ChildList) MoveTree(c.Object, scene);
+    }
+
+    /// <summary>Live components of a tree that register with their scene. Sounds are the runtime's,
+    /// not the scene's: a survivor's music keeps playing through a load.</summary>
+    private static void ForEachSceneBound(SceneObject obj, Action<Component> action)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is { Live: true, IsRemoved: false } c && c is not AudioSource) action(c);
+        foreach (var child in obj.Transform.ChildList) ForEachSceneBound(child.Object, action);
     }
 
     /// <summary>Keeps a top-level object (and its children) alive across scene loads.</summary>

@@ -61,11 +61,14 @@ public sealed class Scene
     /// so that behaviours see every field and object the build sets up.</summary>
     public void Batch(Action build)
     {
+        // A batch opened while an outer one is being flushed (a creation step that clones) flushes
+        // only its own components, so the outer ones keep their order and run after it.
+        int mark = _pendingActivation.Count;
         _batchDepth++;
         try { build(); }
         finally
         {
-            if (--_batchDepth == 0) FlushActivations();
+            if (--_batchDepth == 0) FlushActivations(mark);
         }
     }
 
@@ -76,15 +79,15 @@ public sealed class Scene
         else Runtime.Activate(c);
     }
 
-    private void FlushActivations()
+    private void FlushActivations(int from)
     {
         // Activation can add components (a creation step adding a behaviour): index loop on purpose.
-        for (int i = 0; i < _pendingActivation.Count; i++)
+        for (int i = from; i < _pendingActivation.Count; i++)
         {
             var c = _pendingActivation[i];
             if (!c.IsRemoved && !c.Object.IsRemoved) Runtime.Activate(c);
         }
-        _pendingActivation.Clear();
+        _pendingActivation.RemoveRange(from, _pendingActivation.Count - from);
     }
 
     // ---- cloning ---------------------------------------------------------------------------
