@@ -22,7 +22,27 @@ public static class ShellScenes
     public static void Register(ISceneHost host, ShellContent? content = null)
     {
         content ??= new ShellContent();
-        host.RegisterScene(Runtime.StartSceneName, scene => { });
-        host.RegisterScene(HubScene.Name, scene => HubScene.Build(scene, content));
+        RegisterStartScene(host, content);
+        host.RegisterScene(HubScene.Name, scene => WithSettings(scene, content, HubScene.Build));
+        host.RegisterScene(LoadingScene.Name, scene => WithSettings(scene, content, (s, _) => LoadingScene.Build(s)));
+        host.RegisterScene(ComingSoonScene.PetSideName, scene => WithSettings(scene, content, (s, _) => ComingSoonScene.Build(s)));
+        host.RegisterScene(ComingSoonScene.HookSideName, scene => WithSettings(scene, content, (s, _) => ComingSoonScene.Build(s)));
+    }
+
+    /// <summary>Registers the start scene alone: the run's settings come from its content (a host can
+    /// point a run at another ad server or probe page this way).</summary>
+    public static void RegisterStartScene(ISceneHost host, ShellContent content) =>
+        host.RegisterScene(Runtime.StartSceneName, scene =>
+        {
+            // The start scene opens every real run: its settings are the run's settings.
+            ShellSettings.Install(scene.Runtime, content, replace: true);
+            StartScene.Build(scene);
+        });
+
+    /// <summary>A shell scene opened directly (a development start) still finds the catalogue's settings.</summary>
+    private static void WithSettings(Scene scene, ShellContent content, Action<Scene, ShellContent> build)
+    {
+        ShellSettings.Install(scene.Runtime, content, replace: false);
+        build(scene, content);
     }
 }

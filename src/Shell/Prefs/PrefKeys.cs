@@ -14,4 +14,20 @@ public static class PrefKeys
     public const string PetSkinSelected = "curSkin";
     public const string HookSkinSelected = "1CurSkin";
     public const string HookSkinOwnedPrefix = "1Skin";
+
+    // Written by the ad service's rewards for the games to read.
+    /// <summary>Pet game: bonus pets the next level starts with.</summary>
+    public const string CrowdBonus = "crowdBonus";
+    /// <summary>Pet game: the next level was started from the crowd offer.</summary>
+    public const string WeeklyStart = "weeklyStart";
+    /// <summary>Weapon game: the next stage starts with a speed boost.</summary>
+    public const string SpeedStart = "SpeedStart";
+    /// <summary>Weapon game: the next stage starts with a weapon.</summary>
+    public const string WeaponStart = "WeaponStart";
+
+    // Rate prompt.
+    /// <summary>Openings of the prompt's scene since it was last shown or dismissed; -20 after a dismissal.</summary>
+    public const string RateTik = "ratetik";
+    /// <summary>1 once the player chose to rate.</summary>
+    public const string RateUs = "rateus";
 }

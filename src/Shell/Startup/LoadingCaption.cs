@@ -1,0 +1,30 @@
+using PocketArena.Engine;
+
+namespace PocketArena.Shell;
+
+/// <summary>Animates the loading caption's trailing dots ("加载中", "加载中.", … "加载中...").</summary>
+public sealed class LoadingCaption : Behaviour
+{
+    public const string Base = "加载中";
+    private static readonly string[] Frames = [Base, Base + ".", Base + "..", Base + "..."];
+
+    /// <summary>Seconds each dot count shows.</summary>
+    public float interval = 0.3f;
+
+    [NoClone] private UiText? _text;
+    [NoClone] private float _clock;
+    [NoClone] private int _frame;
+
+    public override void OnFirstFrame() => _text = Get<UiText>();
+
+    public override void OnFrame()
+    {
+        if (_text is null) return;
+        // Unscaled: the caption keeps moving even if a caller paused the game before loading.
+        _clock += Time.UnscaledDelta;
+        if (_clock < interval) return;
+        _clock -= interval;
+        _frame = (_frame + 1) % Frames.Length;
+        _text.Text = Frames[_frame];
+    }
+}
