@@ -31,8 +31,11 @@ public sealed class UiSystem
         foreach (var o in scene.Objects)
         {
             if (o.IsRemoved || !o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
+            // Index loop: enumerating the read-only list interface would allocate per object per frame.
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
+                var c = comps[i];
                 if (c is UiButton b && b.IsShown) _buttons.Add(b);
                 else if (c is UiInputField f && f.IsShown) _fields.Add(f);
             }
