@@ -29,12 +29,14 @@ internal static class ShellHost
         return host;
     }
 
-    /// <summary>A host booted as a real run: start scene, ad service, then the hub.</summary>
+    /// <summary>A host booted as a real run: start scene, ad service, then the hub with its first
+    /// frame done (first-start defaults, nickname and coin label in place).</summary>
     public static HeadlessHost Booted(int seed = 1, int today = 5, string language = "en",
         IHttpService? http = null, IPreferences? prefs = null, string? adServer = null, string? probeUrl = null)
     {
         var host = Create(seed, today, language, http, prefs, adServer, probeUrl);
         host.Boot();
+        host.Step();
         return host;
     }
 

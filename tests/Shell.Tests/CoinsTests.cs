@@ -1,0 +1,36 @@
+using PocketArena.Engine;
+using PocketArena.Engine.Hosting;
+
+namespace PocketArena.Shell.Tests;
+
+public class CoinsTests
+{
+    [Theory]
+    [InlineData(300, 0, "300")]
+    [InlineData(300, 200, "500")]
+    [InlineData(100, -150, "-50")]
+    [InlineData(999_999, 1, "1000000")]  // plain decimal: no thousands separator
+    public void SetGold_adds_without_bounds_and_shows_the_stored_balance_in_plain_decimal(int start, int amount, string shown)
+    {
+        SceneObject ui = null!, world = null!;
+        var host = new HeadlessHost();
+        host.RegisterScene("coins", s =>
+        {
+            ui = s.Create("t_gold");
+            ui.Add(new UiText { Text = "?" });
+            world = s.Create("t_coins");
+            world.Add(new TextLabel3D { Text = "?" });
+        });
+        host.LoadScene("coins");
+        host.Prefs.SetInt(PrefKeys.Gold, start);
+
+        Coins.SetGold(host.Prefs, amount, ui);
+        Assert.Equal(shown, ui.Get<UiText>()!.Text);
+        Coins.RefreshGold(host.Prefs, world);
+        Assert.Equal(shown, world.Get<TextLabel3D>()!.Text);
+
+        // A screen without its coin label still keeps the coins.
+        Coins.SetGold(host.Prefs, 1, null);
+        Assert.Equal(start + amount + 1, host.Prefs.GetInt(PrefKeys.Gold));
+    }
+}
