@@ -13,7 +13,7 @@ public class ClonerTests
         public List<SceneObject> Items = new();
         public SceneObject[] Array = [];
         public List<int> Numbers = new();
-        public Action? Callback, ChildCallback;
+        public Action? Callback, ChildCallback, Both;
         public int Value;
         [NoClone] public int RuntimeOnly;
         public int Hits;
@@ -41,6 +41,8 @@ public class ClonerTests
             });
             w.Callback = w.Hit;
             w.ChildCallback = childRec.Mark;
+            w.Both = w.Hit;
+            w.Both += childRec.Mark;
         });
         return (host, template, outside);
     }
@@ -74,6 +76,11 @@ public class ClonerTests
         w.ChildCallback!();
         Assert.Equal("hat:mark", journal[^1]);
         Assert.Same(child.Get<StepRecorder>(), w.ChildCallback.Target);
+        journal.Clear();
+        w.Both!();
+        Assert.Equal(2, w.Hits);
+        Assert.Equal(new[] { "hat:mark" }, journal);
+        Assert.All(w.Both.GetInvocationList(), h => Assert.Contains(h.Target, new object[] { w, child.Get<StepRecorder>()! }));
 
         // World pose of the root; the child keeps its local offset.
         Assert.Equal(new Vector3(5, 2, 0), child.Transform.Position);

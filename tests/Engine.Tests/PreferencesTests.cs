@@ -157,9 +157,10 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(prefs.IsDirty);
 
         File.Delete(blocker);
-        SpinWait.SpinUntil(() => { prefs.Flush(); return !prefs.IsDirty; }, TimeSpan.FromSeconds(5));
+        prefs.Flush();
         Assert.False(prefs.IsDirty);
         Assert.Equal(5, new FilePreferences(PrefsPath, _log).GetInt("Gold"));
+        Assert.Contains("again", _log.Lines[^1]);
     }
 
     [Fact]

@@ -131,6 +131,8 @@ public class TransformTests
     [InlineData(0f, 270f, 0f)]
     [InlineData(10f, 200f, 30f)]
     [InlineData(80f, 0f, 0f)]
+    [InlineData(90f, 30f, 0f)]      // looking straight down: yaw and roll fold together
+    [InlineData(-90f, 45f, 0f)]
     public void Euler_angles_round_trip(float x, float y, float z)
     {
         var back = MathX.ToEuler(MathX.Euler(x, y, z));

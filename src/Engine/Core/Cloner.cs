@@ -83,12 +83,27 @@ internal static class Cloner
             _ => value,
         };
 
+        /// <summary>Rebinds handlers on behaviours of the tree (each one of a multicast delegate) to
+        /// the copies; handlers elsewhere, and closures, stay as they are.</summary>
         private Delegate MapDelegate(Delegate d)
         {
-            if (d.Target is Component c && components.TryGetValue(c, out var m) && d.GetInvocationList().Length == 1)
-                return Delegate.CreateDelegate(d.GetType(), m, d.Method);
-            return d;
+            var parts = d.GetInvocationList();
+            if (parts.Length == 1) return MapHandler(d);
+            Delegate? mapped = null;
+            bool changed = false;
+            foreach (var part in parts)
+            {
+                var m = MapHandler(part);
+                changed |= !ReferenceEquals(m, part);
+                mapped = Delegate.Combine(mapped, m);
+            }
+            return changed ? mapped! : d;
         }
+
+        private Delegate MapHandler(Delegate d) =>
+            d.Target is Component c && components.TryGetValue(c, out var m)
+                ? Delegate.CreateDelegate(d.GetType(), m, d.Method)
+                : d;
     }
 
     private static void RemapFields(Component copy, Remap map)

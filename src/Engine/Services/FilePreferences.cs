@@ -15,7 +15,6 @@ public sealed class FilePreferences : MemoryPreferences
 {
     private const string IntsProperty = "ints";
     private const string StringsProperty = "strings";
-    private const long RetryMilliseconds = 1000;
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -28,7 +27,6 @@ public sealed class FilePreferences : MemoryPreferences
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private bool _saveBlocked;
     private bool _failing;
-    private long _retryAt;
 
     public FilePreferences(string path, AppLog log)
     {
@@ -132,11 +130,11 @@ public sealed class FilePreferences : MemoryPreferences
 
     // ---- saving ----------------------------------------------------------------------------
     /// <summary>Writes the file when something changed. A failed write is logged once and retried
-    /// (at most once a second) until it succeeds; it never throws into the game.</summary>
+    /// at every later flush until it succeeds (the values stay in memory meanwhile); it never
+    /// throws into the game.</summary>
     public override void Flush()
     {
         if (!IsDirty || _saveBlocked) return;
-        if (_failing && Environment.TickCount64 < _retryAt) return;
         try
         {
             WriteAtomically();
@@ -148,7 +146,6 @@ public sealed class FilePreferences : MemoryPreferences
         {
             if (!_failing) _log.Write($"preferences: could not save '{FilePath}' ({e.Message}); will retry");
             _failing = true;
-            _retryAt = Environment.TickCount64 + RetryMilliseconds;
         }
     }
 
