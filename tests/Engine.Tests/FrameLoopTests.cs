@@ -92,6 +92,26 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void Behaviours_added_during_first_frame_steps_start_next_frame_beside_ones_still_waiting()
+    {
+        var journal = new Journal();
+        StepRecorder waiting = null!;
+        var host = TestScenes.Host(s =>
+        {
+            waiting = s.Create("w").Add(new StepRecorder { Journal = journal, Label = "w", Enabled = false });
+            s.Create("a").Add(new Probe { WhenFirst = p => p.Object.Add(new StepRecorder { Journal = journal, Label = "b" }) });
+            s.Create("c").Add(new StepRecorder { Journal = journal, Label = "c" });
+        });
+        host.Step();
+        Assert.Equal(new[] { "w:create", "c:create", "b:create", "c:first", "c:frame", "c:late" }, journal);
+        journal.Clear();
+        waiting.Enabled = true;
+        host.Step();
+        Assert.Equal(new[] { "w:first", "b:first", "c:frame", "w:frame", "b:frame", "c:late", "w:late", "b:late" },
+                     journal.Where(e => !e.EndsWith(":physics")));
+    }
+
+    [Fact]
     public void A_behaviour_removed_during_a_step_of_its_object_finishes_that_frame_and_then_gets_nothing()
     {
         var journal = new Journal();
