@@ -43,6 +43,8 @@ public sealed class SceneObject
     internal bool RemoveRequested;
     internal bool KeepAcrossLoads;
     internal int Serial;
+    /// <summary>Bumped whenever a component joins or leaves the object (lets caches of its behaviours stay exact).</summary>
+    internal int ComponentsVersion;
 
     public IReadOnlyList<Component> Components => _components;
 
@@ -81,6 +83,7 @@ public sealed class SceneObject
             throw new InvalidOperationException("component already belongs to another object");
         component.Object = this;
         _components.Add(component);
+        ComponentsVersion++;
         Scene?.OnComponentAdded(this, component);
         return component;
     }
@@ -140,7 +143,11 @@ public sealed class SceneObject
         return list;
     }
 
-    internal void DropComponent(Component c) => _components.Remove(c);
+    internal void DropComponent(Component c)
+    {
+        _components.Remove(c);
+        ComponentsVersion++;
+    }
 
     // ---- hierarchy -------------------------------------------------------------------------
     public SceneObject? FindChild(string path) => Transform.FindChild(path)?.Object;

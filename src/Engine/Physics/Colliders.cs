@@ -10,6 +10,8 @@ public abstract class Collider : Component
     public Vector3 Center;
     public bool Enabled = true;
 
+    [NoClone] internal Physics.ColliderEntry? Entry;
+
     /// <summary>The body this collider moves with: on its own object or the nearest parent.</summary>
     public PhysicsBody? AttachedBody
     {

@@ -18,7 +18,7 @@ public sealed class PhysicsBody : Component
     [NoClone] internal Vector3 PendingVelocity;
     [NoClone] internal bool HasPendingVelocity;
     [NoClone] internal Vector3 PendingImpulse;
-    [NoClone] internal object? Handle;
+    [NoClone] internal Physics.BodyEntry? Entry;
 
     /// <summary>Linear velocity in world units per second.</summary>
     public Vector3 Velocity

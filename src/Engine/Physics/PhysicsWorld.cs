@@ -1,42 +1,132 @@
+using System.Diagnostics;
 using System.Numerics;
+using PocketArena.Engine.Physics;
 
 namespace PocketArena.Engine;
 
 /// <summary>
-/// The physics of one scene: bodies, colliders, triggers, contacts, ray casts.
-/// (Placeholder: the Jitter2-backed simulation replaces these bodies.)
+/// The physics of one scene: bodies, colliders, triggers, contacts, ray casts, simulated by Jitter2.
+/// Components only announce that they joined or left; everything is built and brought up to date
+/// just before each step (and before a query), so code may move, re-parent, resize, switch off or
+/// teleport objects freely between steps. Same seed and inputs give the same run: Jitter solves in
+/// its deterministic mode and notifications go out in a fixed order.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
+    /// <summary>From this many bodies on, a step uses Jitter's worker threads (deterministic either way).</summary>
+    private const int ThreadedBodyCount = 96;
+
     private readonly Scene _scene;
+    private readonly LayerMatrix _layers = new();
+    private readonly TriggerTracker _triggers = new();
+    private readonly ContactTracker _contacts = new();
+    private readonly NotificationDispatcher _dispatcher = new();
+    private readonly PhysicsRaycaster _raycaster = new();
+    private PhysicsSpace? _space;
+    private Vector3 _gravity = new(0, -9.81f, 0);
+    private long _syncedFrame = -1;
 
     internal PhysicsWorld(Scene scene) => _scene = scene;
 
-    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_space is not null) _space.World.Gravity = value.ToJitter();
+        }
+    }
 
     /// <summary>Whether layers a and b collide (symmetric).</summary>
-    public bool LayersCollide(int a, int b) => true;
+    public bool LayersCollide(int a, int b) => _layers.Collide(a, b);
 
-    public void SetLayerCollision(int a, int b, bool collide) { }
+    /// <summary>Sets whether layers a and b collide; takes effect at the next step, also for pairs already touching.</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        if (!_layers.Set(a, b, collide) || _space is null) return;
+        _space.DirtyLayers |= (1u << LayerMatrix.Index(a)) | (1u << LayerMatrix.Index(b));
+    }
 
-    internal void Register(Component c) { }
-    internal void Unregister(Component c) { }
-    internal Vector3 GetVelocity(PhysicsBody body) => body.PendingVelocity;
-    internal void SetVelocity(PhysicsBody body, Vector3 v) { }
-    internal void AddImpulse(PhysicsBody body, Vector3 impulse) { }
+    /// <summary>Time spent in the parts of the last step (for benchmarks and diagnostics).</summary>
+    internal PhysicsStepTimings LastTimings { get; private set; }
 
-    internal void Step(float dt) { }
+    // ---- notices from components -------------------------------------------------------------
+    internal void Register(Component c) => Space().Register(c);
 
+    internal void Unregister(Component c) => _space?.Unregister(c);
+
+    private PhysicsSpace Space()
+    {
+        if (_space is not null) return _space;
+        _space = new PhysicsSpace(_layers);
+        _space.World.Gravity = _gravity.ToJitter();
+        return _space;
+    }
+
+    // ---- body state --------------------------------------------------------------------------
+    internal Vector3 GetVelocity(PhysicsBody body) =>
+        body.Entry?.Rigid is { } rb ? rb.Velocity.ToNumerics() : body.PendingVelocity;
+
+    internal void SetVelocity(PhysicsBody body, Vector3 v)
+    {
+        if (body.Entry?.Rigid is not { } rb) return;
+        rb.Velocity = v.ToJitter();
+        body.HasPendingVelocity = false;
+    }
+
+    internal void AddImpulse(PhysicsBody body, Vector3 impulse)
+    {
+        if (body.Entry?.Rigid is { } rb) BodySync.ApplyPendingImpulse(body, rb);
+    }
+
+    // ---- stepping ----------------------------------------------------------------------------
+    /// <summary>One fixed step: sync, simulate, write poses back, then trigger and collision notifications.</summary>
+    internal void Step(float dt)
+    {
+        if (_space is not { } space) return;
+        long t0 = Stopwatch.GetTimestamp();
+        space.Sync();
+        _syncedFrame = _scene.Runtime.Time.FrameCount;
+        long t1 = Stopwatch.GetTimestamp();
+        space.World.Step(dt, space.Bodies.Count >= ThreadedBodyCount);
+        long t2 = Stopwatch.GetTimestamp();
+        space.WriteBack();
+        _triggers.Collect(space);
+        _contacts.Collect(space);
+        long t3 = Stopwatch.GetTimestamp();
+        var runtime = _scene.Runtime;
+        _dispatcher.SendTriggers(runtime, _triggers.Events);
+        _dispatcher.SendCollisions(runtime, _contacts.Events);
+        long t4 = Stopwatch.GetTimestamp();
+        LastTimings = new PhysicsStepTimings(t1 - t0, t2 - t1, t3 - t2, t4 - t3);
+    }
+
+    /// <summary>Brings the simulation up to date before a query: new colliders at once, moved ones once a frame.</summary>
+    private PhysicsSpace? SpaceForQuery()
+    {
+        if (_space is not { } space) return null;
+        long frame = _scene.Runtime.Time.FrameCount;
+        if (space.HasPending || frame != _syncedFrame)
+        {
+            space.Sync();
+            _syncedFrame = frame;
+        }
+        return space;
+    }
+
+    // ---- queries -----------------------------------------------------------------------------
     /// <summary>Nearest hit along a ray within <paramref name="maxDistance"/> (a hit at exactly that distance counts).</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit,
                         int layerMask = Layers.All, bool hitTriggers = false)
     {
         hit = default;
-        return false;
+        var space = SpaceForQuery();
+        return space is not null && _raycaster.Cast(space, origin, direction, maxDistance, out hit, layerMask, hitTriggers);
     }
 
     /// <summary>Ray from the main camera through a screen point (reference pixels, origin top left).</summary>
-    public bool RaycastFromScreen(System.Numerics.Vector2 screenPoint, float maxDistance, out RayHit hit,
+    public bool RaycastFromScreen(Vector2 screenPoint, float maxDistance, out RayHit hit,
                                   int layerMask = Layers.All, bool hitTriggers = true)
     {
         hit = default;
@@ -46,5 +136,19 @@ public sealed class PhysicsWorld : IDisposable
         return Raycast(ray.Origin, ray.Direction, maxDistance, out hit, layerMask, hitTriggers);
     }
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        _space?.Dispose();
+        _space = null;
+        _triggers.Clear();
+        _contacts.Clear();
+    }
+}
+
+/// <summary>Stopwatch ticks of one step: sync, Jitter's own step, our pair finding, notifications.</summary>
+internal readonly record struct PhysicsStepTimings(long Sync, long Solve, long Pairs, long Notify)
+{
+    public double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+    /// <summary>Everything but Jitter's own step.</summary>
+    public long Own => Sync + Pairs + Notify;
 }
