@@ -130,6 +130,17 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_file_edited_by_hand_with_a_byte_order_mark_still_loads()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
+        File.WriteAllText(PrefsPath, "{ \"ints\": { \"Gold\": 900 }, \"strings\": { \"Nickname\": \"小龙\" } }", new UTF8Encoding(true));
+        var prefs = new FilePreferences(PrefsPath, _log);
+        Assert.Equal(900, prefs.GetInt("Gold"));
+        Assert.Equal("小龙", prefs.GetString("Nickname"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
     public void A_second_damaged_file_does_not_overwrite_the_first_one_kept_aside()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);

@@ -75,7 +75,10 @@ public sealed class FilePreferences : MemoryPreferences
     {
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);
         var strings = new Dictionary<string, string>(StringComparer.Ordinal);
-        using var doc = JsonDocument.Parse(bytes);
+        // A byte-order mark (left by some text editors) is not part of the JSON.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
+        using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file does not hold a JSON object");
         if (root.TryGetProperty(IntsProperty, out var intTable))
