@@ -13,7 +13,7 @@ public class RatePromptTests
         {
             var canvas = s.Create("Canvas");
             canvas.Add<Canvas>();
-            s.Create("RateWindow", RateUs.OutOfView, canvas).Add<RateUs>();
+            RateWindow.Build(s, canvas);
         });
         return host;
     }
@@ -60,6 +60,26 @@ public class RatePromptTests
         var host = WithPrompt(prefs);
         Assert.Equal([4], ShownOpenings(host, 40, w => w.RateAction()));
         Assert.Equal(1, prefs.GetInt(PrefKeys.RateUs));
+    }
+
+    [Theory]
+    [InlineData(RateWindow.RateButton, 1, 0)]
+    [InlineData(RateWindow.LaterButton, 0, -20)]
+    public void The_window_is_on_screen_when_shown_off_screen_when_parked_and_its_buttons_choose(string button, int rated, int tik)
+    {
+        var prefs = new MemoryPreferences();
+        var host = WithPrompt(prefs);
+        var card = () => host.Find("card")!.Get<UiImage>()!;
+        Assert.Empty(ShownOpenings(host, 3));
+        Assert.True(card().ScreenCenter.X - card().ScreenSize.X / 2 > ScreenInfo.ReferenceWidth, "parked out of view");
+
+        Assert.True(Open(host));
+        Assert.Equal(new System.Numerics.Vector2(640f, 360f), card().ScreenCenter);
+        Assert.True(host.ClickButton(button));
+
+        Assert.Equal(RateUs.OutOfView, host.Find(RateWindow.Name)!.Transform.LocalPosition);
+        Assert.Equal(rated, prefs.GetInt(PrefKeys.RateUs));
+        Assert.Equal(tik, prefs.GetInt(PrefKeys.RateTik));
     }
 }
 
