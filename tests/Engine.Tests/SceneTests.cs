@@ -71,6 +71,27 @@ public class SceneTests
         Assert.All(obj.GetAll<Receiver>(), r => Assert.Equal(new[] { expected }, r.Got));
     }
 
+    private class ScreenBase : Behaviour
+    {
+        public int Clicks;
+        private void ButtonClicked(string name) => Clicks++;
+    }
+
+    private sealed class HubScreen : ScreenBase;
+
+    [Fact]
+    public void A_private_handler_of_a_base_class_receives_its_message_and_deferred_call()
+    {
+        HubScreen screen = null!;
+        var host = TestScenes.Host(s => screen = s.Create("o").Add(new HubScreen()));
+        screen.Object.SendMessage("ButtonClicked", "b_play");
+        Assert.Equal(1, screen.Clicks);
+        screen.Invoke("ButtonClicked", 0f);
+        host.Step();
+        Assert.Equal(2, screen.Clicks);
+        Assert.Empty(host.Log.Lines);
+    }
+
     [Fact]
     public void A_message_nobody_handles_is_ignored()
     {

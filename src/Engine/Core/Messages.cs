@@ -48,8 +48,12 @@ public static class Messages
 
     private static Action<Behaviour, object?>? Build(Type type, string name)
     {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        var candidates = type.GetMethods(flags).Where(m => m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethod).ToList();
+        // Walks the class chain itself: reflection hides a base class's private methods otherwise,
+        // and a handler written there must receive its messages too. Most derived first.
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var candidates = new List<MethodInfo>();
+        for (var t = type; t is not null; t = t.BaseType)
+            candidates.AddRange(t.GetMethods(flags).Where(m => m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethod));
         if (candidates.Count == 0) return null;
         var self = Expression.Parameter(typeof(Behaviour), "self");
         var arg = Expression.Parameter(typeof(object), "arg");
