@@ -2,13 +2,30 @@ using PocketArena.Engine;
 
 namespace PocketArena.Shell;
 
-/// <summary>Builds the hub scene "BeginScene".</summary>
+/// <summary>
+/// Builds the hub scene "BeginScene": the garden stage with the skin previews and the daily gift,
+/// the UI with the nickname, the coins and the three game buttons, and "BeginManager" that runs it.
+/// </summary>
 public static class HubScene
 {
     public const string Name = "BeginScene";
 
+    /// <summary>How far in front of the camera the coins of a burst end their flight.</summary>
+    private const float CoinTargetDepth = 4.5f;
+
     public static void Build(Scene scene, ShellContent content)
     {
         content.AddHubSkinSources?.Invoke(scene);
+
+        var camera = HubStage.Build(scene);
+        var target = scene.Create(HubNames.CoinTarget);
+        target.Transform.Position = HubStage.BehindScreen(camera, HubCanvas.CoinIconSpot, CoinTargetDepth);
+
+        var manager = scene.Create(BeginScript.ObjectName);
+        var hub = manager.Add(new BeginScript { goldEffect = CoinBurst.CreateTemplate(scene) });
+        HubCanvas.Build(scene, hub, camera);
+
+        var coins = scene.Create(HubNames.CoinSound);
+        coins.Add(new AudioSource { Clip = Clips.Coin });
     }
 }

@@ -1,0 +1,55 @@
+namespace PocketArena.Shell;
+
+/// <summary>A caption in the scene's language (Chinese) and its translations for the labels' five languages.</summary>
+public sealed record Caption(string Text, string Russian, string French, string Vietnamese, string Portuguese)
+{
+    /// <summary>Arabic stays empty: the text renderer draws letters one by one, left to right, and
+    /// Arabic needs joined, right-to-left shaping, so those devices keep the scene text.</summary>
+    public string Arabic => "";
+}
+
+/// <summary>The hub's own texts.</summary>
+public static class HubCaptions
+{
+    public static readonly Caption Title =
+        new("口袋竞技场", "Карманная арена", "Arène de poche", "Đấu trường bỏ túi", "Arena de Bolso");
+
+    public static readonly Caption ChooseGame =
+        new("选择游戏", "Выбери игру", "Choisis un jeu", "Chọn trò chơi", "Escolha um jogo");
+
+    public static readonly Caption PetGame =
+        new("萌宠大作战", "Битва питомцев", "Bataille d'animaux", "Đại chiến thú cưng", "Batalha de Bichinhos");
+
+    public static readonly Caption PetGameLine =
+        new("吃美食 聚萌宠 队伍最大者胜", "Собери самую большую стаю", "Forme la plus grande troupe",
+            "Gom đàn thú cưng lớn nhất", "Junte o maior bando");
+
+    public static readonly Caption WeaponGame =
+        new("武器大乱斗", "Битва оружия", "Mêlée d'armes", "Đại chiến vũ khí", "Briga de Armas");
+
+    public static readonly Caption WeaponGameLine =
+        new("捡起武器 战到最后一人", "Хватай оружие и побеждай", "Prends une arme et tiens bon",
+            "Nhặt vũ khí, trụ đến cuối", "Pegue armas e vença");
+
+    public static readonly Caption HookGame =
+        new("钩子大作战", "Битва крюков", "Bataille de crochets", "Đại chiến móc câu", "Batalha de Ganchos");
+
+    public static readonly Caption HookGameLine =
+        new("甩出钩子 把对手拉回家", "Лови соперников крюком", "Accroche tes rivaux",
+            "Quăng móc kéo đối thủ về", "Fisgue os rivais");
+
+    public static readonly Caption MyPet =
+        new("我的萌宠", "Мой питомец", "Mon animal", "Thú cưng của tôi", "Meu bichinho");
+
+    public static readonly Caption MyFighter =
+        new("我的钩子侠", "Мой боец", "Mon combattant", "Chiến binh của tôi", "Meu lutador");
+
+    public static readonly Caption DailyGift =
+        new("每日礼物", "Подарок дня", "Cadeau du jour", "Quà mỗi ngày", "Presente do dia");
+
+    public static readonly Caption FreeCoins =
+        new("免费金币", "Монеты", "Pièces", "Xu miễn phí", "Moedas");
+
+    /// <summary>Placeholder of the nickname field while it is empty.</summary>
+    public const string NicknameHint = "输入昵称";
+}

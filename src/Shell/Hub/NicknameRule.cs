@@ -1,0 +1,16 @@
+namespace PocketArena.Shell;
+
+/// <summary>Which edited nicknames the hub refuses: nothing at all, or one to nine plain spaces.</summary>
+public static class NicknameRule
+{
+    private const int MaxBlankSpaces = 9;
+
+    public static bool IsBlank(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return true;
+        if (text.Length > MaxBlankSpaces) return false;
+        foreach (char c in text)
+            if (c != ' ') return false;
+        return true;
+    }
+}

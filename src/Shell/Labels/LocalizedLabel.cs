@@ -1,0 +1,59 @@
+using PocketArena.Engine;
+
+namespace PocketArena.Shell;
+
+/// <summary>
+/// A label with translations for five device languages. At creation it replaces its text with the
+/// translation for the device's language, if it has one; every other language keeps the scene text.
+/// "*" and a written backslash-n both mark line breaks in a translation.
+/// </summary>
+public abstract class LocalizedLabel : Behaviour
+{
+    /// <summary>Russian.</summary>
+    public string rus = "";
+    /// <summary>Arabic.</summary>
+    public string Oman = "";
+    /// <summary>French.</summary>
+    public string France = "";
+    /// <summary>Vietnamese.</summary>
+    public string Vietnam = "";
+    /// <summary>Portuguese.</summary>
+    public string Brazil = "";
+    /// <summary>True: the label is a UI text; false: a 3D text on the same object.</summary>
+    public bool canvass;
+
+    public override void OnCreate()
+    {
+        var text = TranslationFor(DeviceLanguage.Of(Game.Device.Language));
+        if (string.IsNullOrEmpty(text)) return;
+        SetText(WithLineBreaks(text));
+    }
+
+    /// <summary>The field for a language, or null when the scene text stays.</summary>
+    public string? TranslationFor(DeviceLanguage.Kind language) => language switch
+    {
+        DeviceLanguage.Kind.Arabic => Oman,
+        DeviceLanguage.Kind.French => France,
+        DeviceLanguage.Kind.Portuguese => Brazil,
+        DeviceLanguage.Kind.Russian => rus,
+        DeviceLanguage.Kind.Vietnamese => Vietnam,
+        _ => null,
+    };
+
+    public static string WithLineBreaks(string text) => text.Replace("\\n", "\n").Replace('*', '\n');
+
+    private void SetText(string text)
+    {
+        if (canvass)
+        {
+            if (Get<UiText>() is { } ui) ui.Text = text;
+        }
+        else if (Get<TextLabel3D>() is { } label) label.Text = text;
+    }
+}
+
+/// <summary>Localized label of the shell's and the games' scenes.</summary>
+public sealed class translateLanguages : LocalizedLabel { }
+
+/// <summary>Pet game's copy of <see cref="translateLanguages"/>.</summary>
+public sealed class hrtranslateLanguages : LocalizedLabel { }
