@@ -9,7 +9,7 @@ public static class GameCatalog
     {
         Shell.ShellScenes.Register(host, new Shell.ShellContent
         {
-            AddHubSkinSources = scene => { },
+            AddHubSkinSources = scene => Pets.PetHub.AddSkinCollector(scene),
         });
         Pets.PetScenes.Register(host);
         Battle.BattleScenes.Register(host);
