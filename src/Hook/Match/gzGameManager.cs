@@ -1,0 +1,36 @@
+using PocketArena.Engine;
+using PocketArena.Shell;
+
+namespace PocketArena.Hook;
+
+/// <summary>
+/// Holder of the hook game's object templates (aim marker, crown, respawn marker, player ring,
+/// effects, the fighter skins) and the handlers of the results screen's controls.
+/// </summary>
+public sealed class gzGameManager : Behaviour, ISkinCatalog
+{
+    public SceneObject? HookAim;
+    public SceneObject? Crown;
+    public SceneObject? DeathPlayerPoint;
+    public SceneObject? playerCircle;
+    /// <summary>0: spawned when a throw ends; 1: spawned on a caught fighter.</summary>
+    public List<SceneObject> Effects = new();
+    /// <summary>The fighter templates; skin index n is entry n.</summary>
+    public List<SceneObject> Skins = new();
+
+    public IReadOnlyList<SceneObject> SkinTemplates => Skins;
+
+    /// <summary>Double reward: a rewarded video whose grant calls <see cref="SceneManager.FbGet"/>.</summary>
+    public void ButtonRestart() => ads_go.Instance?.WatchRewardedVideoAd("fbcoinsgz");
+
+    public void ButtonMenu()
+    {
+        ads_go.Instance?.ShowBannerVideoBtAd();
+        LoadScene(HookNames.MenuScene);
+    }
+
+    /// <summary>Coins for a video: the grant calls <see cref="SetGold"/> with 200.</summary>
+    public void ButtonrReward() => ads_go.Instance?.WatchRewardedVideoAd("300coinsgz");
+
+    public void SetGold(int amount) => Coins.SetGold(Prefs, amount, Find("t_gold"));
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using PocketArena.Engine;
+
+namespace PocketArena.Hook;
+
+/// <summary>
+/// The screens of "game1": clock, scores, respawn panel (kept far up until needed) and the
+/// results panel "finishLevelUI" (kept out of view until the clock runs out).
+/// </summary>
+public static class MatchHud
+{
+    /// <summary>Where hidden panels wait: far above the screen.</summary>
+    public static readonly Vector2 OutOfView = new(0f, 9999f);
+
+    public static void Build(Scene scene, SceneManager match, gzGameManager gm)
+    {
+        var canvas = HookUi.Canvas(scene);
+        Clock(scene, canvas);
+        Scores(scene, canvas);
+        Hint(scene, canvas);
+        RespawnPanel(scene, canvas, match);
+        ResultsPanel(scene, canvas, gm);
+    }
+
+    private static void Clock(Scene scene, SceneObject canvas)
+    {
+        var top = HookUi.Top;
+        HookUi.Image(scene, canvas, "clockCard", new Vector2(0, -52), new Vector2(180, 80), HookUi.Card, anchor: top);
+        HookUi.Text(scene, canvas, "t_timer", ((int)HookTuning.MatchSeconds).ToString(), new Vector2(0, -46), 46, anchor: top, width: 170);
+        HookUi.Image(scene, canvas, "clockTrack", new Vector2(0, -82), new Vector2(140, 8), new Color(1, 1, 1, 0.2f), Sprite.Square, top);
+        var bar = HookUi.Image(scene, canvas, "clockBar", new Vector2(0, -82), new Vector2(140, 8), Palette.Gold, Sprite.Square, top);
+        bar.Add(new Shkala { fixS = 1f });
+        bar.Add(new ClockBar());
+    }
+
+    private static void Scores(Scene scene, SceneObject canvas)
+    {
+        var left = HookUi.TopLeft;
+        HookUi.Image(scene, canvas, "yourCard", new Vector2(120, -60), new Vector2(200, 96), HookUi.Card, anchor: left);
+        HookUi.Text(scene, canvas, "yourCaption", "我的得分", new Vector2(120, -32), 22, Palette.Team1, left, 190);
+        HookUi.Text(scene, canvas, "t_yourScore", "0", new Vector2(120, -72), 44, Color.White, left, 190);
+
+        var right = HookUi.TopRight;
+        HookUi.Image(scene, canvas, "bestCard", new Vector2(-120, -60), new Vector2(200, 96), HookUi.Card, anchor: right);
+        HookUi.Image(scene, canvas, "bestCrown", new Vector2(-186, -32), new Vector2(30, 24), Palette.Gold, Sprite.Crown, right);
+        HookUi.Text(scene, canvas, "bestCaption", "最高分", new Vector2(-110, -32), 22, Palette.Gold, right, 150);
+        HookUi.Text(scene, canvas, "t_bestScore", "0", new Vector2(-120, -72), 44, Color.White, right, 190);
+    }
+
+    private static void Hint(Scene scene, SceneObject canvas)
+    {
+        var hint = HookUi.Text(scene, canvas, "t_hint", "按住拖动瞄准，松开手指投出钩子（WASD 移动，空格投钩）",
+                               new Vector2(0, 70), 24, new Color(1, 1, 1, 0.95f), HookUi.Bottom, 900);
+        hint.Add(new FadeAfter { delay = 7f });
+    }
+
+    private static void RespawnPanel(Scene scene, SceneObject canvas, SceneManager match)
+    {
+        var panel = HookUi.Group(scene, canvas, HookNames.TextRespawn, OutOfView);
+        panel.Add(new textRespawn());
+        HookUi.Image(scene, panel, "respawnCard", new Vector2(0, 10), new Vector2(420, 330), HookUi.Card);
+        HookUi.Text(scene, panel, "respawnTitle", "你被钩走了！", new Vector2(0, 130), 36, Palette.Team2, width: 400);
+        HookUi.Image(scene, panel, "respawnTrack", new Vector2(0, 20), new Vector2(150, 150), new Color(1, 1, 1, 0.15f), Sprite.Ring);
+        var ring = HookUi.Image(scene, panel, "circleResp", new Vector2(0, 20), new Vector2(150, 150), Palette.Team1, Sprite.Ring);
+        var image = ring.Get<UiImage>()!;
+        image.Fill = ImageFill.Radial;
+        image.FillAmount = 0f;
+        HookUi.Text(scene, panel, "t_respawn", "3", new Vector2(0, 20), 64, width: 120);
+        HookUi.Button(scene, panel, "b_revive", "立即复活", new Vector2(0, -105), new Vector2(240, 64), HookUi.Play,
+                      match.ButtonReviveNow, 30);
+    }
+
+    private static void ResultsPanel(Scene scene, SceneObject canvas, gzGameManager gm)
+    {
+        var panel = HookUi.Group(scene, canvas, "finishLevelUI", OutOfView);
+        HookUi.Image(scene, panel, "dim", Vector2.Zero, new Vector2(1400, 800), HookUi.Dim, Sprite.Square);
+        HookUi.Image(scene, panel, "resultsCard", new Vector2(0, 10), new Vector2(600, 520), HookUi.Card);
+        HookUi.Text(scene, panel, "resultsTitle", "比赛结束", new Vector2(0, 215), 40, width: 500);
+        HookUi.Image(scene, panel, "placeCrown", new Vector2(0, 150), new Vector2(70, 52), Palette.Gold, Sprite.Crown);
+        HookUi.Text(scene, panel, "placeBefore", "第", new Vector2(-95, 60), 44, width: 80);
+        HookUi.Text(scene, panel, "t_place", "1", new Vector2(0, 64), 110, Palette.Gold, width: 140);
+        HookUi.Text(scene, panel, "placeAfter", "名", new Vector2(95, 60), 44, width: 80);
+        HookUi.Image(scene, panel, "coinIcon", new Vector2(-50, -30), new Vector2(44, 44), Palette.Gold, Sprite.Coin);
+        HookUi.Text(scene, panel, "t_gold", "0", new Vector2(30, -30), 44, Palette.Gold, width: 160, align: TextAlign.Left);
+        HookUi.Button(scene, panel, "b_double", "双倍奖励", new Vector2(-140, -120), new Vector2(250, 70), HookUi.Video, gm.ButtonRestart);
+        HookUi.Button(scene, panel, "b_video", "+200 金币", new Vector2(140, -120), new Vector2(250, 70), HookUi.Video, gm.ButtonrReward);
+        var menu = HookUi.Button(scene, panel, "b_menu", "继续", new Vector2(0, -205), new Vector2(300, 70), HookUi.Play, gm.ButtonMenu, 34);
+        panel.Add(new EscapeKey { control = menu.Get<UiButton>() });
+    }
+}
+
+/// <summary>Feeds the match clock to the time bar under it, once a second.</summary>
+public sealed class ClockBar : Behaviour
+{
+    [NoClone] private SceneManager? _match;
+    [NoClone] private int _shown = -1;
+    [NoClone] private float _total;
+
+    public override void OnFirstFrame()
+    {
+        _match = Find(HookNames.SceneManager)?.Get<SceneManager>();
+        _total = _match?.gameTimer ?? 0f;
+    }
+
+    public override void OnFrame()
+    {
+        if (_match is null || _total <= 0f) return;
+        int percent = (int)MathF.Ceiling(MathF.Max(0f, _match.gameTimer) / _total * 100f);
+        if (percent == _shown) return;
+        _shown = percent;
+        Get<Shkala>()?.SetScore(percent);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using PocketArena.Engine;
+using PocketArena.Shell;
+
+namespace PocketArena.Hook;
+
+/// <summary>Builds the hook game's menu "menu1": the fighter on a turning stand, the main panel and the wardrobe.</summary>
+public static class MenuScene
+{
+    public static void Build(Scene scene)
+    {
+        var menu = scene.Create(HookNames.MenuManager).Add(new MenuManager());
+        HookCatalog.AddGameManager(scene);
+        Stage(scene);
+        Camera(scene);
+
+        var canvas = HookUi.Canvas(scene);
+        Coins(scene, canvas);
+        MainPanel(scene, canvas, menu);
+        Wardrobe(scene, canvas, menu);
+    }
+
+    private static void Stage(Scene scene)
+    {
+        var floor = scene.Create("floor", new Vector3(0f, -0.6f, 6f));
+        floor.Transform.LocalScale = new Vector3(120f, 1f, 80f);
+        floor.Add(new MeshRenderer { Mesh = Meshes.Box, Material = Material.Of(Color.Hex("#7FC46A")) });
+        var stand = scene.Create("stand", new Vector3(0f, -0.15f, 0f));
+        stand.Transform.LocalScale = new Vector3(5.6f, 0.3f, 5.6f);
+        stand.Add(new MeshRenderer { Mesh = Meshes.Cylinder, Material = Material.Of(Color.Hex("#F2E6C9")) });
+        var rim = scene.Create("standRim", new Vector3(0f, 0.02f, 0f));
+        rim.Add(new MeshRenderer { Mesh = PropMeshes.PlayerRing, Material = Material.Of(Palette.Team1) });
+        rim.Transform.LocalScale = new Vector3(1.6f, 1f, 1.6f);
+        rim.Add(new gzRotate { RotVector3 = new Vector3(0f, -30f, 0f) });
+
+        var place = scene.Create("skinPlace", Vector3.Zero);
+        place.Transform.LocalRotation = MathX.Yaw(200f);
+        place.Add(new gzRotate { RotVector3 = new Vector3(0f, 35f, 0f) });
+    }
+
+    private static void Camera(Scene scene)
+    {
+        var cam = scene.Create("Main Camera", new Vector3(0f, 50f, -50f));
+        cam.Tag = Tags.MainCamera;
+        cam.Transform.LocalRotation = MathX.Euler(43f, 0f, 0f);
+        cam.Add(new Camera { Orthographic = true, OrthographicSize = 6.5f, Near = 1f, Far = 200f, Background = Color.Hex("#8FD0F0") });
+    }
+
+    private static void Coins(Scene scene, SceneObject canvas)
+    {
+        var right = HookUi.TopRight;
+        HookUi.Image(scene, canvas, "goldCard", new Vector2(-130, -50), new Vector2(210, 64), HookUi.Card, anchor: right);
+        HookUi.Image(scene, canvas, "goldIcon", new Vector2(-205, -50), new Vector2(40, 40), Palette.Gold, Sprite.Coin, right);
+        HookUi.Text(scene, canvas, "t_gold", "0", new Vector2(-115, -50), 36, Palette.Gold, right, 140);
+    }
+
+    private static void MainPanel(Scene scene, SceneObject canvas, MenuManager menu)
+    {
+        var panel = HookUi.Group(scene, canvas, "MainMenu", Vector2.Zero);
+        var title = HookUi.Text(scene, panel, "title", "钩子大作战", new Vector2(0, 290), 64, Palette.PlayerName, width: 700);
+        title.Get<UiText>()!.Outline = Palette.Team1.Scale(0.5f);
+        var play = HookUi.Button(scene, panel, "b_play", "开始", new Vector2(0, -200), new Vector2(300, 96), HookUi.Play, menu.ButtonPlay, 46);
+        play.Add(new gzButtonZfix { scale = 1.08f, speed = 0.15f });
+        HookUi.Button(scene, panel, "b_skins", "皮肤", new Vector2(-360, -200), new Vector2(200, 80), HookUi.Neutral, menu.ButtonSkins, 36);
+        HookUi.Button(scene, panel, "b_addgold", "+200 金币", new Vector2(360, -200), new Vector2(220, 80), HookUi.Video, menu.AddGold, 32);
+        var home = HookUi.Button(scene, panel, "b_home", "主页", new Vector2(90, -50), new Vector2(140, 60), HookUi.Muted, menu.jumpHome, 28,
+                                 HookUi.TopLeft);
+        panel.Add(new EscapeKey { control = home.Get<UiButton>() });
+    }
+
+    private static void Wardrobe(Scene scene, SceneObject canvas, MenuManager menu)
+    {
+        var panel = HookUi.Group(scene, canvas, "SkinMenu", Vector2.Zero);
+        HookUi.Text(scene, panel, "wardrobeTitle", "皮肤", new Vector2(0, 300), 52, Color.White, width: 400);
+        var name = HookUi.Text(scene, panel, "t_skinName", "", new Vector2(0, 245), 36, Palette.PlayerName, width: 400);
+        var count = HookUi.Text(scene, panel, "t_skinCount", "", new Vector2(0, 205), 24, new Color(1, 1, 1, 0.8f), width: 200);
+        HookUi.Button(scene, panel, "b_left", "◀", new Vector2(-330, 20), new Vector2(110, 110), HookUi.Neutral, () => menu.ButtonSlide(-1), 48,
+                      sprite: Sprite.Circle);
+        HookUi.Button(scene, panel, "b_right", "▶", new Vector2(330, 20), new Vector2(110, 110), HookUi.Neutral, () => menu.ButtonSlide(1), 48,
+                      sprite: Sprite.Circle);
+        HookUi.Button(scene, panel, "BUY", $"购买 {HookNames.SkinPrice}", new Vector2(0, -200), new Vector2(300, 90), HookUi.Video,
+                      menu.TryBuySkin, 38);
+        var select = HookUi.Button(scene, panel, "SELECT", "已拥有", new Vector2(0, -200), new Vector2(300, 90), HookUi.Play,
+                                   menu.SelectShownSkin, 38);
+        var back = HookUi.Button(scene, panel, "b_back", "返回", new Vector2(90, -50), new Vector2(140, 60), HookUi.Muted, menu.ButtonBack, 28,
+                                 HookUi.TopLeft);
+        panel.Add(new EscapeKey { control = back.Get<UiButton>() });
+        panel.Add(new WardrobeCaptions
+        {
+            menu = menu, skinName = name.Get<UiText>(), skinCount = count.Get<UiText>(), select = select.Get<UiButton>(),
+        });
+    }
+}

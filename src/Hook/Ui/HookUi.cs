@@ -1,0 +1,64 @@
+using System.Numerics;
+using PocketArena.Engine;
+
+namespace PocketArena.Hook;
+
+/// <summary>Small builders for the hook game's screens (positions in reference pixels, y up, from the anchor).</summary>
+public static class HookUi
+{
+    public static readonly Vector2 TopLeft = new(0f, 0f), Top = new(0.5f, 0f), TopRight = new(1f, 0f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 1f), BottomLeft = new(0f, 1f), BottomRight = new(1f, 1f);
+
+    public static readonly Color Dim = new(0.05f, 0.07f, 0.12f, 0.6f);
+    public static readonly Color Card = new(0.12f, 0.15f, 0.24f, 0.92f);
+    public static readonly Color Play = Color.Hex("#3FBF5A");
+    public static readonly Color Video = Color.Hex("#FF9F1C");
+    public static readonly Color Neutral = Color.Hex("#4C6EF5");
+    public static readonly Color Muted = Color.Hex("#6C7A8C");
+
+    public static SceneObject Canvas(Scene scene, string name = "Canvas", int order = 0)
+    {
+        var canvas = scene.Create(name);
+        canvas.Add(new Canvas { SortingOrder = order });
+        return canvas;
+    }
+
+    public static SceneObject Group(Scene scene, SceneObject parent, string name, Vector2 position)
+    {
+        var group = scene.Create(name, parent);
+        group.Transform.LocalPosition = new Vector3(position, 0f);
+        return group;
+    }
+
+    public static SceneObject Image(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, Color color,
+                                    Sprite? sprite = null, Vector2? anchor = null)
+    {
+        var obj = Group(scene, parent, name, position);
+        obj.Add(new UiImage { Size = size, Color = color, Sprite = sprite ?? Sprite.RoundedRect, Anchor = anchor ?? Centre });
+        return obj;
+    }
+
+    public static SceneObject Text(Scene scene, SceneObject parent, string name, string text, Vector2 position, float fontSize,
+                                   Color? color = null, Vector2? anchor = null, float width = 400f, TextAlign align = TextAlign.Center)
+    {
+        var obj = Group(scene, parent, name, position);
+        obj.Add(new UiText
+        {
+            Text = text, FontSize = fontSize, Color = color ?? Color.White, Anchor = anchor ?? Centre,
+            Size = new Vector2(width, fontSize * 1.4f), Align = align,
+        });
+        return obj;
+    }
+
+    public static SceneObject Button(Scene scene, SceneObject parent, string name, string label, Vector2 position, Vector2 size,
+                                     Color color, Action onClick, float fontSize = 30f, Vector2? anchor = null, Sprite? sprite = null)
+    {
+        var obj = Group(scene, parent, name, position);
+        obj.Add(new UiButton
+        {
+            Label = label, Size = size, Color = color, OnClick = onClick, FontSize = fontSize, Anchor = anchor ?? Centre,
+            Sprite = sprite ?? Sprite.RoundedRect,
+        });
+        return obj;
+    }
+}
