@@ -49,7 +49,8 @@ public sealed class BeginScript : Behaviour
 
     public override void OnFrame()
     {
-        TapToPress.ReadTap(Scene, Input, ClickSound, ref timer, ref btnName);
+        // The click sound is looked up only when a tap comes.
+        if (Input.PointerPressed) TapToPress.ReadTap(Scene, Input, ClickSound, ref timer, ref btnName);
         if (TapToPress.CountDown(Time.Delta, ref timer)) ButtonClicked();
     }
 
