@@ -139,6 +139,7 @@ public class AdRewardTests
         Assert.Equal(before, ((MemoryPreferences)host.Prefs).IntValues.ToDictionary());
         Assert.Equal("screen", host.Scene);
         Assert.Equal("0", ads.paramReward);
+        Assert.Contains(host.Log.Lines, l => l.StartsWith($"ad service: reward '{reward}' granted nothing"));
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public class StartupTests
     [Theory]
     [InlineData(ComingSoonScene.PetSideName)]
     [InlineData(ComingSoonScene.HookSideName)]
-    public void The_side_scenes_lead_back_to_the_hub(string side)
+    public void The_side_scenes_lead_back_to_the_hub_by_their_button_and_by_the_back_key(string side)
     {
         var host = ShellHost.Booted();
         host.Runtime.LoadScene(side);
@@ -74,6 +74,12 @@ public class StartupTests
         Assert.Equal(side, host.Scene);
 
         Assert.True(host.ClickButton(ComingSoonScene.BackButton));
+        host.Step();
+        Assert.Equal(HubScene.Name, host.Scene);
+
+        host.Runtime.LoadScene(side);
+        host.Step();
+        host.Input.BackPressed = true;
         host.Step();
         Assert.Equal(HubScene.Name, host.Scene);
     }

@@ -16,6 +16,14 @@ public static class AdRewards
     /// <summary>Applies the row that matches <paramref name="reward"/>; false when none did.</summary>
     public static bool Grant(ads_go ads, string? reward)
     {
+        bool? granted = Apply(ads, reward);
+        if (granted == false) ads.Log.Write($"ad service: reward '{reward}' granted nothing: its screen is not open in '{ads.Scene.Name}'");
+        return granted == true;
+    }
+
+    /// <summary>The table: null when no row has this parameter, else whether the row found its object.</summary>
+    private static bool? Apply(ads_go ads, string? reward)
+    {
         switch (reward)
         {
             case "5": return Send(ads, "_MainSystem", "GetRewardCrowd");
@@ -32,7 +40,7 @@ public static class AdRewards
             case "300coinsgz": return Send(ads, "gzGameManager", "SetGold", CoinReward);
             case "300coinsmm": return Send(ads, "GUI", "SetGold", CoinReward);
             case "fbcoinsgz": return Send(ads, "SceneManager", "FbGet");
-            default: return false;
+            default: return null;
         }
     }
 

@@ -33,7 +33,9 @@ public static class RateWindow
             Image(scene, window, "star" + i, new Vector3(-64f + 32f * i, 2f, 0f), new Vector2(28f, 28f), Color.Hex("#FFD43B"), Sprite.Star);
 
         Button(scene, window, RateButton, new Vector3(64f, -58f, 0f), "去评分", Color.Hex("#51CF66"), prompt.RateAction);
-        Button(scene, window, LaterButton, new Vector3(-64f, -58f, 0f), "以后再说", Color.Hex("#ADB5BD"), prompt.CancelAction);
+        var later = Button(scene, window, LaterButton, new Vector3(-64f, -58f, 0f), "以后再说", Color.Hex("#ADB5BD"), prompt.CancelAction);
+        // Esc means "later" while the window is in view (parked, its controls are off screen).
+        window.Add(new BackKey { control = later });
         return prompt;
     }
 
@@ -46,7 +48,7 @@ public static class RateWindow
             Text = text, FontSize = size, Size = new Vector2(280f, size * 1.6f), Color = color, Outline = Color.Clear,
         });
 
-    private static void Button(Scene scene, SceneObject parent, string name, Vector3 at, string label, Color color, Action click) =>
+    private static UiButton Button(Scene scene, SceneObject parent, string name, Vector3 at, string label, Color color, Action click) =>
         scene.Create(name, at, parent).Add(new UiButton
         {
             Label = label, Size = new Vector2(110f, 36f), FontSize = 16f, Color = color, OnClick = click,

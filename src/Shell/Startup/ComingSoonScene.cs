@@ -33,7 +33,7 @@ public static class ComingSoonScene
 
         var back = scene.Create(BackButton, new Vector3(0f, -135f, 0f), canvas);
         var runtime = scene.Runtime;
-        back.Add(new UiButton
+        var button = back.Add(new UiButton
         {
             Label = "返回",
             Size = new Vector2(220f, 70f),
@@ -41,6 +41,7 @@ public static class ComingSoonScene
             FontSize = 32f,
             OnClick = () => runtime.LoadScene(HubScene.Name),
         });
+        back.Add(new BackKey { control = button });
     }
 
     private static SceneObject Image(Scene scene, SceneObject canvas, string name, Vector3 at, Vector2 size, Color color)
