@@ -9,7 +9,11 @@ public static class GameCatalog
     {
         Shell.ShellScenes.Register(host, new Shell.ShellContent
         {
-            AddHubSkinSources = scene => Pets.PetHub.AddSkinCollector(scene),
+            AddHubSkinSources = scene =>
+            {
+                Pets.PetHub.AddSkinCollector(scene);
+                Hook.HookHub.AddGameManager(scene);
+            },
         });
         Pets.PetScenes.Register(host);
         Battle.BattleScenes.Register(host);
