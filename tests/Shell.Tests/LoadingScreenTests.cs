@@ -115,13 +115,15 @@ public class LoadingScreenTests
         Assert.True(left.Y < 360f, "y = 6 is the top row");
     }
 
-    [Fact]
-    public void Opened_without_an_ad_service_it_logs_once_and_stays()
+    [Theory]
+    [InlineData(false, "loading screen: no ad service")]
+    [InlineData(true, "loading screen: no jump target")]
+    public void Opened_without_a_jump_target_it_logs_once_and_stays(bool booted, string line)
     {
-        var host = ShellHost.Create();
+        var host = booted ? ShellHost.Booted() : ShellHost.Create();
         host.LoadScene(LoadingScene.Name);
         host.RunFor(6f);
         Assert.Equal(LoadingScene.Name, host.Scene);
-        Assert.Single(host.Log.Lines, l => l.StartsWith("loading screen: no ad service"));
+        Assert.Single(host.Log.Lines, l => l.StartsWith(line));
     }
 }

@@ -26,7 +26,7 @@ public sealed class PPScript : Behaviour
         [new(3f, -6f, 15f), new(3f, -3f, 15f), new(3f, 0f, 15f), new(3f, 3f, 15f), new(3f, 6f, 15f)];
 
     [NoClone] private SceneObject?[]? _tiles;
-    [NoClone] private bool _toldNoService;
+    [NoClone] private bool _toldNoTarget;
 
     public static string TileName(int number) => "image" + number;
 
@@ -75,14 +75,17 @@ public sealed class PPScript : Behaviour
 
     private void Jump()
     {
-        if (ads_go.Instance is { } ads)
+        var ads = ads_go.Instance;
+        if (ads is not null && !string.IsNullOrEmpty(ads.jumpScene))
         {
             LoadScene(ads.jumpScene);
             return;
         }
         // A development start opened the loading screen directly: there is no jump target.
-        if (_toldNoService) return;
-        _toldNoService = true;
-        Log.Write("loading screen: no ad service in this run, so no jump target; staying here");
+        if (_toldNoTarget) return;
+        _toldNoTarget = true;
+        Log.Write(ads is null
+            ? "loading screen: no ad service in this run, so no jump target; staying here"
+            : "loading screen: no jump target was set; staying here");
     }
 }
