@@ -10,7 +10,8 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 /// <summary>
 /// A view into the scene. Perspective uses a vertical field of view in degrees; orthographic
 /// uses <see cref="OrthographicSize"/>, half the view height in world units. Screen points are
-/// reference pixels (1280×720), origin top left, y down.
+/// reference pixels (1280×720), origin top left, y down. A camera draws into its
+/// <see cref="Viewport"/> (the whole screen unless set); cameras draw in ascending <see cref="Depth"/>.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -20,11 +21,21 @@ public sealed class Camera : Component
     public float FieldOfView = 60f;
     public float Near = 0.3f;
     public float Far = 1000f;
+    /// <summary>Clear colour of the viewport; a transparent colour keeps what earlier cameras drew.</summary>
     public Color Background = new(0.55f, 0.78f, 0.95f);
+    /// <summary>Screen part drawn into: x, y, width, height as fractions of the screen, origin top left.</summary>
+    public Vector4 Viewport = new(0f, 0f, 1f, 1f);
+    /// <summary>Draw order among cameras: lower first, so a higher one overlays (a mini view in a corner).</summary>
+    public int Depth;
 
     private static float ScreenW => ScreenInfo.ReferenceWidth;
     private static float ScreenH => ScreenInfo.ReferenceHeight;
-    private static float Aspect => ScreenW / ScreenH;
+
+    private float ViewW => MathF.Max(1e-4f, Viewport.Z);
+    private float ViewH => MathF.Max(1e-4f, Viewport.W);
+
+    /// <summary>Width over height of the part of the screen this camera draws.</summary>
+    public float Aspect => ViewW * ScreenW / (ViewH * ScreenH);
 
     /// <summary>World → view space (x right, y up, z depth along the view), ignoring scale.</summary>
     public Matrix4x4 WorldToView
@@ -50,13 +61,14 @@ public sealed class Camera : Component
             float z = MathF.Abs(v.Z) < 1e-6f ? 1e-6f : v.Z;
             ndc = new Vector2(v.X / (z * tan * Aspect), v.Y / (z * tan));
         }
-        return new Vector3((ndc.X + 1f) * 0.5f * ScreenW, (1f - ndc.Y) * 0.5f * ScreenH, v.Z);
+        return new Vector3((Viewport.X + (ndc.X + 1f) * 0.5f * ViewW) * ScreenW,
+                           (Viewport.Y + (1f - ndc.Y) * 0.5f * ViewH) * ScreenH, v.Z);
     }
 
     public Ray ScreenPointToRay(Vector2 screen)
     {
-        float nx = screen.X / ScreenW * 2f - 1f;
-        float ny = 1f - screen.Y / ScreenH * 2f;
+        float nx = (screen.X / ScreenW - Viewport.X) / ViewW * 2f - 1f;
+        float ny = 1f - (screen.Y / ScreenH - Viewport.Y) / ViewH * 2f;
         var rot = Transform.Rotation;
         var right = Vector3.Transform(Vector3.UnitX, rot);
         var up = Vector3.Transform(Vector3.UnitY, rot);

@@ -1,0 +1,54 @@
+using PocketArena.Engine;
+
+namespace PocketArena.Desktop.App;
+
+/// <summary>
+/// The services of a real run: the log (standard error and a file in the user's state folder),
+/// the preferences file, HTTP with a time-out and a body cap, the desktop's link opener, the
+/// system language (or the override) and the random source.
+/// </summary>
+internal sealed class DesktopServices : IDisposable
+{
+    /// <summary>Whole request bound of the ad configuration fetch and the probe.</summary>
+    private static readonly TimeSpan HttpTimeout = TimeSpan.FromSeconds(10);
+    /// <summary>The games read short records and the start of a page; nothing larger is kept.</summary>
+    private const int MaxBodyBytes = 64 * 1024;
+
+    private readonly FileLogSink? _logFile;
+    private readonly HttpService? _http;
+
+    private DesktopServices(LaunchSettings settings, AppPaths paths)
+    {
+        Paths = paths;
+        Log = new AppLog();
+        Log.AddSink(AppLog.StandardError);
+        _logFile = FileLogSink.Open(paths.DefaultLogPath);
+        if (_logFile.IsOpen) Log.AddSink(_logFile.Write);
+        var prefsPath = settings.PreferencesPath ?? paths.DefaultPreferencesPath;
+        Preferences = new FilePreferences(prefsPath, Log);
+        _http = new HttpService(HttpTimeout, MaxBodyBytes);
+        Runtime = new RuntimeServices
+        {
+            Random = new SeededRandom(settings.Seed ?? Environment.TickCount),
+            Preferences = Preferences,
+            Device = new SystemDeviceInfo(settings.Language),
+            Http = _http,
+            Links = new ProcessLinkOpener(Log),
+            Log = Log,
+        };
+    }
+
+    public AppPaths Paths { get; }
+    public AppLog Log { get; }
+    public FilePreferences Preferences { get; }
+    public RuntimeServices Runtime { get; }
+
+    public static DesktopServices Create(LaunchSettings settings) => new(settings, AppPaths.ForCurrentUser());
+
+    public void Dispose()
+    {
+        Preferences.Flush();
+        _http?.Dispose();
+        _logFile?.Dispose();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using PocketArena.Engine;
+
+namespace PocketArena.Desktop.Input;
+
+/// <summary>The keys the games listen to, independent of the window library.</summary>
+internal enum GameKey
+{
+    W, A, S, D, Up, Down, Left, Right, Space, Escape, Backspace, Enter, KeypadEnter,
+    LeftControl, RightControl, LeftSuper, RightSuper, LeftShift, RightShift, V, Insert, F11, F12,
+}
+
+/// <summary>What the keyboard says this frame: held keys, and presses (including auto-repeat where asked).</summary>
+internal interface IKeyboard
+{
+    bool IsDown(GameKey key);
+    bool WasPressed(GameKey key);
+    bool WasPressedOrRepeated(GameKey key);
+    /// <summary>Characters typed since the last frame, in order.</summary>
+    IEnumerable<int> TypedCharacters();
+    string? Clipboard();
+}
+
+/// <summary>
+/// Turns keys into the engine's input: WASD and the arrows drive the joystick axes (diagonals at
+/// full length 1, not √2), Space is "lift the finger", Esc is back. While a text field has the
+/// keyboard the keys type instead and drive nothing; Ctrl+V (or Shift+Insert) pastes.
+/// </summary>
+internal static class KeyboardMapping
+{
+    public static Vector2 Axes(bool left, bool right, bool up, bool down)
+    {
+        var v = new Vector2((right ? 1 : 0) - (left ? 1 : 0), (up ? 1 : 0) - (down ? 1 : 0));
+        return v.X != 0 && v.Y != 0 ? Vector2.Normalize(v) : v;
+    }
+
+    public static void Apply(IKeyboard kb, InputState input, bool typing)
+    {
+        if (typing)
+        {
+            input.KeyboardAxes = Vector2.Zero;
+            foreach (int cp in kb.TypedCharacters())
+                if (cp >= 0x20 && cp != 0x7F && System.Text.Rune.IsValid(cp)) input.AddTyped(char.ConvertFromUtf32(cp));
+            bool ctrl = kb.IsDown(GameKey.LeftControl) || kb.IsDown(GameKey.RightControl) || kb.IsDown(GameKey.LeftSuper) || kb.IsDown(GameKey.RightSuper);
+            bool shift = kb.IsDown(GameKey.LeftShift) || kb.IsDown(GameKey.RightShift);
+            if ((ctrl && kb.WasPressed(GameKey.V)) || (shift && kb.WasPressed(GameKey.Insert)))
+                input.PastedText = kb.Clipboard();
+            input.BackspacePressed = kb.WasPressedOrRepeated(GameKey.Backspace);
+            input.LeftPressed = kb.WasPressedOrRepeated(GameKey.Left);
+            input.RightPressed = kb.WasPressedOrRepeated(GameKey.Right);
+            input.EnterPressed = kb.WasPressed(GameKey.Enter) || kb.WasPressed(GameKey.KeypadEnter);
+        }
+        else
+        {
+            input.KeyboardAxes = Axes(
+                kb.IsDown(GameKey.A) || kb.IsDown(GameKey.Left), kb.IsDown(GameKey.D) || kb.IsDown(GameKey.Right),
+                kb.IsDown(GameKey.W) || kb.IsDown(GameKey.Up), kb.IsDown(GameKey.S) || kb.IsDown(GameKey.Down));
+            if (kb.WasPressed(GameKey.Space)) input.ReleaseKey = true;
+            foreach (var _ in kb.TypedCharacters()) { } // drain: keys pressed for play do not type later
+        }
+        if (kb.WasPressed(GameKey.Escape)) input.BackPressed = true;
+    }
+}

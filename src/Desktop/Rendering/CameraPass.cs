@@ -1,0 +1,73 @@
+using System.Numerics;
+using PocketArena.Desktop.Window;
+using PocketArena.Engine;
+using Raylib_cs;
+
+namespace PocketArena.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene as one camera sees it into that camera's part of the letterboxed picture:
+/// clear, solid meshes through the mesh batch (culled against the view), then the flat and
+/// transparent things in draw order.
+/// </summary>
+internal sealed class CameraPass
+{
+    private readonly MeshCache _meshes;
+    private readonly IMeshBatch _batch;
+    private readonly FlatPass _flats;
+
+    public CameraPass(MeshCache meshes, IMeshBatch batch, FlatPass flats)
+    {
+        _meshes = meshes;
+        _batch = batch;
+        _flats = flats;
+    }
+
+    public int Culled { get; private set; }
+
+    public void Draw(Camera camera, RenderList list, in Letterbox box)
+    {
+        var vp = camera.Viewport;
+        var (x, y, w, h) = box.PixelRect(vp.X, vp.Y, vp.Z, vp.W);
+        var view = new ViewSetup(ViewMath.View(camera), ViewMath.Projection(camera), camera.Transform.Position,
+                                 camera.Transform.Forward, camera.Orthographic, camera.Far, camera.Background);
+
+        var rect = (x, y, w, h);
+        Rlgl.DrawRenderBatchActive();
+        if (camera.Background.A > 0f)
+        {
+            Raylib.BeginScissorMode(x, y, w, h);
+            Raylib.ClearBackground(camera.Background.ToRl() with { A = 255 });
+            Raylib.EndScissorMode();
+        }
+        GlState.Enter3D(view, rect, box.WindowHeight);
+
+        var worldToClip = ViewMath.Mirror * view.View * view.Projection;
+        var frustum = new Frustum(worldToClip);
+        int culled = 0;
+        var items = list.Meshes;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var mr = (MeshRenderer)item.Renderer;
+            var mesh = mr.Mesh!;
+            var (min, max) = Frustum.Transform(mesh.BoundsMin, mesh.BoundsMax, item.World);
+            if (!frustum.Intersects(min, max)) { culled++; continue; }
+            var gpu = _meshes.Get(mesh);
+            var model = ViewMath.Model(item.World);
+            var mats = mr.Materials;
+            int slots = Math.Max(1, mesh.SubMeshes.Length);
+            for (int s = 0; s < slots; s++)
+            {
+                var color = mats.Length == 0 ? Engine.Color.White : mats[Math.Min(s, mats.Length - 1)].Color;
+                if (color.A <= 0.001f) continue;
+                if (color.A < 0.999f) _flats.QueueTransparentMesh(mr, gpu, s, model, color, min, max);
+                else _batch.Add(gpu, s, model, color.ToVector());
+            }
+        }
+        Culled = culled;
+        _batch.Flush(view);
+        _flats.Draw(camera, view, list, frustum, box, rect);
+        GlState.Enter2D(box.WindowWidth, box.WindowHeight);
+    }
+}

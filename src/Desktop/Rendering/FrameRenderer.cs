@@ -1,0 +1,120 @@
+using PocketArena.Desktop.Text;
+using PocketArena.Desktop.Ui;
+using PocketArena.Desktop.Window;
+using PocketArena.Engine;
+using Raylib_cs;
+
+namespace PocketArena.Desktop.Rendering;
+
+/// <summary>Counts of the last drawn frame, for the benchmark and the debug overlay.</summary>
+internal readonly record struct FrameStats(int Meshes, int Culled, int DrawCalls, int Triangles, int Flats, int UiElements);
+
+/// <summary>
+/// Draws one frame of a scene into the window: each enabled camera in depth order into its part
+/// of the letterboxed picture (optionally at a reduced resolution), then the UI canvases, then the
+/// window's own overlays (the missing-font hint).
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly RenderList _list = new();
+    private readonly MeshCache _meshes = new();
+    private readonly LitShader _shader;
+    private readonly InstancedMeshBatch _batch;
+    private readonly SpriteTextures _sprites = new();
+    private readonly TrailSampler _trails = new();
+    private readonly CameraPass _pass;
+    private readonly UiRenderer _ui;
+    private readonly TextRenderer _text;
+    private readonly OverlayHints _hints;
+    private RenderTexture2D _lowRes;
+    private bool _hasLowRes;
+
+    public FrameRenderer(TextRenderer text, AppLog log, float renderScale)
+    {
+        _text = text;
+        RenderScale = Math.Clamp(renderScale, 0.25f, 1f);
+        _shader = new LitShader();
+        if (!_shader.Valid) log.Write("render: the lit shader did not compile; meshes are not drawn");
+        _batch = new InstancedMeshBatch(_shader);
+        _pass = new CameraPass(_meshes, _batch, new FlatPass(_sprites, text, _batch, _trails));
+        _ui = new UiRenderer(text, _sprites);
+        _hints = new OverlayHints(text);
+    }
+
+    public float RenderScale { get; }
+    public FrameStats Stats { get; private set; }
+    internal SpriteTextures Sprites => _sprites;
+    internal TextRenderer Text => _text;
+
+    /// <summary>Draws the scene; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Scene scene, in Letterbox box, double unscaledTime, double gameTime)
+    {
+        _list.Collect(scene);
+        _trails.Sample(_list, gameTime);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        int culled = 0, calls = 0, tris = 0;
+        if (_list.Cameras.Count == 0)
+        {
+            var (x, y, w, h) = box.PixelRect(0, 0, 1, 1);
+            Raylib.DrawRectangle(x, y, w, h, new Raylib_cs.Color(40, 44, 52, 255));
+        }
+        else if (RenderScale < 0.999f)
+        {
+            DrawCamerasLowRes(box, ref culled, ref calls, ref tris);
+        }
+        else
+        {
+            foreach (var cam in _list.Cameras)
+            {
+                _pass.Draw(cam, _list, box);
+                culled += _pass.Culled;
+                calls += _batch.DrawCalls;
+                tris += _batch.Triangles;
+            }
+        }
+        GlState.Enter2D(box.WindowWidth, box.WindowHeight);
+        _ui.Draw(_list.Canvases, box, unscaledTime);
+        _hints.Draw(box, unscaledTime);
+        Rlgl.DrawRenderBatchActive();
+        _meshes.EndFrame();
+        Stats = new FrameStats(_list.Meshes.Count, culled, calls, tris, _list.Flats.Count, _ui.Elements);
+    }
+
+    /// <summary>The 3D view into a smaller texture, stretched over the picture: fewer pixels to fill.</summary>
+    private void DrawCamerasLowRes(in Letterbox box, ref int culled, ref int calls, ref int tris)
+    {
+        int w = Math.Max(16, (int)(box.ViewWidth * RenderScale)), h = Math.Max(9, (int)(box.ViewHeight * RenderScale));
+        if (!_hasLowRes || _lowRes.Texture.Width != w || _lowRes.Texture.Height != h)
+        {
+            if (_hasLowRes) Raylib.UnloadRenderTexture(_lowRes);
+            _lowRes = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_lowRes.Texture, TextureFilter.Bilinear);
+            _hasLowRes = true;
+        }
+        var inner = new Letterbox(0, 0, w / ScreenInfo.ReferenceWidth, w, h);
+        Raylib.BeginTextureMode(_lowRes);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        foreach (var cam in _list.Cameras)
+        {
+            _pass.Draw(cam, _list, inner);
+            culled += _pass.Culled;
+            calls += _batch.DrawCalls;
+            tris += _batch.Triangles;
+        }
+        Raylib.EndTextureMode();
+        GlState.Enter2D(box.WindowWidth, box.WindowHeight);
+        // Render textures are stored bottom-up: flip the source.
+        Raylib.DrawTexturePro(_lowRes.Texture, new Rectangle(0, 0, w, -h),
+            new Rectangle(box.OffsetX, box.OffsetY, box.ViewWidth, box.ViewHeight), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
+
+    public void Dispose()
+    {
+        if (_hasLowRes) Raylib.UnloadRenderTexture(_lowRes);
+        _meshes.Dispose();
+        _batch.Dispose();
+        _shader.Dispose();
+        _sprites.Dispose();
+        _text.Dispose();
+    }
+}

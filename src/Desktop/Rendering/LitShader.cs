@@ -1,0 +1,129 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = PocketArena.Engine.Color;
+
+namespace PocketArena.Desktop.Rendering;
+
+/// <summary>
+/// The one lit shader of the 3D view: a directional sun, a sky/ground ambient and a soft rim, so
+/// flat-coloured low-poly primitives read as solid shapes. Per-instance model matrix and colour
+/// come from vertex attributes (instanced draws); the work is per fragment because the software
+/// renderer spreads fragments over all cores but runs vertex setup on one.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    public const uint PositionLocation = 0;
+    public const uint NormalLocation = 2;
+    public const uint ModelLocation = 6;     // mat4: locations 6..9
+    public const uint ColorLocation = 10;
+
+    private const string VertexSource = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 6) in mat4 instanceModel;
+        layout(location = 10) in vec4 instanceColor;
+        uniform mat4 viewProj;
+        out vec3 vNormal;
+        out vec3 vWorld;
+        out vec4 vColor;
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            mat3 m = mat3(instanceModel);
+            // Cofactor matrix: the inverse transpose up to scale, right under non-uniform scale;
+            // the determinant's sign undoes the mirror of the handedness conversion.
+            vec3 c0 = cross(m[1], m[2]);
+            float s = sign(dot(m[0], c0));
+            vNormal = s * (c0 * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z);
+            vWorld = world.xyz;
+            vColor = instanceColor;
+            gl_Position = viewProj * world;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 vNormal;
+        in vec3 vWorld;
+        in vec4 vColor;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 viewPos;
+        uniform vec3 viewDir;
+        uniform float ortho;
+        uniform vec4 fog;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(vNormal);
+            float diffuse = max(dot(n, lightDir), 0.0);
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            vec3 toEye = mix(normalize(viewPos - vWorld), -viewDir, ortho);
+            // clamp: pow of a base a hair below zero is undefined (NaN, drawn black).
+            float rim = 1.0 - clamp(dot(n, toEye), 0.0, 1.0);
+            rim = rim * rim * rim;
+            vec3 color = vColor.rgb * (ambient + lightColor * diffuse) + vec3(0.22) * rim;
+            float dist = ortho > 0.5 ? 0.0 : length(viewPos - vWorld);
+            float f = clamp((dist - fog.x) / max(fog.y - fog.x, 0.001), 0.0, 1.0) * fog.z;
+            finalColor = vec4(mix(color, fogColor, f), vColor.a);
+        }
+        """;
+
+    private readonly int _viewProj, _lightDir, _lightColor, _sky, _ground, _viewPos, _viewDir, _ortho, _fog, _fogColor;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Valid = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+        _viewProj = Raylib.GetShaderLocation(Shader, "viewProj");
+        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _sky = Raylib.GetShaderLocation(Shader, "skyColor");
+        _ground = Raylib.GetShaderLocation(Shader, "groundColor");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _viewDir = Raylib.GetShaderLocation(Shader, "viewDir");
+        _ortho = Raylib.GetShaderLocation(Shader, "ortho");
+        _fog = Raylib.GetShaderLocation(Shader, "fog");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when the driver refused the shader (the 3D view then stays empty, with a log line).</summary>
+    public bool Valid { get; }
+
+    /// <summary>Sets the per-view uniforms; the program must be bound.</summary>
+    public void SetView(in ViewSetup view)
+    {
+        Rlgl.SetUniformMatrix(_viewProj, ViewMath.ToGl(view.View * view.Projection));
+        SetVec3(_lightDir, ViewMath.ToGlWorld(Vector3.Normalize(new Vector3(0.35f, 0.9f, -0.45f))));
+        SetVec3(_lightColor, new Vector3(0.52f));
+        SetVec3(_sky, new Vector3(0.66f, 0.68f, 0.74f));
+        SetVec3(_ground, new Vector3(0.40f, 0.38f, 0.40f));
+        SetVec3(_viewPos, ViewMath.ToGlWorld(view.EyePosition));
+        SetVec3(_viewDir, ViewMath.ToGlWorld(view.EyeForward));
+        SetFloat(_ortho, view.Orthographic ? 1f : 0f);
+        var far = view.Far;
+        // Far scenery melts into the background instead of ending at a hard edge.
+        SetVec4(_fog, new Vector4(far * 0.55f, far * 0.95f, view.Orthographic ? 0f : 0.85f, 0f));
+        var bg = view.Background;
+        SetVec3(_fogColor, new Vector3(bg.R, bg.G, bg.B));
+    }
+
+    private static unsafe void SetVec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+    private static unsafe void SetVec4(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+    private static unsafe void SetFloat(int loc, float v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
+
+    public void Dispose()
+    {
+        if (Valid) Raylib.UnloadShader(Shader);
+    }
+}
+
+/// <summary>What one camera's pass needs: matrices, eye and clear colour.</summary>
+internal readonly record struct ViewSetup(Matrix4x4 View, Matrix4x4 Projection, Vector3 EyePosition, Vector3 EyeForward,
+                                          bool Orthographic, float Far, EngineColor Background);

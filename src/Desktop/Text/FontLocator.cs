@@ -1,0 +1,193 @@
+using System.Diagnostics;
+using PocketArena.Engine;
+
+namespace PocketArena.Desktop.Text;
+
+/// <summary>A font file and face index to try.</summary>
+internal readonly record struct FontCandidate(string Path, int Index, string Source);
+
+/// <summary>
+/// Finds the fonts at run time: the configured font, then fontconfig's choice for Chinese (only
+/// faces that really hold Chinese glyphs), then the usual places of the common Chinese fonts on
+/// Linux, Windows and macOS; a Latin face is always chained after it. Fonts come from the machine,
+/// never from the repository.
+/// </summary>
+internal sealed class FontLocator
+{
+    /// <summary>Characters a face must have to count as Chinese (the games' own words).</summary>
+    internal const string ChineseProbe = "宠物大作战金币秒";
+    internal const string LatinProbe = "AZaz09";
+    public const string ChinesePackageHint = "fonts-noto-cjk";
+
+    private readonly AppLog _log;
+    private readonly Func<string, string, string?> _runTool;
+    private readonly List<FontFile> _files = new();
+
+    public FontLocator(AppLog log, Func<string, string, string?>? runTool = null)
+    {
+        _log = log;
+        _runTool = runTool ?? RunTool;
+    }
+
+    public static readonly FontCandidate[] KnownChineseFonts =
+    [
+        new("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", 2, "known path"),
+        new("/usr/share/fonts/noto-cjk/NotoSansCJK-Regular.ttc", 2, "known path"),
+        new("/usr/share/fonts/google-noto-cjk/NotoSansCJK-Regular.ttc", 2, "known path"),
+        new("/usr/share/fonts/opentype/noto/NotoSansCJKsc-Regular.otf", 0, "known path"),
+        new("/usr/share/fonts/google-noto-sans-cjk-fonts/NotoSansCJK-Regular.ttc", 2, "known path"),
+        new("/usr/share/fonts/adobe-source-han-sans/SourceHanSansCN-Regular.otf", 0, "known path"),
+        new("/usr/share/fonts/truetype/wqy/wqy-microhei.ttc", 0, "known path"),
+        new("/usr/share/fonts/truetype/wqy/wqy-zenhei.ttc", 0, "known path"),
+        new("/usr/share/fonts/wenquanyi/wqy-microhei/wqy-microhei.ttc", 0, "known path"),
+        new("/usr/share/fonts/truetype/arphic/uming.ttc", 0, "known path"),
+        new(@"C:\Windows\Fonts\msyh.ttc", 0, "known path"),
+        new(@"C:\Windows\Fonts\simhei.ttf", 0, "known path"),
+        new(@"C:\Windows\Fonts\simsun.ttc", 0, "known path"),
+        new(@"C:\Windows\Fonts\msjh.ttc", 0, "known path"),
+        new("/System/Library/Fonts/PingFang.ttc", 0, "known path"),
+        new("/System/Library/Fonts/Hiragino Sans GB.ttc", 0, "known path"),
+        new("/System/Library/Fonts/STHeiti Medium.ttc", 0, "known path"),
+        new("/System/Library/Fonts/Supplemental/Songti.ttc", 0, "known path"),
+        new("/Library/Fonts/Arial Unicode.ttf", 0, "known path"),
+    ];
+
+    public static readonly FontCandidate[] KnownLatinFonts =
+    [
+        new("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", 0, "known path"),
+        new("/usr/share/fonts/dejavu/DejaVuSans.ttf", 0, "known path"),
+        new("/usr/share/fonts/TTF/DejaVuSans.ttf", 0, "known path"),
+        new("/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf", 0, "known path"),
+        new("/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf", 0, "known path"),
+        new(@"C:\Windows\Fonts\segoeui.ttf", 0, "known path"),
+        new(@"C:\Windows\Fonts\arial.ttf", 0, "known path"),
+        new("/System/Library/Fonts/Helvetica.ttc", 0, "known path"),
+        new("/Library/Fonts/Arial.ttf", 0, "known path"),
+    ];
+
+    /// <summary>True when no face of the result holds Chinese (a hint to install a font is due).</summary>
+    public bool MissingChinese { get; private set; }
+
+    public IReadOnlyList<FontFile> Files => _files;
+
+    /// <summary>Builds the chain: configured font (if any), a Chinese face, a Latin face.</summary>
+    public FontChain Locate(string? configuredPath, int configuredIndex)
+    {
+        var faces = new List<IFontFace>();
+        if (configuredPath is not null)
+        {
+            if (Open(new FontCandidate(configuredPath, configuredIndex, "--font")) is { } face) faces.Add(face);
+            else _log.Write($"text: the font '{configuredPath}' (face {configuredIndex}) cannot be read; using the system fonts");
+        }
+        if (!faces.Any(f => Has(f, ChineseProbe)))
+        {
+            var chinese = FirstWith(ChineseCandidates(), ChineseProbe);
+            if (chinese is not null) faces.Add(chinese);
+        }
+        if (!faces.Any(f => Has(f, ChineseProbe)))
+        {
+            MissingChinese = true;
+            _log.Write($"text: no font with Chinese characters found; Chinese text shows as boxes. Install one, e.g. 'apt-get install {ChinesePackageHint}'");
+        }
+        var latin = FirstWith(LatinCandidates(), LatinProbe);
+        if (latin is not null) faces.Add(latin);
+        // Files read while looking but not used are let go (a Chinese font can be 20 MB).
+        var used = faces.OfType<StbFontFace>().Select(f => f.Path).ToHashSet();
+        foreach (var f in _files.Where(f => !used.Contains(f.Path)).ToList())
+        {
+            f.Dispose();
+            _files.Remove(f);
+        }
+        if (faces.Count == 0) _log.Write("text: no usable font found on this machine; using the built-in bitmap font for Latin text");
+        else _log.Write("text: fonts " + string.Join(" → ", faces.Select(f => f.Name)));
+        return new FontChain(faces);
+    }
+
+    private IEnumerable<FontCandidate> ChineseCandidates()
+    {
+        if (FontConfig(":lang=zh-cn") is { } match) yield return match;
+        // fontconfig may answer with a Latin face when it knows no Chinese one; ask for the list too.
+        foreach (var c in FontConfigList(":lang=zh")) yield return c;
+        foreach (var c in KnownChineseFonts) yield return c;
+    }
+
+    private IEnumerable<FontCandidate> LatinCandidates()
+    {
+        if (FontConfig("sans-serif:lang=en") is { } match) yield return match;
+        foreach (var c in KnownLatinFonts) yield return c;
+    }
+
+    private StbFontFace? FirstWith(IEnumerable<FontCandidate> candidates, string probe)
+    {
+        var tried = new HashSet<(string, int)>();
+        foreach (var c in candidates)
+        {
+            if (!tried.Add((c.Path, c.Index)) || !File.Exists(c.Path)) continue;
+            var face = Open(c);
+            if (face is not null && Has(face, probe)) return face;
+        }
+        return null;
+    }
+
+    internal static bool Has(IFontFace face, string probe)
+    {
+        foreach (var r in probe.EnumerateRunes())
+            if (face.FindGlyph(r.Value) == 0) return false;
+        return true;
+    }
+
+    private StbFontFace? Open(FontCandidate c)
+    {
+        var file = _files.FirstOrDefault(f => f.Path == c.Path) ?? FontFile.Open(c.Path);
+        if (file is null) return null;
+        if (!_files.Contains(file)) _files.Add(file);
+        return StbFontFace.Open(file, c.Index) ?? (c.Index != 0 ? null : StbFontFace.Open(file, 0));
+    }
+
+    /// <summary>fc-match's best face for a pattern: "file\nindex".</summary>
+    private FontCandidate? FontConfig(string pattern)
+    {
+        var output = _runTool("fc-match", $"-f \"%{{file}}\\n%{{index}}\\n\" \"{pattern}\"");
+        return output is null ? null : ParseFcOutput(output).FirstOrDefault();
+    }
+
+    private IEnumerable<FontCandidate> FontConfigList(string pattern)
+    {
+        var output = _runTool("fc-list", $"-f \"%{{file}}\\n%{{index}}\\n\" \"{pattern}\"");
+        return output is null ? [] : ParseFcOutput(output).OrderBy(c => c.Path, StringComparer.Ordinal).Take(32);
+    }
+
+    /// <summary>Pairs of lines "file" / "index" as fontconfig prints them with the format above.</summary>
+    internal static IEnumerable<FontCandidate> ParseFcOutput(string output)
+    {
+        var lines = output.Split('\n', StringSplitOptions.TrimEntries);
+        for (int i = 0; i + 1 < lines.Length; i += 2)
+        {
+            if (lines[i].Length == 0) continue;
+            int index = int.TryParse(lines[i + 1], out var n) && n >= 0 ? n : 0;
+            yield return new FontCandidate(lines[i], index, "fontconfig");
+        }
+    }
+
+    private static string? RunTool(string tool, string arguments)
+    {
+        try
+        {
+            using var p = Process.Start(new ProcessStartInfo(tool, arguments)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+                CreateNoWindow = true,
+            });
+            if (p is null) return null;
+            var text = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(3000)) { p.Kill(); return null; }
+            return p.ExitCode == 0 ? text : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null; // no fontconfig on this system
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Runtime.InteropServices;
+using StbTrueTypeSharp;
+using static StbTrueTypeSharp.StbTrueType;
+
+namespace PocketArena.Desktop.Text;
+
+/// <summary>A font file read once into native memory; its faces (one, or several in a .ttc) point into it.</summary>
+internal sealed unsafe class FontFile : IDisposable
+{
+    private byte* _data;
+
+    private FontFile(string path, byte* data, int length)
+    {
+        Path = path;
+        _data = data;
+        Length = length;
+    }
+
+    public string Path { get; }
+    public int Length { get; }
+    internal byte* Data => _data;
+
+    public int FaceCount => Math.Max(1, stbtt_GetNumberOfFonts(_data));
+
+    /// <summary>Reads the file; null (never an exception) when it cannot be read or is no font.</summary>
+    public static FontFile? Open(string path)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            if (bytes.Length < 12) return null;
+            var data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+            bytes.AsSpan().CopyTo(new Span<byte>(data, bytes.Length));
+            var file = new FontFile(path, data, bytes.Length);
+            if (stbtt_GetFontOffsetForIndex(data, 0) < 0) { file.Dispose(); return null; }
+            return file;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_data == null) return;
+        NativeMemory.Free(_data);
+        _data = null;
+    }
+}
+
+/// <summary>One face of a font file, read through stb_truetype.</summary>
+internal sealed unsafe class StbFontFace : IFontFace
+{
+    private readonly FontFile _file;
+    private readonly stbtt_fontinfo _info;
+    private readonly Dictionary<int, int> _glyphs = new();
+
+    private StbFontFace(FontFile file, stbtt_fontinfo info, int index, string name)
+    {
+        _file = file;
+        _info = info;
+        Index = index;
+        Name = name;
+        int ascent, descent, gap;
+        stbtt_GetFontVMetrics(info, &ascent, &descent, &gap);
+        Ascent = ascent;
+        Descent = descent;
+        LineGap = gap;
+    }
+
+    public string Name { get; }
+    public int Index { get; }
+    public string Path => _file.Path;
+    public int Ascent { get; }
+    public int Descent { get; }
+    public int LineGap { get; }
+
+    public static StbFontFace? Open(FontFile file, int index)
+    {
+        if (index < 0 || index >= file.FaceCount) return null;
+        int offset = stbtt_GetFontOffsetForIndex(file.Data, index);
+        if (offset < 0) return null;
+        var info = new stbtt_fontinfo();
+        if (stbtt_InitFont(info, file.Data, offset) == 0) return null;
+        return new StbFontFace(file, info, index, $"{System.IO.Path.GetFileName(file.Path)}#{index}");
+    }
+
+    public int FindGlyph(int codepoint)
+    {
+        if (!_glyphs.TryGetValue(codepoint, out var g))
+        {
+            g = stbtt_FindGlyphIndex(_info, codepoint);
+            _glyphs[codepoint] = g;
+        }
+        return g;
+    }
+
+    public float ScaleForEm(float pixels) => stbtt_ScaleForMappingEmToPixels(_info, pixels);
+
+    public int AdvanceWidth(int glyph)
+    {
+        int advance, bearing;
+        stbtt_GetGlyphHMetrics(_info, glyph, &advance, &bearing);
+        return advance;
+    }
+
+    public int Kerning(int left, int right) => left == 0 || right == 0 ? 0 : stbtt_GetGlyphKernAdvance(_info, left, right);
+
+    public GlyphBitmap Rasterize(int glyph, float scale)
+    {
+        int x0, y0, x1, y1;
+        stbtt_GetGlyphBitmapBox(_info, glyph, scale, scale, &x0, &y0, &x1, &y1);
+        int w = x1 - x0, h = y1 - y0;
+        if (w <= 0 || h <= 0 || w > 2048 || h > 2048) return GlyphBitmap.Empty with { OffsetX = x0, OffsetY = y0 };
+        var pixels = new byte[w * h];
+        fixed (byte* p = pixels) stbtt_MakeGlyphBitmap(_info, p, w, h, w, scale, scale, glyph);
+        return new GlyphBitmap(pixels, w, h, x0, y0);
+    }
+}

@@ -1,0 +1,221 @@
+using System.Globalization;
+using System.Numerics;
+using PocketArena.Desktop.Rendering;
+using PocketArena.Desktop.Text;
+using PocketArena.Desktop.Window;
+using PocketArena.Engine;
+using Raylib_cs;
+using EngineColor = PocketArena.Engine.Color;
+using Transform = PocketArena.Engine.Transform;
+
+namespace PocketArena.Desktop.Ui;
+
+/// <summary>
+/// Draws the UI canvases over the 3D view: canvases by sorting order, elements in hierarchy order
+/// (parents before children, siblings in order). Images, texts, buttons with hover, press and
+/// disabled looks, and text fields with placeholder and a blinking caret. Everything is placed in
+/// reference pixels and drawn in window pixels, so text is rasterized at the size it shows.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private readonly TextRenderer _text;
+    private readonly SpriteTextures _sprites;
+    private readonly List<SceneObject> _canvases = new();
+    private Letterbox _box;
+    private double _time;
+
+    private static readonly Comparison<SceneObject> BySortingOrder =
+        static (a, b) => (a.Get<Canvas>()?.SortingOrder ?? 0).CompareTo(b.Get<Canvas>()?.SortingOrder ?? 0);
+
+    public UiRenderer(TextRenderer text, SpriteTextures sprites)
+    {
+        _text = text;
+        _sprites = sprites;
+    }
+
+    public int Elements { get; private set; }
+
+    public void Draw(IReadOnlyList<SceneObject> canvases, in Letterbox box, double time)
+    {
+        _box = box;
+        _time = time;
+        Elements = 0;
+        _canvases.Clear();
+        _canvases.AddRange(canvases);
+        // Insertion sort: stable, so canvases of equal order keep scene order.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var x = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && BySortingOrder(_canvases[j], x) > 0) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = x;
+        }
+        Rlgl.DisableBackfaceCulling();
+        foreach (var c in _canvases) DrawTree(c);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawTree(SceneObject obj)
+    {
+        if (obj.IsRemoved || !obj.Active) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is UiElement { IsRemoved: false, Enabled: true } e) DrawElement(e);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i].Object);
+    }
+
+    private void DrawElement(UiElement e)
+    {
+        var size = e.ScreenSize;
+        if (size.X < 0.01f || size.Y < 0.01f) return;
+        Elements++;
+        float s = _box.Scale;
+        var center = _box.ToWindow(e.ScreenCenter);
+        var rect = new Rectangle(center.X - size.X * s / 2, center.Y - size.Y * s / 2, size.X * s, size.Y * s);
+        float rotation = ScreenRotation(e.Transform);
+        bool turned = e is not UiInputField && Draw2D.BeginRotation(center, rotation);
+        switch (e)
+        {
+            case UiImage img: DrawImage(img, rect); break;
+            case UiText txt: DrawText(txt, rect, TextScale(txt.Transform)); break;
+            case UiButton btn: DrawButton(btn, rect, TextScale(btn.Transform)); break;
+            case UiInputField field: DrawField(field, rect, TextScale(field.Transform)); break;
+        }
+        Draw2D.EndRotation(turned);
+    }
+
+    /// <summary>Degrees clockwise on screen from the object's rotation about the view axis.</summary>
+    private static float ScreenRotation(Transform t)
+    {
+        var x = Vector3.Transform(Vector3.UnitX, t.Rotation);
+        return -MathF.Atan2(x.Y, x.X) * MathX.Rad2Deg;
+    }
+
+    /// <summary>Text follows the element's vertical scale (a pop-in grows its text with it).</summary>
+    private static float TextScale(Transform t) => MathF.Abs(t.LossyScale.Y);
+
+    private void DrawImage(UiImage img, Rectangle r)
+    {
+        if (img.Color.A <= 0.003f) return;
+        var color = img.Color.ToRl();
+        var tex = _sprites.Of(img.Sprite);
+        switch (img.Fill)
+        {
+            case ImageFill.Radial when img.FillAmount < 0.999f:
+                Draw2D.Radial(tex, r, img.FillAmount, color);
+                return;
+            case ImageFill.Horizontal or ImageFill.Vertical when img.FillAmount < 0.999f:
+                Draw2D.Linear(tex, r, img.FillAmount, img.Fill == ImageFill.Vertical, color);
+                return;
+        }
+        Shape(img.Sprite, tex, r, color);
+    }
+
+    private void Shape(Sprite? sprite, Texture2D? tex, Rectangle r, Raylib_cs.Color color)
+    {
+        if (tex is not { } t) { Draw2D.Rect(r, color); return; }
+        if (sprite?.Shape == SpriteShape.RoundedRect) Draw2D.NineSlice(t, r, CornerFor(r), SpriteRaster.RoundedCorner, color);
+        else Draw2D.Stretched(t, r, color);
+    }
+
+    private float CornerFor(Rectangle r) => MathF.Min(MathF.Min(r.Width, r.Height) * 0.3f, 22f * _box.Scale);
+
+    private TextStyle StyleFor(EngineColor fill, EngineColor outline, float px)
+    {
+        if (outline.A <= 0.01f) return TextStyle.Plain(fill);
+        var shadow = new EngineColor(0, 0, 0, 0.28f * fill.A);
+        return new TextStyle(fill, outline with { A = outline.A * fill.A }, TextRenderer.OutlineFor(px), shadow, new Vector2(0, MathF.Max(1f, px / 16f)));
+    }
+
+    private void DrawText(UiText t, Rectangle r, float scale)
+    {
+        if (string.IsNullOrEmpty(t.Text) || t.Color.A <= 0.003f) return;
+        float px = t.FontSize * scale * _box.Scale;
+        _text.DrawInBox(t.Text, r.X, r.Y, r.Width, r.Height, px, StyleFor(t.Color, t.Outline, px), t.Align, t.Wrap);
+    }
+
+    private void DrawButton(UiButton b, Rectangle r, float scale)
+    {
+        bool disabled = !b.Interactable;
+        var face = b.Color;
+        float grow = 1f;
+        if (disabled) face = face.Desaturate(0.75f).Shade(-0.1f);
+        else if (b.Pressed && b.Hovered) { face = face.Shade(-0.18f); grow = 0.95f; }
+        else if (b.Hovered) { face = face.Shade(0.12f); grow = 1.03f; }
+        var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        r = new Rectangle(c.X - r.Width * grow / 2, c.Y - r.Height * grow / 2, r.Width * grow, r.Height * grow);
+        var tex = _sprites.Of(b.Sprite);
+        if (face.A > 0.003f)
+        {
+            float lift = (b.Pressed && b.Hovered ? 1.5f : 4f) * _box.Scale;
+            Draw2D.SoftShadow(_sprites.Get(SpriteShape.Glow), new Rectangle(r.X, r.Y + lift, r.Width, r.Height), 6f * _box.Scale,
+                              new EngineColor(0, 0, 0, 0.35f * face.A).ToRl());
+            Shape(b.Sprite, tex, r, face.ToRl());
+            // A lighter upper half gives the face a soft bevel.
+            if (b.Sprite?.Shape == SpriteShape.RoundedRect && tex is { } t)
+            {
+                var top = new Rectangle(r.X + r.Width * 0.04f, r.Y + r.Height * 0.06f, r.Width * 0.92f, r.Height * 0.44f);
+                Draw2D.NineSlice(t, top, CornerFor(top), SpriteRaster.RoundedCorner, new EngineColor(1, 1, 1, 0.14f * face.A).ToRl());
+            }
+        }
+        if (!string.IsNullOrEmpty(b.Label))
+        {
+            float px = b.FontSize * scale * _box.Scale * grow;
+            var labelColor = disabled ? b.LabelColor.Desaturate(0.6f) with { A = b.LabelColor.A * 0.7f } : b.LabelColor;
+            var outline = face.Shade(-0.55f) with { A = 0.85f };
+            _text.DrawInBox(b.Label, r.X + 6 * _box.Scale, r.Y, r.Width - 12 * _box.Scale, r.Height, px, StyleFor(labelColor, outline, px), TextAlign.Center, wrap: true);
+        }
+    }
+
+    private void DrawField(UiInputField f, Rectangle r, float scale)
+    {
+        float s = _box.Scale;
+        var glow = _sprites.Get(SpriteShape.Glow);
+        var rounded = _sprites.Get(SpriteShape.RoundedRect);
+        Draw2D.SoftShadow(glow, new Rectangle(r.X, r.Y + 3 * s, r.Width, r.Height), 5f * s, new EngineColor(0, 0, 0, 0.3f * f.Background.A).ToRl());
+        var border = f.Focused ? new EngineColor(0.25f, 0.62f, 1f) : f.Background.Shade(-0.3f);
+        float bw = (f.Focused ? 3f : 2f) * s;
+        Draw2D.NineSlice(rounded, r, CornerFor(r), SpriteRaster.RoundedCorner, border.ToRl());
+        var inner = new Rectangle(r.X + bw, r.Y + bw, r.Width - 2 * bw, r.Height - 2 * bw);
+        Draw2D.NineSlice(rounded, inner, CornerFor(inner), SpriteRaster.RoundedCorner, f.Background.ToRl());
+
+        float px = f.FontSize * scale * s;
+        float pad = 12f * s;
+        var textArea = new Rectangle(inner.X + pad, inner.Y, inner.Width - 2 * pad, inner.Height);
+        bool empty = f.Text.Length == 0;
+        string shown = empty ? f.Placeholder : f.Text;
+        var color = empty ? f.TextColor with { A = f.TextColor.A * 0.45f } : f.TextColor;
+        float fullWidth = _text.Measure(shown, px).X;
+        float caretX = empty ? 0 : _text.Measure(PrefixByElements(f.Text, f.Caret), px).X;
+        // Keep the caret in view: scroll long text left.
+        float scroll = MathF.Max(0, (f.Focused ? caretX : fullWidth) - textArea.Width + 2 * s);
+        var align = empty || fullWidth <= textArea.Width ? TextAlign.Center : TextAlign.Left;
+        if (f.Focused) align = fullWidth <= textArea.Width && empty ? TextAlign.Center : align;
+        Raylib.BeginScissorMode((int)textArea.X, (int)inner.Y, (int)MathF.Ceiling(textArea.Width), (int)MathF.Ceiling(inner.Height));
+        if (!string.IsNullOrEmpty(shown))
+            _text.DrawInBox(shown, textArea.X - scroll, textArea.Y, align == TextAlign.Left ? fullWidth + 4 : textArea.Width, textArea.Height, px, TextStyle.Plain(color), align, wrap: false);
+        if (f.Focused && (_time * 2.0) % 2.0 < 1.2)
+        {
+            float startX = align == TextAlign.Center ? textArea.X + (textArea.Width - (empty ? 0 : fullWidth)) / 2 : textArea.X - scroll;
+            float x = MathF.Round(startX + caretX);
+            float h = px * 1.1f;
+            Draw2D.Rect(new Rectangle(x, textArea.Y + (textArea.Height - h) / 2, MathF.Max(2f, 2f * s), h), f.TextColor.ToRl());
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private static string PrefixByElements(string text, int elements)
+    {
+        if (elements <= 0) return "";
+        var e = StringInfo.GetTextElementEnumerator(text);
+        int i = 0;
+        while (e.MoveNext())
+        {
+            if (i == elements) return text[..e.ElementIndex];
+            i++;
+        }
+        return text;
+    }
+}
