@@ -42,7 +42,8 @@ public static class LoadingScene
     /// with a few faint glows drifting in front of it.</summary>
     private static void Backdrop(Scene scene)
     {
-        const int bands = 16;
+        // Many thin bands: neighbours differ so little in colour that no seam shows between them.
+        const int bands = 48;
         float halfHeight = BackdropDepth * MathF.Tan(30f * MathX.Deg2Rad) * 1.05f;
         float bandHeight = 2f * halfHeight / bands;
         var top = Color.Hex("#4C6EF5");
@@ -52,13 +53,13 @@ public static class LoadingScene
         {
             float y = halfHeight - bandHeight * (b + 0.5f);
             var band = scene.Create("band" + b, new Vector3(0f, y, 0f), root);
-            // Bands overlap a little so no seam shows between them.
+            // Each band reaches well over the next one, so a band's soft edge lies on a band of nearly its colour.
             band.Add(new SpriteRenderer
             {
                 Sprite = Sprite.Square,
                 Color = Color.Lerp(top, bottom, b / (bands - 1f)),
-                Size = new Vector2(halfHeight * 4f, bandHeight * 1.15f),
-                SortingOrder = -200 + b,
+                Size = new Vector2(halfHeight * 4f, bandHeight * 1.8f),
+                SortingOrder = -300 + b,
             });
         }
         (Vector3 At, float Size)[] glows = [(new(-14f, 9f, -1f), 16f), (new(16f, -6f, -1f), 20f), (new(4f, 14f, -1f), 12f)];
