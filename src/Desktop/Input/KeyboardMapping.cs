@@ -4,7 +4,7 @@ using PocketArena.Engine;
 namespace PocketArena.Desktop.Input;
 
 /// <summary>The keys the games listen to, independent of the window library.</summary>
-internal enum GameKey
+public enum GameKey
 {
     W, A, S, D, Up, Down, Left, Right, Space, Escape, Backspace, Enter, KeypadEnter,
     LeftControl, RightControl, LeftSuper, RightSuper, LeftShift, RightShift, V, Insert, F11, F12,
