@@ -97,6 +97,59 @@ public class PhysicsBodyTests
     }
 
     [Fact]
+    public void A_body_walked_by_code_keeps_its_contacts_and_meets_what_lies_ahead()
+    {
+        var log = new List<string>();
+        SceneObject pet = null!;
+        var host = PhysicsScenes.Host(s =>
+        {
+            PhysicsScenes.Ground(s);
+            PhysicsScenes.Zone(s, "food", new Vector3(0, 0.5f, 3), new Vector3(1, 1, 1)).Add(new ContactJournal { Lines = log, Label = "food" });
+            s.Create("fence", new Vector3(0, 0.5f, 6)).Add(new BoxCollider { Size = new Vector3(4, 1, 0.2f) });
+            pet = PhysicsScenes.Ball(s, "pet", new Vector3(0, 0.35f, 0), 0.35f);
+            pet.Add(new ContactJournal { Lines = log, Label = "pet" });
+        });
+        host.Step(20);
+        for (int i = 0; i < 200; i++)
+        {
+            // The way a pet trails its leader: small moves along its own axes and turns, by code.
+            pet.Transform.Rotation = MathX.Yaw(MathF.Sin(i * 0.2f) * 20f);
+            pet.Transform.Translate(new Vector3(0, 0, 0.05f));
+            log.Clear();
+            host.Step();
+            Assert.True(log.Contains("pet:collision-stay:ground"), $"step {i}: {string.Join(", ", log)} at {pet.Position}");
+        }
+        // It walked into the fence and was held there, having passed the food once.
+        Assert.InRange(pet.Position.Z, 5f, 5.9f);
+    }
+
+    [Fact]
+    public void A_body_running_by_velocity_keeps_touching_the_ground_every_step()
+    {
+        var log = new List<string>();
+        SceneObject fighter = null!;
+        var host = PhysicsScenes.Host(s =>
+        {
+            PhysicsScenes.Ground(s);
+            fighter = s.Create("fighter", new Vector3(0, 1, 0));
+            fighter.Add(new PhysicsBody { Mass = 2 });
+            fighter.Add(new CapsuleCollider());
+            fighter.Add(new ContactJournal { Lines = log, Label = "fighter" });
+        });
+        host.Step(20);
+        var body = fighter.Get<PhysicsBody>()!;
+        for (int i = 0; i < 100; i++)
+        {
+            var v = body.Velocity;
+            body.Velocity = new Vector3(MathF.Sin(i * 0.1f) * 6, v.Y, 6);
+            fighter.Transform.Rotation = MathX.Yaw(i * 3);
+            log.Clear();
+            host.Step();
+            Assert.Equal(["fighter:collision-stay:ground"], log);
+        }
+    }
+
+    [Fact]
     public void Bodies_and_colliders_joining_in_any_order_or_mid_run_end_up_together()
     {
         SceneObject crate = null!, lid = null!;

@@ -50,7 +50,7 @@ public class PhysicsLayerTests
             pet = PhysicsScenes.Ball(s, "pet", new Vector3(0, 0.5f, 0));
             pet.Add(new ContactJournal { Lines = log, Label = "pet" });
         });
-        host.Step(60); // resting, asleep
+        host.Step(60); // resting
         Assert.Contains("pet:collision-stay:ground", log);
 
         host.CurrentScene.Physics.SetLayerCollision(Layers.Default, Layers.Default, false);

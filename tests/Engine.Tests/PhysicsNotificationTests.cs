@@ -31,8 +31,7 @@ public class PhysicsNotificationTests
         });
         Assert.True(host.RunUntil(() => log.Contains("ball:collision-enter:ground"), 2f));
         Assert.Contains("ground:collision-enter:ball", log);
-        // Every further step reports the resting contact once per side, also after Jitter has put
-        // the ball to sleep (well within these two seconds).
+        // Every further step reports the resting contact once per side while the ball rests.
         for (int i = 0; i < 100; i++)
         {
             log.Clear();
@@ -75,7 +74,7 @@ public class PhysicsNotificationTests
     }
 
     [Fact]
-    public void Kinematic_and_sleeping_bodies_inside_a_trigger_keep_reporting()
+    public void Kinematic_and_resting_bodies_inside_a_trigger_keep_reporting()
     {
         var log = new List<string>();
         var host = PhysicsScenes.Host(s =>
@@ -87,7 +86,7 @@ public class PhysicsNotificationTests
             mover.Add(new PhysicsBody { IsKinematic = true });
             mover.Add(new SphereCollider { Radius = 0.5f });
         });
-        host.Step(150); // the resting ball falls asleep long before this
+        host.Step(150); // long at rest
         log.Clear();
         host.Step(2);
         Assert.Equal(2, log.Count(l => l == "zone:trigger-stay:sleeper"));

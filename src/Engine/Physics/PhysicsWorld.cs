@@ -92,14 +92,16 @@ public sealed class PhysicsWorld : IDisposable
         space.World.Step(dt, space.Bodies.Count >= ThreadedBodyCount);
         long t2 = Stopwatch.GetTimestamp();
         space.WriteBack();
-        _triggers.Collect(space);
-        _contacts.Collect(space);
         long t3 = Stopwatch.GetTimestamp();
+        _triggers.Collect(space);
+        long t4 = Stopwatch.GetTimestamp();
+        _contacts.Collect(space);
+        long t5 = Stopwatch.GetTimestamp();
         var runtime = _scene.Runtime;
         _dispatcher.SendTriggers(runtime, _triggers.Events);
         _dispatcher.SendCollisions(runtime, _contacts.Events);
-        long t4 = Stopwatch.GetTimestamp();
-        LastTimings = new PhysicsStepTimings(t1 - t0, t2 - t1, t3 - t2, t4 - t3);
+        long t6 = Stopwatch.GetTimestamp();
+        LastTimings = new PhysicsStepTimings(t1 - t0, t2 - t1, t3 - t2, t4 - t3, t5 - t4, t6 - t5);
     }
 
     /// <summary>Brings the simulation up to date before a query: new colliders at once, moved ones once a frame.</summary>
@@ -145,10 +147,10 @@ public sealed class PhysicsWorld : IDisposable
     }
 }
 
-/// <summary>Stopwatch ticks of one step: sync, Jitter's own step, our pair finding, notifications.</summary>
-internal readonly record struct PhysicsStepTimings(long Sync, long Solve, long Pairs, long Notify)
+/// <summary>Stopwatch ticks of one step: sync, Jitter's own step, write-back, trigger overlaps, contacts, notifications.</summary>
+internal readonly record struct PhysicsStepTimings(long Sync, long Solve, long WriteBack, long Triggers, long Contacts, long Notify)
 {
-    public double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+    public static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
     /// <summary>Everything but Jitter's own step.</summary>
-    public long Own => Sync + Pairs + Notify;
+    public long Own => Sync + WriteBack + Triggers + Contacts + Notify;
 }

@@ -5,12 +5,18 @@ using Jitter2.Dynamics;
 namespace PocketArena.Engine.Physics;
 
 /// <summary>
-/// Solid contacts after a step, read from Jitter's contact store (awake and sleeping alike). A contact
-/// whose points were all dropped (a body moved away by code) no longer counts, so a teleported body
-/// stops touching at once.
+/// Solid contacts after a step, read from Jitter's contact store. A pair touched in this step when a
+/// contact point of it is valid now or was used by this step's solve: a sliding body's points break
+/// as it moves on and are found again at the next step, so "valid now" alone would flicker. A body
+/// teleported away by code has its points dropped before the step and so stops touching at once.
+/// Only pairs with a listener on a side are tracked, so a behaviour added to an object already
+/// touching something hears that touch begin.
 /// </summary>
 internal sealed class ContactTracker
 {
+    /// <summary>Bits 0-3: points valid now; bits 4-7: points used in the last solve.</summary>
+    private const uint Touched = ContactData.MaskContactAll | (ContactData.MaskContactAll << 4);
+
     private readonly PairSet _pairs = new();
     private readonly List<PairEvent> _events = new();
 
@@ -24,15 +30,17 @@ internal sealed class ContactTracker
         for (int i = 0; i < contacts.Length; i++)
         {
             ref ContactData cd = ref contacts[i];
-            if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if ((cd.UsageMask & Touched) == 0) continue;
             if (!space.TryGetEntry(cd.Key.Key1, out var first) || !space.TryGetEntry(cd.Key.Key2, out var second)) continue;
+            // Most contacts (pet on pet, pet on ground) have no listener on either side: no bookkeeping.
+            var kinds = (first.ReceiverKinds() | second.ReceiverKinds()) & (Notify.CollisionEnter | Notify.CollisionStay);
+            if (kinds == Notify.None) continue;
             bool firstIsA = first.Serial < second.Serial;
             var a = firstIsA ? first : second;
             var b = firstIsA ? second : first;
             ulong key = PairEvent.KeyOf(a, b);
             if (!_pairs.Add(key, out bool isNew)) continue;
-            var wanted = isNew ? Notify.CollisionEnter : Notify.CollisionStay;
-            if (((a.ReceiverKinds() | b.ReceiverKinds()) & wanted) == 0) continue;
+            if ((kinds & (isNew ? Notify.CollisionEnter : Notify.CollisionStay)) == 0) continue;
             ContactPoint(ref cd, out var point, out var normal);
             // Jitter's normal pushes the second body along it and the first against it.
             _events.Add(new PairEvent(key, a, b, isNew, point, firstIsA ? -normal : normal));
@@ -40,9 +48,11 @@ internal sealed class ContactTracker
         CollectionsMarshal.AsSpan(_events).Sort();
     }
 
+    /// <summary>A valid point if there is one, else one the solve used.</summary>
     private static void ContactPoint(ref ContactData cd, out Vector3 point, out Vector3 normal)
     {
         uint mask = cd.UsageMask;
+        if ((mask & ContactData.MaskContactAll) == 0) mask >>= 4;
         ref var c = ref cd.Contact0;
         if ((mask & ContactData.MaskContact0) == 0)
         {

@@ -11,6 +11,8 @@ namespace PocketArena.Engine.Physics;
 internal sealed class BodySync(PhysicsSpace space)
 {
     private const float MinMass = 1e-4f;
+    /// <summary>Largest move by code per step that keeps the body's contacts (Jitter's tree boxes have 0.1 of slack plus motion).</summary>
+    private const float GlideDistance = 0.25f;
 
     public void SyncAll()
     {
@@ -113,21 +115,36 @@ internal sealed class BodySync(PhysicsSpace space)
         if (Math.Max(MinMass, body.Mass) != b.Mass) b.MassDirty = true;
     }
 
+    /// <summary>
+    /// Takes over a pose set by code. A small move of an upright dynamic body (a pet blended towards
+    /// its leader every frame) is written straight into Jitter's body data: the tree's boxes have room
+    /// for it and the body keeps its contacts and their warm start. Anything else goes through Jitter's
+    /// pose setters, which refit the tree and drop the body's cached contacts, so a body hidden far
+    /// away stops touching at once.
+    /// </summary>
     private static void Teleport(BodyEntry b)
     {
         var t = b.Transform;
         var rb = b.Rigid!;
         var p = t.Position;
         var q = t.Rotation;
-        if (p != b.Position)
+        bool moved = p != b.Position, turned = q != b.Rotation;
+        if (moved || turned)
         {
+            if (!b.FreeRotation && rb.MotionType == MotionType.Dynamic &&
+                Vector3.DistanceSquared(p, b.Position) <= GlideDistance * GlideDistance)
+            {
+                ref var data = ref rb.Data;
+                data.Position = p.ToJitter();
+                data.Orientation = q.ToJitter();
+            }
+            else
+            {
+                if (moved) rb.Position = p.ToJitter();
+                if (turned) rb.Orientation = q.ToJitter();
+            }
             b.Position = p;
-            rb.Position = p.ToJitter();
-        }
-        if (q != b.Rotation)
-        {
             b.Rotation = q;
-            rb.Orientation = q.ToJitter();
         }
         var scale = t.LossyScale;
         if (scale != b.Scale)

@@ -25,6 +25,9 @@ internal sealed class PhysicsSpace : IDisposable
         World = new World
         {
             SolveMode = SolveMode.Deterministic,
+            // Nothing sleeps: game code moves bodies every frame without Jitter seeing a velocity, so
+            // Jitter would put them to sleep, and a body woken in a step misses that step's contacts.
+            AllowDeactivation = false,
         };
         // Pairs that never make contacts (triggers, layers that ignore each other, shapes of one
         // body) are kept out of the tree's pair list; triggers are found by our own overlap pass.
