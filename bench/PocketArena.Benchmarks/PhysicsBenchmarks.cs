@@ -174,7 +174,8 @@ public class PhysicsBenchmarks
     // ---- the same bodies on a bare Jitter world ---------------------------------------------------
     private void BuildBareWorld()
     {
-        _bare = new World { SolveMode = SolveMode.Deterministic };
+        // The engine's world settings: deterministic solve, no sleeping.
+        _bare = new World { SolveMode = SolveMode.Deterministic, AllowDeactivation = false };
         AddStatic(new BoxShape(200, 1, 200), new Vector3(0, -0.5f, 0));
         foreach (var (at, size) in _field.Boxes) AddStatic(new BoxShape(size.X, size.Y, size.Z), at);
         for (int l = 0; l < PetField.Leaders; l++)

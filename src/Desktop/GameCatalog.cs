@@ -24,5 +24,6 @@ public static class GameCatalog
         Battle.BattleScenes.Register(host);
         Hook.HookScenes.Register(host);
         Gallery.GalleryScene.Register(host);
+        Demo.PhysicsDemoScene.Register(host);
     }
 }
