@@ -74,9 +74,11 @@ internal static class CreatureMeshes
                 b.Sphere(new Vector3(x, y, z), r, BodySlot, rings: 3, segments: 6);
             return; // the wool hides any belly patch
         }
-        // Belly patch in the accent colour.
-        float bellyY = s.Centre.Y - s.Radii.Y * 0.25f;
-        b.Sphere(new Vector3(0f, bellyY, s.FrontZ(0f, bellyY) - 0.17f), 0.3f, AccentSlot, rings: 3, segments: 8,
+        // Belly patch in the accent colour, low on the body so that a dark one never reads as a mouth;
+        // eye patches already carry a panda's dark colour.
+        if (d.EyePatches) return;
+        float bellyY = s.Centre.Y - s.Radii.Y * 0.4f;
+        b.Sphere(new Vector3(0f, bellyY, s.FrontZ(0f, bellyY) - 0.17f), 0.3f, AccentSlot, rings: 3, segments: 6,
                  scale: new Vector3(s.Radii.X * 1.5f, s.Radii.Y * 1.3f, 0.7f));
     }
 
@@ -207,7 +209,7 @@ internal static class CreatureMeshes
                 b.Sphere(new Vector3(0.11f, y + 0.38f, 0f), 0.06f, AccentSlot, rings: 3, segments: 5);
                 break;
             case HatKind.TopHat:
-                b.Cylinder(new Vector3(0f, y - 0.01f, 0f), 0.3f, 0.03f, PackSlot, segments: 8);
+                b.Cylinder(new Vector3(0f, y - 0.01f, 0f), 0.3f, 0.03f, PackSlot, segments: 6);
                 b.Cylinder(new Vector3(0f, y + 0.16f, 0f), 0.19f, 0.32f, PackSlot, segments: 6);
                 b.Cylinder(new Vector3(0f, y + 0.04f, 0f), 0.2f, 0.07f, AccentSlot, segments: 6);
                 break;
@@ -261,7 +263,7 @@ internal static class CreatureMeshes
             if (d.EyePatches)
                 f.Sphere(new Vector3(x * 1.1f, eyeY - 0.01f, z - 0.03f), 0.11f, EyeSlot, rings: 3, segments: 6,
                          scale: new Vector3(1f, 1.2f, 0.5f), rotation: AboutZ(side * 25f));
-            f.Sphere(new Vector3(x, eyeY, z), 0.07f, EyeSlot, rings: 3, segments: 6, scale: new Vector3(1f, 1.3f, 0.6f));
+            f.Sphere(new Vector3(x, eyeY, z), 0.07f, EyeSlot, rings: 4, segments: 6, scale: new Vector3(1f, 1.3f, 0.6f));
             f.Sphere(new Vector3(x + 0.025f, eyeY + 0.04f, z + 0.035f), 0.024f, ShineSlot, rings: 2, segments: 4);
             float cheekY = eyeY - 0.13f;
             f.Sphere(new Vector3(side * 0.3f, cheekY, FrontOf(d, s, side * 0.3f, cheekY) - 0.02f), 0.07f, CheekSlot, rings: 2, segments: 6,

@@ -20,7 +20,7 @@ internal static class HubCanvas
     private static readonly Vector2 GameButtonSize = new(420f, 150f);
     private const float GameColumnX = 1040f;
 
-    public static SceneObject Build(Scene scene, BeginScript hub, Camera camera)
+    public static SceneObject Build(Scene scene, BeginScript hub, HubLayout layout)
     {
         var canvas = scene.Create(HubNames.Canvas);
         canvas.Add(new Canvas());
@@ -29,7 +29,7 @@ internal static class HubCanvas
         NicknameBar(scene, canvas, hub);
         CoinBar(scene, canvas, hub);
         Title(scene, canvas);
-        PedestalCaptions(scene, canvas, camera);
+        PedestalCaptions(scene, canvas, layout);
         GameButtons(scene, canvas, hub);
         return canvas;
     }
@@ -66,24 +66,28 @@ internal static class HubCanvas
 
     private static void Title(Scene scene, SceneObject canvas)
     {
-        Text(scene, canvas, "t_title", TopLeft, FromScreen(new(410f, 138f), TopLeft), new(700f, 92f),
-             HubCaptions.Title.Text, 70f, Color.Hex("#FFE14D"), outline: Color.Hex("#D2386C"))
+        Text(scene, canvas, "t_title", TopLeft, FromScreen(new(668f, 50f), TopLeft), new(440f, 80f),
+             HubCaptions.Title.Text, 58f, Color.Hex("#FFE14D"), outline: Color.Hex("#D2386C"))
             .Translated(HubCaptions.Title);
     }
 
-    private static void PedestalCaptions(Scene scene, SceneObject canvas, Camera camera)
+    private static void PedestalCaptions(Scene scene, SceneObject canvas, HubLayout layout)
     {
-        Caption(scene, canvas, camera, "t_myPet", HubStage.PetSpot, HubCaptions.MyPet, Color.Hex("#FF6FA5"));
-        Caption(scene, canvas, camera, "t_myFighter", HubStage.HookSpot, HubCaptions.MyFighter, Color.Hex("#3D9BE9"));
+        Caption(scene, canvas, layout.Camera, "t_myPet", HubStage.PedestalFront(layout.PetSpot, 1f), 0f,
+                HubCaptions.MyPet, Color.Hex("#FF6FA5"));
+        // Nudged right, clear of the gift's label in front of it.
+        Caption(scene, canvas, layout.Camera, "t_myFighter", HubStage.PedestalFront(layout.HookSpot, HubStage.HookPedestalScale), 60f,
+                HubCaptions.MyFighter, Color.Hex("#3D9BE9"));
     }
 
-    private static void Caption(Scene scene, SceneObject canvas, Camera camera, string name, Vector3 spot, Caption caption, Color tint)
+    private static void Caption(Scene scene, SceneObject canvas, Camera camera, string name, Vector3 pedestalFoot, float shiftX,
+                                Caption caption, Color tint)
     {
-        // Just in front of the plinth, below the model.
-        var p = camera.WorldToScreenPoint(spot + new Vector3(0f, -0.3f, -1.2f));
-        var at = FromScreen(new Vector2(p.X, p.Y), TopLeft);
-        var ribbon = Image(scene, canvas, name + "Bg", TopLeft, at, new(190f, 40f), Sprite.RoundedRect, tint);
-        Text(scene, ribbon, name, TopLeft, Vector3.Zero, new(186f, 36f), caption.Text, 24f, Color.White).Translated(caption);
+        // A ribbon just below the front of the plinth.
+        var p = camera.WorldToScreenPoint(pedestalFoot);
+        var at = FromScreen(new Vector2(p.X + shiftX, MathF.Min(p.Y + 6f, ScreenInfo.ReferenceHeight - 30f)), TopLeft);
+        var ribbon = Image(scene, canvas, name + "Bg", TopLeft, at, new(200f, 40f), Sprite.RoundedRect, tint);
+        Text(scene, ribbon, name, TopLeft, Vector3.Zero, new(184f, 36f), caption.Text, 24f, Color.White).Translated(caption);
     }
 
     private static void GameButtons(Scene scene, SceneObject canvas, BeginScript hub)

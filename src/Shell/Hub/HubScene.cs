@@ -17,13 +17,13 @@ public static class HubScene
     {
         content.AddHubSkinSources?.Invoke(scene);
 
-        var camera = HubStage.Build(scene);
+        var layout = HubStage.Build(scene);
         var target = scene.Create(HubNames.CoinTarget);
-        target.Transform.Position = HubStage.BehindScreen(camera, HubCanvas.CoinIconSpot, CoinTargetDepth);
+        target.Transform.Position = HubStage.BehindScreen(layout.Camera, HubCanvas.CoinIconSpot, CoinTargetDepth);
 
         var manager = scene.Create(BeginScript.ObjectName);
         var hub = manager.Add(new BeginScript { goldEffect = CoinBurst.CreateTemplate(scene) });
-        HubCanvas.Build(scene, hub, camera);
+        HubCanvas.Build(scene, hub, layout);
 
         var coins = scene.Create(HubNames.CoinSound);
         coins.Add(new AudioSource { Clip = Clips.Coin });

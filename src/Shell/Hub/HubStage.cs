@@ -10,30 +10,49 @@ namespace PocketArena.Shell;
 /// </summary>
 internal static class HubStage
 {
-    /// <summary>Where the pet and hook previews stand (top of their pedestals).</summary>
-    public static readonly Vector3 PetSpot = new(-1.45f, 0.45f, 0.3f);
-    public static readonly Vector3 HookSpot = new(1.45f, 0.45f, 0.3f);
-    public static readonly Vector3 GiftSpot = new(0f, 0.62f, -1.6f);
+    // Screen spots (reference pixels) the stage is laid out from: the pet stands in front on the
+    // left, the hook fighter (a much taller model) further back on the right, the gift in front
+    // between them. Each spot becomes the point where the camera ray meets the pedestal-top plane.
+    private static readonly Vector2 PetScreen = new(230f, 545f);
+    private static readonly Vector2 HookScreen = new(615f, 420f);
+    private static readonly Vector2 GiftScreen = new(425f, 618f);
+    private const float PedestalTop = 0.45f;
+    /// <summary>Plinth radius and height of a pedestal of size 1.</summary>
+    private const float PedestalRadius = 1.15f;
+    private const float GiftCentreHeight = 0.55f;
+    /// <summary>The hook fighter's pedestal is scaled up to its size.</summary>
+    public const float HookPedestalScale = 2.1f;
 
-    private static readonly Vector3 CameraSpot = new(1.75f, 2.55f, -7.4f);
-    private static readonly Vector3 CameraAim = new(1.75f, 1.25f, 0f);
+    private static readonly Vector3 CameraSpot = new(0f, 2.05f, -7.5f);
+    private const float CameraPitch = 3f;
     private const float PreviewTurnSpeed = 25f;
 
-    public static Camera Build(Scene scene)
+    public static HubLayout Build(Scene scene)
     {
         var camera = BuildCamera(scene);
-        BuildGarden(scene);
-        Pedestal(scene, "petPedestal", HubNames.PetSkinAnchor, PetSpot, Color.Hex("#FF9EC4"), Color.Hex("#FFF4E6"));
-        Pedestal(scene, "hookPedestal", HubNames.HookSkinAnchor, HookSpot, Color.Hex("#7EC8FF"), Color.Hex("#FFF4E6"));
-        BuildGift(scene);
-        return camera;
+        var layout = new HubLayout(camera,
+            OnPlane(camera, PetScreen, PedestalTop),
+            OnPlane(camera, HookScreen, PedestalTop),
+            OnPlane(camera, GiftScreen, GiftCentreHeight));
+        BuildGarden(scene, layout);
+        Pedestal(scene, "petPedestal", HubNames.PetSkinAnchor, layout.PetSpot, 1f, Color.Hex("#FF9EC4"), Color.Hex("#FFF4E6"));
+        Pedestal(scene, "hookPedestal", HubNames.HookSkinAnchor, layout.HookSpot, HookPedestalScale, Color.Hex("#7EC8FF"), Color.Hex("#FFF4E6"));
+        BuildGift(scene, layout.GiftSpot);
+        return layout;
     }
 
+    /// <summary>Front foot of a pedestal of <paramref name="size"/> standing under <paramref name="top"/>.</summary>
+    public static Vector3 PedestalFront(Vector3 top, float size) => top - new Vector3(0f, PedestalTop * size, PedestalRadius * size);
+
     /// <summary>The 3D point behind a screen spot, <paramref name="depth"/> units in front of the camera.</summary>
-    public static Vector3 BehindScreen(Camera camera, Vector2 screen, float depth)
+    public static Vector3 BehindScreen(Camera camera, Vector2 screen, float depth) => camera.ScreenPointToRay(screen).GetPoint(depth);
+
+    /// <summary>Where the camera ray through a screen spot meets the horizontal plane at <paramref name="height"/>.</summary>
+    private static Vector3 OnPlane(Camera camera, Vector2 screen, float height)
     {
         var ray = camera.ScreenPointToRay(screen);
-        return ray.GetPoint(depth);
+        float t = (height - ray.Origin.Y) / ray.Direction.Y;
+        return ray.GetPoint(t);
     }
 
     private static Camera BuildCamera(Scene scene)
@@ -41,34 +60,41 @@ internal static class HubStage
         var obj = scene.Create("Main Camera");
         obj.Tag = Tags.MainCamera;
         obj.Transform.Position = CameraSpot;
-        obj.Transform.LookAt(CameraAim);
+        obj.Transform.Rotation = MathX.Euler(CameraPitch, 0f, 0f);
         return obj.Add(new Camera { FieldOfView = 40f, Background = Color.Hex("#9BD9FF"), Near = 0.3f, Far = 200f });
     }
 
-    private static void BuildGarden(Scene scene)
+    private static void BuildGarden(Scene scene, HubLayout layout)
     {
-        Solid(scene, "ground", Meshes.Plane, new Vector3(0f, 0f, 10f), new Vector3(90f, 1f, 60f), Color.Hex("#9EE07A"));
-        Solid(scene, "stage", HubArt.Stage, new Vector3(0f, 0f, 0f), new Vector3(4.2f, 1f, 3.2f), Color.Hex("#FFE7B8"));
-        Solid(scene, "stageRim", HubArt.Stage, new Vector3(0f, -0.03f, 0f), new Vector3(4.45f, 1f, 3.45f), Color.Hex("#F2C27A"));
-        Solid(scene, "hillLeft", HubArt.Hill, new Vector3(-9f, 0f, 22f), new Vector3(12f, 7f, 6f), Color.Hex("#7FCF63"));
-        Solid(scene, "hillRight", HubArt.Hill, new Vector3(10f, 0f, 26f), new Vector3(15f, 9f, 7f), Color.Hex("#6CC256"));
-        Solid(scene, "hillMid", HubArt.Hill, new Vector3(1f, 0f, 30f), new Vector3(14f, 5f, 6f), Color.Hex("#8AD86E"));
-        Tree(scene, HubArt.Tree, new Vector3(-5.6f, 0f, 4.5f), 1.25f, Color.Hex("#FF8FB1"));
-        Tree(scene, HubArt.Pine, new Vector3(-4.3f, 0f, 7.5f), 1.5f, Color.Hex("#3FAE5A"));
-        Tree(scene, HubArt.Tree, new Vector3(5.2f, 0f, 6f), 1.4f, Color.Hex("#56C271"));
-        Tree(scene, HubArt.Pine, new Vector3(7.6f, 0f, 9f), 1.7f, Color.Hex("#2F9E55"));
-        Tree(scene, HubArt.Tree, new Vector3(-1.5f, 0f, 12f), 1.6f, Color.Hex("#FFB86B"));
-        Solid(scene, "bush", HubArt.Bush, new Vector3(-3.9f, 0f, 1.8f), new Vector3(1.1f), Color.Hex("#4DBF6A"));
-        Solid(scene, "bush", HubArt.Bush, new Vector3(3.7f, 0f, 2.6f), new Vector3(1.2f), Color.Hex("#4DBF6A"));
-        Cloud(scene, new Vector3(-6f, 8.5f, 28f), 2.2f);
-        Cloud(scene, new Vector3(4f, 10.5f, 34f), 2.8f);
-        Cloud(scene, new Vector3(13f, 8f, 30f), 2f);
+        Solid(scene, "ground", Meshes.Plane, new Vector3(0f, 0f, 20f), new Vector3(120f, 1f, 80f), Color.Hex("#9EE07A"));
+        // One cream stage under both pedestals and the gift.
+        var a = layout.PetSpot;
+        var b = layout.HookSpot;
+        var centre = new Vector3((a.X + b.X) / 2f, 0f, (a.Z + b.Z) / 2f - 0.6f);
+        var radii = new Vector3(MathF.Abs(b.X - a.X) / 2f + 2.6f, 1f, MathF.Abs(b.Z - a.Z) / 2f + 3.2f);
+        Solid(scene, "stage", HubArt.Stage, centre, radii, Color.Hex("#FFE7B8"));
+        Solid(scene, "stageRim", HubArt.Stage, centre - new Vector3(0f, 0.03f, 0f), radii + new Vector3(0.3f, 0f, 0.3f), Color.Hex("#F2C27A"));
+        Solid(scene, "hillLeft", HubArt.Hill, new Vector3(-14f, 0f, 34f), new Vector3(16f, 8f, 8f), Color.Hex("#7FCF63"));
+        Solid(scene, "hillRight", HubArt.Hill, new Vector3(16f, 0f, 40f), new Vector3(20f, 11f, 9f), Color.Hex("#6CC256"));
+        Solid(scene, "hillMid", HubArt.Hill, new Vector3(0f, 0f, 46f), new Vector3(18f, 6f, 8f), Color.Hex("#8AD86E"));
+        Tree(scene, HubArt.Tree, new Vector3(-6.2f, 0f, 6f), 1.4f, Color.Hex("#FF8FB1"));
+        Tree(scene, HubArt.Pine, new Vector3(-4.2f, 0f, 14f), 1.9f, Color.Hex("#3FAE5A"));
+        Tree(scene, HubArt.Tree, new Vector3(-9f, 0f, 18f), 2f, Color.Hex("#FFB86B"));
+        Tree(scene, HubArt.Pine, new Vector3(9f, 0f, 16f), 2.1f, Color.Hex("#2F9E55"));
+        Tree(scene, HubArt.Tree, new Vector3(6.5f, 0f, 22f), 2.2f, Color.Hex("#56C271"));
+        Solid(scene, "bush", HubArt.Bush, new Vector3(-4.3f, 0f, 0.5f), new Vector3(1.1f), Color.Hex("#4DBF6A"));
+        Solid(scene, "bush", HubArt.Bush, new Vector3(-2.6f, 0f, 9f), new Vector3(1.4f), Color.Hex("#4DBF6A"));
+        Solid(scene, "bush", HubArt.Bush, new Vector3(5.4f, 0f, 9.5f), new Vector3(1.5f), Color.Hex("#4DBF6A"));
+        Cloud(scene, new Vector3(-10f, 13f, 42f), 2.8f);
+        Cloud(scene, new Vector3(3f, 16f, 50f), 3.4f);
+        Cloud(scene, new Vector3(17f, 12f, 44f), 2.6f);
     }
 
-    private static void Pedestal(Scene scene, string name, string anchorName, Vector3 top, Color plinth, Color ring)
+    private static void Pedestal(Scene scene, string name, string anchorName, Vector3 top, float size, Color plinth, Color ring)
     {
         var pedestal = scene.Create(name);
         pedestal.Transform.Position = top;
+        pedestal.Transform.LocalScale = new Vector3(size);
         pedestal.Add(new MeshRenderer { Mesh = HubArt.Pedestal, Materials = [Material.Of(plinth), Material.Of(ring)] });
 
         // The preview faces the camera and turns slowly on its pedestal, showing its back too.
@@ -78,27 +104,30 @@ internal static class HubStage
         anchor.Add(new hrRotate { RotVector3 = new Vector3(0f, PreviewTurnSpeed, 0f) });
     }
 
-    private static void BuildGift(Scene scene)
+    private static void BuildGift(Scene scene, Vector3 spot)
     {
         var gift = scene.Create(HubNames.DailyGift);
         gift.Tag = TapToPress.ButtonTag;
-        gift.Transform.Position = GiftSpot;
-        gift.Add(new BoxCollider { Size = new Vector3(1.3f, 1.5f, 1.3f), Center = new Vector3(0f, 0.1f, 0f) });
+        gift.Transform.Position = spot;
+        gift.Add(new BoxCollider { Size = new Vector3(1f, 1.2f, 1f), Center = new Vector3(0f, 0.1f, 0f) });
         gift.Add(new DailyRewardDestroy());
 
         var glow = scene.Create("giftGlow", gift);
         glow.Transform.LocalPosition = new Vector3(0f, 0.05f, 0.45f);
-        glow.Add(new SpriteRenderer { Sprite = Sprite.Glow, Color = Color.Hex("#FFF3A0").WithAlpha(0.85f), Size = new Vector2(2.3f, 2.3f), FaceCamera = true });
+        glow.Add(new SpriteRenderer { Sprite = Sprite.Glow, Color = Color.Hex("#FFF3A0").WithAlpha(0.85f), Size = new Vector2(1.7f, 1.7f), FaceCamera = true });
         glow.Add(new ButtonZ { scale = 1.15f, speed = 0.25f });
 
-        var box = scene.Create("giftBox", gift);
+        // The pulse holds z at 1, so it breathes a unit-scale holder and the model sits inside it.
+        var pulse = scene.Create("giftBox", gift);
+        pulse.Add(new ButtonZ { scale = 1.08f, speed = 0.18f });
+        var box = scene.Create("giftModel", pulse);
         box.Transform.LocalRotation = MathX.Yaw(25f);
+        box.Transform.LocalScale = new Vector3(0.62f);
         box.Add(new MeshRenderer { Mesh = HubArt.Gift, Materials = [Material.Of("#FF5A6E"), Material.Of("#FFD23F")] });
-        box.Add(new ButtonZ { scale = 1.08f, speed = 0.18f });
 
         var label = scene.Create("t_daily", gift);
-        label.Transform.LocalPosition = new Vector3(0f, 1.0f, 0f);
-        label.Add(new TextLabel3D { Text = HubCaptions.DailyGift.Text, Size = 0.34f, Color = Color.White, Outline = Color.Hex("#C2185B") });
+        label.Transform.LocalPosition = new Vector3(0f, 0.52f, -0.1f);
+        label.Add(new TextLabel3D { Text = HubCaptions.DailyGift.Text, Size = 0.2f, Color = Color.White, Outline = Color.Hex("#C2185B") });
         label.Add(new OnTextLayer());
         label.Add(new translateLanguages
         {
@@ -107,8 +136,8 @@ internal static class HubStage
         });
 
         var reward = scene.Create("t_dailyCoins", gift);
-        reward.Transform.LocalPosition = new Vector3(0f, -0.85f, -0.2f);
-        reward.Add(new TextLabel3D { Text = "+" + BeginScript.DailyGiftCoins, Size = 0.3f, Color = Color.Hex("#FFE14D"), Outline = Color.Hex("#7A4A00") });
+        reward.Transform.LocalPosition = new Vector3(0f, -0.05f, -0.42f);
+        reward.Add(new TextLabel3D { Text = "+" + BeginScript.DailyGiftCoins, Size = 0.2f, Color = Color.Hex("#FFE14D"), Outline = Color.Hex("#7A4A00") });
         reward.Add(new OnTextLayer());
     }
 
@@ -136,3 +165,6 @@ internal static class HubStage
         obj.Add(new MeshRenderer { Mesh = HubArt.Cloud, Materials = [Material.Of("#FFFFFF")] });
     }
 }
+
+/// <summary>The hub camera and where its stage pieces ended up (the UI places captions from them).</summary>
+internal sealed record HubLayout(Camera Camera, Vector3 PetSpot, Vector3 HookSpot, Vector3 GiftSpot);
