@@ -16,35 +16,36 @@ internal sealed class NotificationDispatcher
     /// <summary>Handed to collision handlers and refilled for each call: read it during the call only.</summary>
     private readonly Collision _collision = new();
 
-    public void SendTriggers(Runtime runtime, List<PairEvent> events)
+    public NotificationDispatcher()
     {
-        for (int i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
-            var kind = e.IsNew ? Notify.TriggerEnter : Notify.TriggerStay;
-            var call = e.IsNew ? TriggerEnter : TriggerStay;
-            if (!Alive(e.A) || !Alive(e.B)) continue;
-            e.A.ReceiverKinds();
-            e.A.Receivers.Send(runtime, kind, e.B.Collider, call);
-            if (!Alive(e.A) || !Alive(e.B)) continue;
-            e.B.ReceiverKinds();
-            e.B.Receivers.Send(runtime, kind, e.A.Collider, call);
-        }
+        _otherCollider = static (e, sideA) => sideA ? e.B.Collider : e.A.Collider;
+        _collisionFor = (e, sideA) => Fill(sideA ? e.B : e.A, e.Point, sideA ? e.NormalForA : -e.NormalForA);
     }
 
-    public void SendCollisions(Runtime runtime, List<PairEvent> events)
+    private readonly Func<PairEvent, bool, Collider> _otherCollider;
+    private readonly Func<PairEvent, bool, Collision> _collisionFor;
+
+    public void SendTriggers(Runtime runtime, List<PairEvent> events) =>
+        Send(runtime, events, Notify.TriggerEnter, Notify.TriggerStay, TriggerEnter, TriggerStay, _otherCollider);
+
+    public void SendCollisions(Runtime runtime, List<PairEvent> events) =>
+        Send(runtime, events, Notify.CollisionEnter, Notify.CollisionStay, CollisionEnter, CollisionStay, _collisionFor);
+
+    /// <summary>Side A first, then side B, each only while both sides are still alive.</summary>
+    private static void Send<T>(Runtime runtime, List<PairEvent> events, Notify enterKind, Notify stayKind,
+                                Action<Behaviour, T> enter, Action<Behaviour, T> stay, Func<PairEvent, bool, T> argumentFor)
     {
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            var kind = e.IsNew ? Notify.CollisionEnter : Notify.CollisionStay;
-            var call = e.IsNew ? CollisionEnter : CollisionStay;
+            var kind = e.IsNew ? enterKind : stayKind;
+            var call = e.IsNew ? enter : stay;
             if (!Alive(e.A) || !Alive(e.B)) continue;
             e.A.ReceiverKinds();
-            e.A.Receivers.Send(runtime, kind, Fill(e.B, e.Point, e.NormalForA), call);
+            e.A.Receivers.Send(runtime, kind, argumentFor(e, true), call);
             if (!Alive(e.A) || !Alive(e.B)) continue;
             e.B.ReceiverKinds();
-            e.B.Receivers.Send(runtime, kind, Fill(e.A, e.Point, -e.NormalForA), call);
+            e.B.Receivers.Send(runtime, kind, argumentFor(e, false), call);
         }
     }
 
