@@ -78,7 +78,7 @@ internal static class CreatureMeshes
         // eye patches already carry a panda's dark colour.
         if (d.EyePatches) return;
         float bellyY = s.Centre.Y - s.Radii.Y * 0.4f;
-        b.Sphere(new Vector3(0f, bellyY, s.FrontZ(0f, bellyY) - 0.17f), 0.3f, AccentSlot, rings: 3, segments: 6,
+        b.Sphere(new Vector3(0f, bellyY, s.FrontZ(0f, bellyY) - 0.19f), 0.3f, AccentSlot, rings: 3, segments: 6,
                  scale: new Vector3(s.Radii.X * 1.5f, s.Radii.Y * 1.3f, 0.7f));
     }
 

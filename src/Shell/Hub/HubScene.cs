@@ -11,7 +11,7 @@ public static class HubScene
     public const string Name = "BeginScene";
 
     /// <summary>How far in front of the camera the coins of a burst end their flight.</summary>
-    private const float CoinTargetDepth = 4.5f;
+    private const float CoinTargetDepth = 8f;
 
     public static void Build(Scene scene, ShellContent content)
     {
