@@ -1,3 +1,8 @@
 using PocketArena.Desktop.App;
 
-return DesktopApp.Run(args);
+namespace PocketArena.Desktop;
+
+internal static class Program
+{
+    public static int Main(string[] args) => DesktopApp.Run(args);
+}

@@ -44,6 +44,7 @@ internal sealed class FrameRenderer : IDisposable
     public float RenderScale { get; }
     public FrameStats Stats { get; private set; }
     internal SpriteTextures Sprites => _sprites;
+    internal InstancedMeshBatch Batch => _batch;
     internal TextRenderer Text => _text;
 
     /// <summary>Draws the scene; call between BeginDrawing and EndDrawing.</summary>

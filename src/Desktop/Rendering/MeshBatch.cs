@@ -52,6 +52,9 @@ internal sealed class InstancedMeshBatch : IMeshBatch, IDisposable
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
+    /// <summary>When set, every flush also copies what it drew here (the benchmark replays it bare).</summary>
+    internal MeshBatchRecording? Recording { get; set; }
+
     public void Add(GpuMesh mesh, int subMesh, in Matrix4x4 glModel, Vector4 color)
     {
         if (_count == _items.Length) Grow();
@@ -84,6 +87,7 @@ internal sealed class InstancedMeshBatch : IMeshBatch, IDisposable
         for (int i = 0; i < _count; i++) _instances[i] = _items[_order[i]].Data;
         EnsureCapacity(_count * InstanceBytes);
         fixed (Instance* data = _instances) Rlgl.UpdateVertexBuffer(_instanceVbo, data, _count * InstanceBytes, 0);
+        Recording?.BeginFlush(MemoryMarshal.Cast<Instance, float>(_instances.AsSpan(0, _count)));
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(_shader.Shader.Id);
@@ -127,8 +131,37 @@ internal sealed class InstancedMeshBatch : IMeshBatch, IDisposable
             Rlgl.SetVertexAttribute(LitShader.ModelLocation + k, 4, GlFloat, false, InstanceBytes, baseOffset + (int)k * 16);
         Rlgl.SetVertexAttribute(LitShader.ColorLocation, 4, GlFloat, false, InstanceBytes, baseOffset + 64);
         Rlgl.DrawVertexArrayElementsInstanced(indexStart, indexCount, null, instances);
+        Recording?.Group(mesh, indexStart, indexCount, firstInstance, instances);
         DrawCalls++;
         Triangles += indexCount / 3 * instances;
+    }
+
+    /// <summary>Draws recorded groups exactly as a flush did, with none of the queueing and sorting.</summary>
+    internal unsafe void Replay(MeshBatchRecording rec, in ViewSetup view)
+    {
+        var data = rec.Instances;
+        EnsureCapacity(data.Count * sizeof(float));
+        var span = CollectionsMarshal.AsSpan(data);
+        fixed (float* p = span) Rlgl.UpdateVertexBuffer(_instanceVbo, p, data.Count * sizeof(float), 0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(_shader.Shader.Id);
+        _shader.SetView(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        foreach (var g in rec.Groups)
+        {
+            Rlgl.EnableVertexArray(g.Mesh.Vao);
+            Rlgl.EnableVertexBuffer(_instanceVbo);
+            int baseOffset = g.FirstInstance * InstanceBytes;
+            for (uint k = 0; k < 4; k++)
+                Rlgl.SetVertexAttribute(LitShader.ModelLocation + k, 4, GlFloat, false, InstanceBytes, baseOffset + (int)k * 16);
+            Rlgl.SetVertexAttribute(LitShader.ColorLocation, 4, GlFloat, false, InstanceBytes, baseOffset + 64);
+            Rlgl.DrawVertexArrayElementsInstanced(g.IndexStart, g.IndexCount, null, g.Instances);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
     }
 
     private unsafe void EnsureCapacity(int bytes)
@@ -144,4 +177,23 @@ internal sealed class InstancedMeshBatch : IMeshBatch, IDisposable
         if (_instanceVbo != 0) Rlgl.UnloadVertexBuffer(_instanceVbo);
         _instanceVbo = 0;
     }
+}
+
+/// <summary>The instance data and instanced draws of one flush, kept for a bare replay.</summary>
+internal sealed class MeshBatchRecording
+{
+    public readonly record struct DrawGroup(GpuMesh Mesh, int IndexStart, int IndexCount, int FirstInstance, int Instances);
+
+    public List<float> Instances { get; } = new();
+    public List<DrawGroup> Groups { get; } = new();
+
+    public void BeginFlush(ReadOnlySpan<float> instances)
+    {
+        Instances.Clear();
+        Groups.Clear();
+        foreach (var f in instances) Instances.Add(f);
+    }
+
+    public void Group(GpuMesh mesh, int indexStart, int indexCount, int firstInstance, int instances) =>
+        Groups.Add(new DrawGroup(mesh, indexStart, indexCount, firstInstance, instances));
 }

@@ -22,11 +22,19 @@ internal sealed class FontLocator
     private readonly AppLog _log;
     private readonly Func<string, string, string?> _runTool;
     private readonly List<FontFile> _files = new();
+    private readonly IReadOnlyList<FontCandidate> _knownChinese, _knownLatin;
 
-    public FontLocator(AppLog log, Func<string, string, string?>? runTool = null)
+    /// <param name="log">where the chosen fonts and a missing Chinese font are reported</param>
+    /// <param name="runTool">runs a fontconfig tool and returns its output (tests pass a fake)</param>
+    /// <param name="chineseCandidates">known places of Chinese fonts (default: the common ones)</param>
+    /// <param name="latinCandidates">known places of Latin fonts (default: the common ones)</param>
+    public FontLocator(AppLog log, Func<string, string, string?>? runTool = null,
+                       IReadOnlyList<FontCandidate>? chineseCandidates = null, IReadOnlyList<FontCandidate>? latinCandidates = null)
     {
         _log = log;
         _runTool = runTool ?? RunTool;
+        _knownChinese = chineseCandidates ?? KnownChineseFonts;
+        _knownLatin = latinCandidates ?? KnownLatinFonts;
     }
 
     public static readonly FontCandidate[] KnownChineseFonts =
@@ -108,13 +116,13 @@ internal sealed class FontLocator
         if (FontConfig(":lang=zh-cn") is { } match) yield return match;
         // fontconfig may answer with a Latin face when it knows no Chinese one; ask for the list too.
         foreach (var c in FontConfigList(":lang=zh")) yield return c;
-        foreach (var c in KnownChineseFonts) yield return c;
+        foreach (var c in _knownChinese) yield return c;
     }
 
     private IEnumerable<FontCandidate> LatinCandidates()
     {
         if (FontConfig("sans-serif:lang=en") is { } match) yield return match;
-        foreach (var c in KnownLatinFonts) yield return c;
+        foreach (var c in _knownLatin) yield return c;
     }
 
     private StbFontFace? FirstWith(IEnumerable<FontCandidate> candidates, string probe)

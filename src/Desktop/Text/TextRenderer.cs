@@ -54,6 +54,9 @@ internal sealed class TextRenderer : IAtlasTextures, IDisposable
 
     public FontChain Fonts { get; }
     public GlyphCache Cache { get; }
+
+    /// <summary>Where screen text goes when the caller names no sink (the benchmark records it).</summary>
+    internal IGlyphQuadSink ScreenSink { get; set; } = ScreenQuads.Instance;
     public bool ChineseMissing { get; }
 
     /// <summary>Whole-pixel size glyphs are rasterized at: exact up to 64 px, then in small steps.</summary>
@@ -80,7 +83,7 @@ internal sealed class TextRenderer : IAtlasTextures, IDisposable
                           TextAlign align, bool wrap, IGlyphQuadSink? sink = null, bool snap = true)
     {
         if (string.IsNullOrEmpty(text) || pixelSize < 0.5f) return;
-        sink ??= ScreenQuads.Instance;
+        sink ??= ScreenSink;
         if (Fonts.IsEmpty) { DrawBuiltIn(text, left, top, width, height, pixelSize, style, align); return; }
 
         int size = QuantizeSize(pixelSize);

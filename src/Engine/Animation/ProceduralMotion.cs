@@ -112,7 +112,7 @@ public sealed class ProceduralMotion : Behaviour
     }
 
     /// <summary>−1 left, +1 right, 0 unknown, from names like "legL", "leg_r", "LeftArm", "l_hand".</summary>
-    internal static int Side(string lowerName)
+    public static int Side(string lowerName)
     {
         if (lowerName.Contains("left")) return -1;
         if (lowerName.Contains("right")) return 1;
