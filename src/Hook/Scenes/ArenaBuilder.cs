@@ -13,16 +13,6 @@ public static class ArenaBuilder
     public const float NearEnd = -24f, FarEnd = 46f;
     public const float RiverNear = 8.5f, RiverFar = 13.5f;
 
-    private static readonly Mesh Tree = new MeshBuilder()
-        .Cylinder(new Vector3(0, 0.7f, 0), 0.3f, 1.4f, slot: 0, segments: 6)
-        .Cone(new Vector3(0, 2.2f, 0), 1.5f, 2.2f, slot: 1, segments: 7)
-        .Cone(new Vector3(0, 3.4f, 0), 1.1f, 1.8f, slot: 1, segments: 7)
-        .Build("tree");
-
-    private static readonly Mesh Rock = new MeshBuilder()
-        .Sphere(Vector3.Zero, 1f, rings: 3, segments: 5, scale: new Vector3(1.2f, 0.7f, 1f))
-        .Build("rock");
-
     private static readonly Mesh Flag = new MeshBuilder()
         .Cylinder(new Vector3(0, 2.5f, 0), 0.09f, 5f, slot: 0, segments: 5)
         .Box(new Vector3(0.8f, 4.3f, 0), new Vector3(1.6f, 1f, 0.06f), slot: 1)
@@ -30,8 +20,7 @@ public static class ArenaBuilder
 
     private static readonly Color Grass1 = Color.Hex("#92D36E"), Grass2 = Color.Hex("#86CB68");
     private static readonly Color Meadow = Color.Hex("#5FA04E"), Water = Color.Hex("#47A8E0"), Sand = Color.Hex("#EAD9A0");
-    private static readonly Color Wood = Color.Hex("#B5804F"), Leaf = Color.Hex("#3E9A48"), Bark = Color.Hex("#7A5232");
-    private static readonly Color Stone = Color.Hex("#9AA3AD");
+    private static readonly Color Wood = Color.Hex("#B5804F");
 
     public static void Build(Scene scene)
     {
@@ -67,8 +56,8 @@ public static class ArenaBuilder
         Slab(scene, arena, "base2", new Vector3(0, -0.47f, FarEnd - 4f), new Vector3(HalfWidth * 2 - 1f, 1f, 6f), Palette.Team2.WithAlpha(0.35f));
         foreach (float x in new[] { -HalfWidth + 1.5f, HalfWidth - 1.5f })
         {
-            Prop(scene, arena, "flag1", new Vector3(x, 0, NearEnd + 1.2f), Flag, 0f, Material.Of(Wood), Material.Of(Palette.Team1));
-            Prop(scene, arena, "flag2", new Vector3(x, 0, FarEnd - 1.2f), Flag, 180f, Material.Of(Wood), Material.Of(Palette.Team2));
+            Hook.Scenery.Prop(scene, arena, "flag1", new Vector3(x, 0, NearEnd + 1.2f), Flag, 0f, Material.Of(Wood), Material.Of(Palette.Team1));
+            Hook.Scenery.Prop(scene, arena, "flag2", new Vector3(x, 0, FarEnd - 1.2f), Flag, 180f, Material.Of(Wood), Material.Of(Palette.Team2));
         }
     }
 
@@ -94,20 +83,21 @@ public static class ArenaBuilder
         {
             float z = NearEnd + 2f + i * 5f;
             float wobble = (i * 37 % 11) / 11f;
-            Prop(scene, arena, "tree", new Vector3(-HalfWidth - 3f - wobble * 2f, 0, z), Tree, i * 40f, Material.Of(Bark), Material.Of(Leaf));
-            Prop(scene, arena, "tree", new Vector3(HalfWidth + 3f + (1f - wobble) * 2f, 0, z + 2.5f), Tree, i * 70f, Material.Of(Bark), Material.Of(Leaf));
-            if (i % 3 == 0)
-            {
-                Prop(scene, arena, "rock", new Vector3(-HalfWidth - 1.6f, 0.2f, z + 1.2f), Rock, i * 25f, Material.Of(Stone));
-                Prop(scene, arena, "rock", new Vector3(HalfWidth + 1.6f, 0.2f, z - 1.5f), Rock, i * 55f, Material.Of(Stone));
-            }
+            Hook.Scenery.TreeAt(scene, arena, new Vector3(-HalfWidth - 3f - wobble * 2f, 0, z), i * 40f);
+            Hook.Scenery.TreeAt(scene, arena, new Vector3(HalfWidth + 3f + (1f - wobble) * 2f, 0, z + 2.5f), i * 70f);
+            if (i % 3 != 0) continue;
+            Hook.Scenery.RockAt(scene, arena, new Vector3(-HalfWidth - 1.6f, 0.2f, z + 1.2f), i * 25f);
+            Hook.Scenery.RockAt(scene, arena, new Vector3(HalfWidth + 1.6f, 0.2f, z - 1.5f), i * 55f);
         }
         for (int i = 0; i < 8; i++)
         {
             float x = -HalfWidth - 6f + i * 7.5f;
-            Prop(scene, arena, "tree", new Vector3(x, 0, NearEnd - 3.5f), Tree, i * 33f, Material.Of(Bark), Material.Of(Leaf));
-            Prop(scene, arena, "tree", new Vector3(x + 3f, 0, FarEnd + 3.5f), Tree, i * 51f, Material.Of(Bark), Material.Of(Leaf));
+            Hook.Scenery.TreeAt(scene, arena, new Vector3(x, 0, NearEnd - 3.5f), i * 33f);
+            Hook.Scenery.TreeAt(scene, arena, new Vector3(x + 3f, 0, FarEnd + 3.5f), i * 51f);
         }
+        // Low grass and flowers on the field itself: they dress the ground and block nothing.
+        Hook.Scenery.Meadow(scene, arena, new Vector2(-HalfWidth + 1f, HalfWidth - 1f), new Vector2(NearEnd + 1f, RiverNear - 1f), 60, salt: 1);
+        Hook.Scenery.Meadow(scene, arena, new Vector2(-HalfWidth + 1f, HalfWidth - 1f), new Vector2(RiverFar + 1f, FarEnd - 1f), 60, salt: 2);
     }
 
     private static SceneObject Slab(Scene scene, SceneObject parent, string name, Vector3 centre, Vector3 size, Color color)
@@ -116,13 +106,6 @@ public static class ArenaBuilder
         slab.Transform.LocalScale = size;
         slab.Add(new MeshRenderer { Mesh = Meshes.Box, Material = Material.Of(color) });
         return slab;
-    }
-
-    private static void Prop(Scene scene, SceneObject parent, string name, Vector3 at, Mesh mesh, float yaw, params Material[] materials)
-    {
-        var prop = scene.Create(name, at, parent);
-        prop.Transform.LocalRotation = MathX.Yaw(yaw);
-        prop.Add(new MeshRenderer { Mesh = mesh, Materials = materials });
     }
 }
 

@@ -23,6 +23,6 @@ public static class HookTuning
     public const float VolumeHeight = 1.5f;
 
     /// <summary>Follow camera: rate, offset from the player, pitch and orthographic half height.</summary>
-    public const float CameraRate = 5f, CameraPitch = 52f, CameraSize = 13f;
-    public static readonly System.Numerics.Vector3 CameraOffset = new(0f, 26f, -12f);
+    public const float CameraRate = 5f, CameraPitch = 52f, CameraSize = 17f;
+    public static readonly System.Numerics.Vector3 CameraOffset = new(0f, 32f, -10f);
 }

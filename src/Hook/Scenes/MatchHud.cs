@@ -18,6 +18,7 @@ public static class MatchHud
         Clock(scene, canvas);
         Scores(scene, canvas);
         Hint(scene, canvas);
+        Joystick(scene, canvas);
         RespawnPanel(scene, canvas, match);
         ResultsPanel(scene, canvas, gm);
     }
@@ -54,6 +55,15 @@ public static class MatchHud
         hint.Add(new FadeAfter { delay = 7f });
     }
 
+    /// <summary>The floating stick: appears where the finger goes down, below the score cards.</summary>
+    private static void Joystick(Scene scene, SceneObject canvas)
+    {
+        var stickBase = HookUi.Image(scene, canvas, "joystickBase", Vector2.Zero, new Vector2(190, 190), new Color(1, 1, 1, 0.22f), Sprite.Circle);
+        var knob = HookUi.Image(scene, canvas, "joystickKnob", Vector2.Zero, new Vector2(86, 86), new Color(1, 1, 1, 0.7f), Sprite.Circle);
+        var stick = HookUi.Group(scene, canvas, "joystick", Vector2.Zero);
+        stick.Add(new VirtualJoystick { Base = stickBase, Knob = knob, Radius = 85f, Area = new Vector4(0f, 0.2f, 1f, 0.8f) });
+    }
+
     private static void RespawnPanel(Scene scene, SceneObject canvas, SceneManager match)
     {
         var panel = HookUi.Group(scene, canvas, HookNames.TextRespawn, OutOfView);
@@ -76,12 +86,12 @@ public static class MatchHud
         HookUi.Image(scene, panel, "dim", Vector2.Zero, new Vector2(1400, 800), HookUi.Dim, Sprite.Square);
         HookUi.Image(scene, panel, "resultsCard", new Vector2(0, 10), new Vector2(600, 520), HookUi.Card);
         HookUi.Text(scene, panel, "resultsTitle", "比赛结束", new Vector2(0, 215), 40, width: 500);
-        HookUi.Image(scene, panel, "placeCrown", new Vector2(0, 150), new Vector2(70, 52), Palette.Gold, Sprite.Crown);
+        HookUi.Image(scene, panel, "placeStar", new Vector2(0, 150), new Vector2(64, 64), Palette.Gold, Sprite.Star);
         HookUi.Text(scene, panel, "placeBefore", "第", new Vector2(-95, 60), 44, width: 80);
         HookUi.Text(scene, panel, "t_place", "1", new Vector2(0, 64), 110, Palette.Gold, width: 140);
         HookUi.Text(scene, panel, "placeAfter", "名", new Vector2(95, 60), 44, width: 80);
-        HookUi.Image(scene, panel, "coinIcon", new Vector2(-50, -30), new Vector2(44, 44), Palette.Gold, Sprite.Coin);
-        HookUi.Text(scene, panel, "t_gold", "0", new Vector2(30, -30), 44, Palette.Gold, width: 160, align: TextAlign.Left);
+        HookUi.Image(scene, panel, "coinIcon", new Vector2(-55, -30), new Vector2(44, 44), Palette.Gold, Sprite.Coin);
+        HookUi.Text(scene, panel, "t_gold", "0", new Vector2(35, -30), 44, Palette.Gold, width: 130);
         HookUi.Button(scene, panel, "b_double", "双倍奖励", new Vector2(-140, -120), new Vector2(250, 70), HookUi.Video, gm.ButtonRestart);
         HookUi.Button(scene, panel, "b_video", "+200 金币", new Vector2(140, -120), new Vector2(250, 70), HookUi.Video, gm.ButtonrReward);
         var menu = HookUi.Button(scene, panel, "b_menu", "继续", new Vector2(0, -205), new Vector2(300, 70), HookUi.Play, gm.ButtonMenu, 34);

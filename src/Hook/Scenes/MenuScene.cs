@@ -33,6 +33,8 @@ public static class MenuScene
         rim.Transform.LocalScale = new Vector3(1.6f, 1f, 1.6f);
         rim.Add(new gzRotate { RotVector3 = new Vector3(0f, -30f, 0f) });
 
+        Scenery.Grove(scene, stage: scene.Create("scenery"));
+
         var place = scene.Create("skinPlace", Vector3.Zero);
         place.Transform.LocalRotation = MathX.Yaw(200f);
         place.Add(new gzRotate { RotVector3 = new Vector3(0f, 35f, 0f) });
@@ -42,7 +44,7 @@ public static class MenuScene
     {
         var cam = scene.Create("Main Camera", new Vector3(0f, 50f, -50f));
         cam.Tag = Tags.MainCamera;
-        cam.Transform.LocalRotation = MathX.Euler(43f, 0f, 0f);
+        cam.Transform.LocalRotation = MathX.Euler(44f, 0f, 0f);
         cam.Add(new Camera { Orthographic = true, OrthographicSize = 6.5f, Near = 1f, Far = 200f, Background = Color.Hex("#8FD0F0") });
     }
 
@@ -72,12 +74,10 @@ public static class MenuScene
     {
         var panel = HookUi.Group(scene, canvas, "SkinMenu", Vector2.Zero);
         HookUi.Text(scene, panel, "wardrobeTitle", "皮肤", new Vector2(0, 300), 52, Color.White, width: 400);
-        var name = HookUi.Text(scene, panel, "t_skinName", "", new Vector2(0, 245), 36, Palette.PlayerName, width: 400);
-        var count = HookUi.Text(scene, panel, "t_skinCount", "", new Vector2(0, 205), 24, new Color(1, 1, 1, 0.8f), width: 200);
-        HookUi.Button(scene, panel, "b_left", "◀", new Vector2(-330, 20), new Vector2(110, 110), HookUi.Neutral, () => menu.ButtonSlide(-1), 48,
-                      sprite: Sprite.Circle);
-        HookUi.Button(scene, panel, "b_right", "▶", new Vector2(330, 20), new Vector2(110, 110), HookUi.Neutral, () => menu.ButtonSlide(1), 48,
-                      sprite: Sprite.Circle);
+        var name = HookUi.Text(scene, panel, "t_skinName", "", new Vector2(0, -100), 38, Palette.PlayerName, width: 400);
+        var count = HookUi.Text(scene, panel, "t_skinCount", "", new Vector2(0, -138), 24, new Color(1, 1, 1, 0.8f), width: 200);
+        HookUi.Button(scene, panel, "b_left", "◀", new Vector2(-330, 20), new Vector2(110, 110), HookUi.Neutral, () => menu.ButtonSlide(-1), 48);
+        HookUi.Button(scene, panel, "b_right", "▶", new Vector2(330, 20), new Vector2(110, 110), HookUi.Neutral, () => menu.ButtonSlide(1), 48);
         HookUi.Button(scene, panel, "BUY", $"购买 {HookNames.SkinPrice}", new Vector2(0, -200), new Vector2(300, 90), HookUi.Video,
                       menu.TryBuySkin, 38);
         var select = HookUi.Button(scene, panel, "SELECT", "已拥有", new Vector2(0, -200), new Vector2(300, 90), HookUi.Play,
