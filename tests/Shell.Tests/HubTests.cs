@@ -1,5 +1,4 @@
 using System.Numerics;
-using PocketArena.Desktop;
 using PocketArena.Engine;
 using PocketArena.Engine.Hosting;
 
@@ -10,8 +9,7 @@ internal static class HubHost
 {
     public static HeadlessHost Open(int today = 5, IPreferences? prefs = null, int seed = 1, bool boot = false)
     {
-        var host = new HeadlessHost(new HostOptions { Seed = seed, Today = today, Language = "en", Preferences = prefs ?? new MemoryPreferences() });
-        GameCatalog.RegisterAll(host);
+        var host = ShellHost.Create(seed, today, prefs: prefs);
         if (boot) host.Boot();
         else host.LoadScene(HubScene.Name);
         host.Step();
