@@ -4,15 +4,35 @@ using PocketArena.Engine;
 namespace PocketArena.Shell;
 
 /// <summary>
-/// Shrinks a one-line UI caption whose text would run past its box, as a longer translation may.
-/// Runs right after the translation in the creation step; the width is estimated from the kind of
-/// each character (a Chinese character is one em wide, Latin and Cyrillic letters a little over half of one).
+/// Keeps a one-line UI caption inside its box: a longer translation, or a coin balance that grew,
+/// gets a smaller font instead of running over its neighbours. The width is estimated from the kind
+/// of each character (a Chinese character is one em wide, Latin and Cyrillic letters a little over
+/// half of one); the caption is measured again only when its text changes.
 /// </summary>
 internal sealed class FitCaption : Behaviour
 {
+    [NoClone] private UiText? _text;
+    [NoClone] private string? _fitted;
+    [NoClone] private float _authoredSize;
+
+    // Runs right after the translation's creation step, so the first fit sees the translated text.
     public override void OnCreate()
     {
-        if (Get<UiText>() is { } text) text.FontSize = Fit(text.Text, text.FontSize, text.Size.X);
+        _text = Get<UiText>();
+        if (_text is null) return;
+        _authoredSize = _text.FontSize;
+        Refit();
+    }
+
+    public override void OnLateFrame()
+    {
+        if (_text is not null && !ReferenceEquals(_text.Text, _fitted)) Refit();
+    }
+
+    private void Refit()
+    {
+        _fitted = _text!.Text;
+        _text.FontSize = Fit(_fitted, _authoredSize, _text.Size.X);
     }
 
     public static float Fit(string text, float fontSize, float width)
@@ -32,7 +52,8 @@ internal sealed class FitCaption : Behaviour
             {
                 ' ' => 0.28f,
                 >= '\u2E80' => 1f,                       // CJK and full-width forms
-                _ when char.IsUpper(c) || char.IsDigit(c) => 0.7f,
+                _ when char.IsDigit(c) => 0.6f,
+                _ when char.IsUpper(c) => 0.7f,
                 _ => 0.6f,
             };
         }
