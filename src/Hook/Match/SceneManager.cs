@@ -44,6 +44,9 @@ public sealed class SceneManager : Behaviour
     /// <summary>Coins earned in this match.</summary>
     public int gld = 1;
 
+    // Whole seconds last written to the clock and countdown labels: text is only rebuilt when they change.
+    [NoClone] private int _clockShown = int.MinValue, _countdownShown = int.MinValue;
+
     public override void OnFirstFrame()
     {
         Prefs.SetInt(HookNames.LevelCountKey, Prefs.GetInt(HookNames.LevelCountKey) + 1);
@@ -147,7 +150,7 @@ public sealed class SceneManager : Behaviour
         else if (gameTimer > 0f)
         {
             gameTimer -= Time.Delta;
-            Coins.SetText(t_timer, Whole(gameTimer));
+            ShowWhole(t_timer, gameTimer, ref _clockShown);
         }
     }
 
@@ -162,7 +165,7 @@ public sealed class SceneManager : Behaviour
             return;
         }
         if (circleResp?.Get<UiImage>() is { } ring) ring.FillAmount = 1f - timerResp / RespawnSeconds;
-        Coins.SetText(t_respawn, Whole(timerResp + 1f));
+        ShowWhole(t_respawn, timerResp + 1f, ref _countdownShown);
     }
 
     /// <summary>One point for fighter <paramref name="n"/>; recrowns the leader (the player wins ties).</summary>
@@ -307,5 +310,12 @@ public sealed class SceneManager : Behaviour
         c.StartSettings();
     }
 
-    private static string Whole(float seconds) => ((int)seconds).ToString(CultureInfo.InvariantCulture);
+    /// <summary>Shows seconds truncated toward zero as a whole number.</summary>
+    private static void ShowWhole(SceneObject? label, float seconds, ref int shown)
+    {
+        int whole = (int)seconds;
+        if (whole == shown) return;
+        shown = whole;
+        Coins.SetText(label, whole.ToString(CultureInfo.InvariantCulture));
+    }
 }

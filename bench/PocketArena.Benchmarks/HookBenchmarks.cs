@@ -1,0 +1,97 @@
+using BenchmarkDotNet.Attributes;
+using PocketArena.Desktop.Rendering;
+using PocketArena.Desktop.Text;
+using PocketArena.Desktop.Window;
+using PocketArena.Engine;
+using PocketArena.Hook;
+using Raylib_cs;
+
+namespace PocketArena.Benchmarks;
+
+/// <summary>Sets up a running hook match: 8 fighters, a few seconds in, with a clock that never runs out.</summary>
+internal static class HookMatch
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static Runtime Start()
+    {
+        var runtime = new Runtime(new RuntimeServices { Random = new SeededRandom(1) });
+        HookScenes.Register(runtime);
+        runtime.LoadSceneNow(HookNames.LevelScene);
+        runtime.Frame(FrameTime, FrameTime);
+        // The benchmark runs far longer than a match: keep the match going.
+        runtime.Scene.Find(HookNames.SceneManager)!.Get<SceneManager>()!.gameTimer = 1e7f;
+        for (int i = 0; i < 600; i++) runtime.Frame(FrameTime, FrameTime);
+        return runtime;
+    }
+}
+
+/// <summary>One simulated frame of a running hook match with 8 fighters (bots wander, throw and catch).</summary>
+[MemoryDiagnoser]
+public class HookBenchmarks
+{
+    private Runtime _runtime = null!;
+
+    [GlobalSetup]
+    public void Setup() => _runtime = HookMatch.Start();
+
+    [Benchmark(Description = "hook: match frame, 8 fighters")]
+    public void MatchFrame() => _runtime.Frame(HookMatch.FrameTime, HookMatch.FrameTime);
+
+    [Benchmark(Description = "hook: open game1")]
+    public void OpenLevel() => _runtime.LoadSceneNow(HookNames.LevelScene);
+}
+
+/// <summary>
+/// Rendered frame of "game1" at 1280×720 (run under a display: <c>xvfb-run -a -s "-screen 0 1280x720x24"
+/// dotnet run -c Release --project bench/PocketArena.Benchmarks -- --filter '*HookRender*'</c>):
+/// the renderer drawing the match alone, and a whole frame (simulation step and drawing).
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(warmupCount: 5, iterationCount: 20)]
+public class HookRenderBenchmarks
+{
+    private Runtime _runtime = null!;
+    private FrameRenderer _renderer = null!;
+    private TextRenderer _text = null!;
+    private FontLocator _fonts = null!;
+    private Letterbox _box;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "PocketArena hook render benchmark");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window: run the render benchmarks under a display (xvfb-run)");
+        Raylib.SetTargetFPS(0);
+        _runtime = HookMatch.Start();
+        _fonts = new FontLocator(_runtime.Log);
+        _text = new TextRenderer(_fonts.Locate(null, 0), _fonts.MissingChinese);
+        _renderer = new FrameRenderer(_text, _runtime.Log, 1f);
+        _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        for (int i = 0; i < 3; i++) DrawOnly(); // glyphs rasterized, meshes uploaded
+        Console.WriteLine($"// game1: {_renderer.Stats}");
+    }
+
+    [Benchmark(Description = "hook: draw game1")]
+    public void DrawOnly()
+    {
+        Raylib.BeginDrawing();
+        _renderer.Draw(_runtime.Scene, _box, 0, 0);
+        Raylib.EndDrawing();
+    }
+
+    [Benchmark(Description = "hook: step and draw game1")]
+    public void WholeFrame()
+    {
+        _runtime.Frame(HookMatch.FrameTime, HookMatch.FrameTime, DrawOnly);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _renderer.Dispose();
+        foreach (var f in _fonts.Files) f.Dispose();
+        Raylib.CloseWindow();
+    }
+}
