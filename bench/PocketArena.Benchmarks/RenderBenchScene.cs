@@ -6,7 +6,8 @@ namespace PocketArena.Benchmarks;
 /// <summary>
 /// The renderer's worst case from the games: 100 low-poly creatures of 8 parts each (800 parts),
 /// 60 scenery boxes on a ground, and 30 UI texts of which half are Chinese, all in view of a
-/// follow camera above and behind.
+/// follow camera above and behind. Parts are as low-poly as the games build theirs (a body of
+/// 80 triangles, head 36, ears 12, legs 20): about 22,000 triangles in all.
 /// </summary>
 internal static class RenderBenchScene
 {
@@ -26,9 +27,9 @@ internal static class RenderBenchScene
         ground.Add(new MeshRenderer { Mesh = Meshes.Plane, Material = Material.Of("#7cc466") });
 
         var body = new MeshBuilder().Sphere(Vector3.Zero, 0.5f).Build("benchBody");
-        var head = new MeshBuilder().Sphere(Vector3.Zero, 0.35f).Build("benchHead");
+        var head = new MeshBuilder().Sphere(Vector3.Zero, 0.35f, rings: 4, segments: 6).Build("benchHead");
         var ear = new MeshBuilder().Cone(Vector3.Zero, 0.12f, 0.3f, segments: 6).Build("benchEar");
-        var leg = new MeshBuilder().Capsule(Vector3.Zero, 0.1f, 0.4f, rings: 4, segments: 6).Build("benchLeg");
+        var leg = new MeshBuilder().Capsule(Vector3.Zero, 0.1f, 0.4f, rings: 2, segments: 5).Build("benchLeg");
         Color[] skins = [Color.Hex("#ffb347"), Color.Hex("#ff8fab"), Color.Hex("#8fd3fe"), Color.Hex("#c5a3ff"), Color.Hex("#b5e48c")];
         int n = (int)MathF.Sqrt(Creatures);
         for (int i = 0; i < Creatures; i++)

@@ -69,6 +69,17 @@ public class KeyboardMappingTests
         Assert.True(input.EnterPressed);
     }
 
+    [Fact]
+    public void Escape_while_typing_ends_the_edit_instead_of_going_back()
+    {
+        var input = new InputState();
+        var kb = new FakeKeyboard();
+        kb.Pressed.Add(GameKey.Escape);
+        KeyboardMapping.Apply(kb, input, typing: true);
+        Assert.True(input.EnterPressed);
+        Assert.False(input.BackPressed);
+    }
+
     [Theory]
     [InlineData(GameKey.LeftControl, GameKey.V)]
     [InlineData(GameKey.RightControl, GameKey.V)]

@@ -24,7 +24,8 @@ internal interface IKeyboard
 /// <summary>
 /// Turns keys into the engine's input: WASD and the arrows drive the joystick axes (diagonals at
 /// full length 1, not √2), Space is "lift the finger", Esc is back. While a text field has the
-/// keyboard the keys type instead and drive nothing; Ctrl+V (or Shift+Insert) pastes.
+/// keyboard the keys type instead and drive nothing; Ctrl+V (or Shift+Insert) pastes and Esc ends
+/// the edit.
 /// </summary>
 internal static class KeyboardMapping
 {
@@ -48,7 +49,9 @@ internal static class KeyboardMapping
             input.BackspacePressed = kb.WasPressedOrRepeated(GameKey.Backspace);
             input.LeftPressed = kb.WasPressedOrRepeated(GameKey.Left);
             input.RightPressed = kb.WasPressedOrRepeated(GameKey.Right);
-            input.EnterPressed = kb.WasPressed(GameKey.Enter) || kb.WasPressed(GameKey.KeypadEnter);
+            // Esc while typing ends the edit (as Enter does) instead of leaving the screen.
+            input.EnterPressed = kb.WasPressed(GameKey.Enter) || kb.WasPressed(GameKey.KeypadEnter) || kb.WasPressed(GameKey.Escape);
+            return;
         }
         else
         {
@@ -57,7 +60,7 @@ internal static class KeyboardMapping
                 kb.IsDown(GameKey.W) || kb.IsDown(GameKey.Up), kb.IsDown(GameKey.S) || kb.IsDown(GameKey.Down));
             if (kb.WasPressed(GameKey.Space)) input.ReleaseKey = true;
             foreach (var _ in kb.TypedCharacters()) { } // drain: keys pressed for play do not type later
+            if (kb.WasPressed(GameKey.Escape)) input.BackPressed = true;
         }
-        if (kb.WasPressed(GameKey.Escape)) input.BackPressed = true;
     }
 }

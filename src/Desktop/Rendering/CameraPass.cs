@@ -23,6 +23,9 @@ internal sealed class CameraPass
         _flats = flats;
     }
 
+    /// <summary>World size past which a piece counts as large (ground, walls) and is drawn after the rest.</summary>
+    private const float LargeExtent = 12f;
+
     public int Culled { get; private set; }
 
     public void Draw(Camera camera, RenderList list, in Letterbox box)
@@ -54,6 +57,8 @@ internal sealed class CameraPass
             var (min, max) = Frustum.Transform(mesh.BoundsMin, mesh.BoundsMax, item.World);
             if (!frustum.Intersects(min, max)) { culled++; continue; }
             var gpu = _meshes.Get(mesh);
+            var extent = max - min;
+            bool large = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) > LargeExtent;
             var model = ViewMath.Model(item.World);
             var mats = mr.Materials;
             int slots = Math.Max(1, mesh.SubMeshes.Length);
@@ -62,7 +67,7 @@ internal sealed class CameraPass
                 var color = mats.Length == 0 ? Engine.Color.White : mats[Math.Min(s, mats.Length - 1)].Color;
                 if (color.A <= 0.001f) continue;
                 if (color.A < 0.999f) _flats.QueueTransparentMesh(mr, gpu, s, model, color, min, max);
-                else _batch.Add(gpu, s, model, color.ToVector());
+                else _batch.Add(gpu, s, model, color.ToVector(), drawLast: large);
             }
         }
         Culled = culled;

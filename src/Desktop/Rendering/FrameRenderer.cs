@@ -43,6 +43,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public float RenderScale { get; }
     public FrameStats Stats { get; private set; }
+    public bool PointerOverClickable => _ui.OverClickable;
     internal SpriteTextures Sprites => _sprites;
     internal InstancedMeshBatch Batch => _batch;
     internal TextRenderer Text => _text;

@@ -49,7 +49,7 @@ internal sealed class GpuMesh
         Rlgl.SetVertexAttribute(LitShader.NormalLocation, 3, GlFloat, false, VertexStride, 3 * sizeof(float));
         Rlgl.EnableVertexAttribute(LitShader.NormalLocation);
         fixed (ushort* ix = indices) ebo = Rlgl.LoadVertexBufferElement(ix, Math.Max(1, indices.Length) * sizeof(ushort), false);
-        for (uint k = 0; k < 4; k++)
+        for (uint k = 0; k < 3; k++)
         {
             Rlgl.EnableVertexAttribute(LitShader.ModelLocation + k);
             Rlgl.SetVertexAttributeDivisor(LitShader.ModelLocation + k, 1);

@@ -14,14 +14,16 @@ internal sealed class LitShader : IDisposable
 {
     public const uint PositionLocation = 0;
     public const uint NormalLocation = 2;
-    public const uint ModelLocation = 6;     // mat4: locations 6..9
+    public const uint ModelLocation = 6;     // three matrix rows: locations 6..8
     public const uint ColorLocation = 10;
 
     private const string VertexSource = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 2) in vec3 vertexNormal;
-        layout(location = 6) in mat4 instanceModel;
+        layout(location = 6) in vec4 modelRow0;
+        layout(location = 7) in vec4 modelRow1;
+        layout(location = 8) in vec4 modelRow2;
         layout(location = 10) in vec4 instanceColor;
         uniform mat4 viewProj;
         out vec3 vNormal;
@@ -29,16 +31,17 @@ internal sealed class LitShader : IDisposable
         out vec4 vColor;
         void main()
         {
-            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
-            mat3 m = mat3(instanceModel);
-            // Cofactor matrix: the inverse transpose up to scale, right under non-uniform scale;
-            // the determinant's sign undoes the mirror of the handedness conversion.
-            vec3 c0 = cross(m[1], m[2]);
-            float s = sign(dot(m[0], c0));
-            vNormal = s * (c0 * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z);
-            vWorld = world.xyz;
+            vec4 p = vec4(vertexPosition, 1.0);
+            vec3 world = vec3(dot(modelRow0, p), dot(modelRow1, p), dot(modelRow2, p));
+            // Normals by the cofactor matrix (the inverse transpose up to scale: right under
+            // non-uniform scale); the determinant's sign undoes the handedness mirror.
+            vec3 a = modelRow0.xyz, b = modelRow1.xyz, c = modelRow2.xyz;
+            vec3 bc = cross(b, c);
+            float s = sign(dot(a, bc));
+            vNormal = s * vec3(dot(bc, vertexNormal), dot(cross(c, a), vertexNormal), dot(cross(a, b), vertexNormal));
+            vWorld = world;
             vColor = instanceColor;
-            gl_Position = viewProj * world;
+            gl_Position = viewProj * vec4(world, 1.0);
         }
         """;
 

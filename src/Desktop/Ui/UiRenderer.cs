@@ -35,11 +35,15 @@ internal sealed class UiRenderer
 
     public int Elements { get; private set; }
 
+    /// <summary>True when the pointer was over a clickable button in the last drawn frame (the window shows a hand).</summary>
+    public bool OverClickable { get; private set; }
+
     public void Draw(IReadOnlyList<SceneObject> canvases, in Letterbox box, double time)
     {
         _box = box;
         _time = time;
         Elements = 0;
+        OverClickable = false;
         _canvases.Clear();
         _canvases.AddRange(canvases);
         // Insertion sort: stable, so canvases of equal order keep scene order.
@@ -139,6 +143,7 @@ internal sealed class UiRenderer
     private void DrawButton(UiButton b, Rectangle r, float scale)
     {
         bool disabled = !b.Interactable;
+        if (b.Hovered && !disabled) OverClickable = true;
         var face = b.Color;
         float grow = 1f;
         if (disabled) face = face.Desaturate(0.75f).Shade(-0.1f);

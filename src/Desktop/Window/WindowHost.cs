@@ -36,6 +36,10 @@ internal static class WindowHost
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the games' back key
         Raylib.SetTargetFPS(60);
+        WindowIcon.Set();
+        bool stop = false;
+        // Ctrl+C in the terminal ends the run the way closing the window does (preferences kept).
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
 
         var locator = new FontLocator(log);
         var fonts = locator.Locate(settings.FontPath, settings.FontIndex);
@@ -61,7 +65,8 @@ internal static class WindowHost
         }
         Action draw = Draw;
 
-        while (!Raylib.WindowShouldClose())
+        bool handCursor = false;
+        while (!stop && !Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Request();
@@ -73,6 +78,11 @@ internal static class WindowHost
             lastFrame = settings.Frames is { } n && frames >= n;
             runtime.Frame(dt, dt, draw);
             audio.Update(runtime.Audio);
+            if (renderer.PointerOverClickable != handCursor)
+            {
+                handCursor = renderer.PointerOverClickable;
+                Raylib.SetMouseCursor(handCursor ? MouseCursor.PointingHand : MouseCursor.Default);
+            }
             if (!reportedStart && runtime.Scene.Name != Runtime.StartSceneName)
             {
                 reportedStart = true;
