@@ -196,15 +196,21 @@ public class MatchTests
     }
 
     [Fact]
-    public void Respawns_asked_for_after_the_end_are_ignored()
+    public void Respawns_asked_for_after_the_end_are_ignored_and_the_countdown_panel_leaves()
     {
         var host = HookHost.Level();
+        host.FreezeBotsAndUnprotect();
         var match = host.Match();
+        host.BotThrows(4).Touch(host.Fighter(0));
         var before = match.players[3];
         match.gameTimer = 0.01f;
         host.Step(2);
         match.RespawnPlayer(3);
         Assert.Same(before, match.players[3]);
+        host.RunFor(3.5f);
+        Assert.Equal(-999f, match.timerResp);
+        Assert.False(match.players[0]!.Has<gzControll>());
+        Assert.False(host.Find(HookNames.TextRespawn)!.Get<textRespawn>()!.show);
     }
 
     [Fact]

@@ -243,6 +243,8 @@ public sealed class SceneManager : Behaviour
             p!.Tag = HookNames.Untagged;
             Remove(p.Get<gzControll>());
         }
+        // A player caught in the last seconds will not come back: the countdown panel leaves the results alone.
+        if (Find(HookNames.TextRespawn)?.Get<textRespawn>() is { } panel) panel.show = false;
     }
 
     /// <summary>Shortens a running respawn countdown to the next frame.</summary>
