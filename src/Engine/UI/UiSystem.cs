@@ -12,6 +12,11 @@ public sealed class UiSystem
     private readonly Runtime _runtime;
     private readonly List<UiButton> _buttons = new();
     private readonly List<UiInputField> _fields = new();
+    private readonly List<(int Order, int Seq, UiElement Element)> _found = new();
+    private int _seq;
+
+    private static readonly Comparison<(int Order, int Seq, UiElement Element)> DrawOrder =
+        static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq);
     private UiButton? _pressed;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
@@ -26,23 +31,10 @@ public sealed class UiSystem
     {
         var input = _runtime.Input;
         var scene = _runtime.Scene;
-        _buttons.Clear();
-        _fields.Clear();
-        foreach (var o in scene.Objects)
-        {
-            if (o.IsRemoved || !o.ActiveInHierarchy) continue;
-            // Index loop: enumerating the read-only list interface would allocate per object per frame.
-            var comps = o.Components;
-            for (int i = 0; i < comps.Count; i++)
-            {
-                var c = comps[i];
-                if (c is UiButton b && b.IsShown) _buttons.Add(b);
-                else if (c is UiInputField f && f.IsShown) _fields.Add(f);
-            }
-        }
+        Collect(scene);
         var p = input.PointerPosition;
         UiButton? over = null;
-        // Later objects draw on top, so the last hit wins.
+        // Lists are in draw order (canvases by sorting order, then hierarchy): the last hit is on top.
         foreach (var b in _buttons)
         {
             b.Hovered = false;
@@ -80,6 +72,46 @@ public sealed class UiSystem
             if (field.IsRemoved || !field.IsShown) { Focused = null; field.Focused = false; }
             else Type(field, input);
         }
+    }
+
+    /// <summary>Shown buttons and fields in the order the window draws them: canvases by sorting
+    /// order (scene order among equals), elements parent first, siblings in order.</summary>
+    private void Collect(Scene scene)
+    {
+        _buttons.Clear();
+        _fields.Clear();
+        _found.Clear();
+        _seq = 0;
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsRemoved || o.Parent is not null) continue;
+            Walk(o, 0, inCanvas: false);
+        }
+        _found.Sort(DrawOrder);
+        foreach (var (_, _, e) in _found)
+        {
+            if (e is UiButton b) _buttons.Add(b);
+            else if (e is UiInputField f) _fields.Add(f);
+        }
+    }
+
+    private void Walk(SceneObject o, int order, bool inCanvas)
+    {
+        if (o.IsRemoved || !o.Active) return;
+        // Index loops: enumerating the read-only list interfaces would allocate per object per frame.
+        var comps = o.Components;
+        // The outermost canvas orders its whole tree (a canvas inside it draws with it).
+        for (int i = 0; i < comps.Count && !inCanvas; i++)
+            if (comps[i] is Canvas c && !c.IsRemoved) { order = c.SortingOrder; inCanvas = true; }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is UiButton { IsShown: true } or UiInputField { IsShown: true }) _found.Add((order, _seq++, (UiElement)c));
+        }
+        var children = o.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) Walk(children[i].Object, order, inCanvas);
     }
 
     private void Type(UiInputField field, InputState input)
