@@ -90,8 +90,36 @@ public class PhysicsRaycastTests
         host.Step();
         Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10, out var hit));
         Assert.Equal(2.5f, hit.Distance, 3);
+        box.Transform.LocalScale = new Vector3(3, 3, 3); // a press animation scaling a 3D button
+        host.Step();
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10, out hit));
+        Assert.Equal(1.5f, hit.Distance, 3);
         box.Get<BoxCollider>()!.Enabled = false;
         Assert.False(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10, out _));
+    }
+
+    [Fact]
+    public void A_collider_parented_under_a_body_at_run_time_moves_with_it()
+    {
+        // A weapon model cloned into the world and then hung on a fighter's hand.
+        var host = PhysicsScenes.Host(s =>
+        {
+            var fighter = s.Create("fighter", new Vector3(0, 0, 0));
+            fighter.Add(new PhysicsBody { UseGravity = false });
+            var hand = s.Create("hand", fighter);
+            hand.Transform.LocalPosition = new Vector3(1, 0, 0);
+        });
+        var scene = host.CurrentScene;
+        var fighterObj = host.Find("fighter")!;
+        var saw = scene.Create("saw", new Vector3(1, 0, 0));
+        saw.Add(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f) });
+        saw.SetParent(host.Find("hand"));
+        fighterObj.Get<PhysicsBody>()!.Velocity = new Vector3(0, 0, 5);
+        host.Step(50); // one second: the fighter and its saw are 5 units on
+        Assert.Equal(5f, fighterObj.Position.Z, 2);
+        Assert.True(scene.Physics.Raycast(new Vector3(1, 5, 5), -Vector3.UnitY, 10, out var hit));
+        Assert.Equal("saw", hit.Object.Name);
+        Assert.False(scene.Physics.Raycast(new Vector3(1, 5, 0), -Vector3.UnitY, 10, out _));
     }
 
     [Fact]

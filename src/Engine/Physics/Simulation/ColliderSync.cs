@@ -26,8 +26,7 @@ internal sealed class ColliderSync(PhysicsSpace space)
         {
             // Re-parented: it may have moved under another body, or out from under its own.
             Rebind(e);
-            change = e.Chain.Check(t, e.Owner?.Transform, out active);
-            change = ChainChange.Rewired;
+            e.Chain.Check(t, e.Owner?.Transform, out active);
         }
         active &= c.Enabled && !c.IsRemoved && (e.Owner is null || e.Owner.Rigid is not null);
         if (!active)
