@@ -94,6 +94,12 @@ public class PhysicsBodyTests
         Assert.Equal(1, log.Count(l => l == "zone:trigger-enter:pet"));
         Assert.Equal(1, log.Count(l => l == "pet:collision-enter:ground"));
         Assert.Equal(0.5f, pet.Position.Y, 1);
+
+        // Loading the scene again drops the old world whole and builds a fresh one.
+        log.Clear();
+        Assert.True(host.LoadScene("physics"));
+        host.Step(3);
+        Assert.Equal(1, log.Count(l => l == "zone:trigger-enter:pet"));
     }
 
     [Fact]
