@@ -186,7 +186,11 @@ public sealed class SceneManager : Behaviour
             CrownLeader = 0;
             CrownLeaderObj = players[0];
         }
-        if (n == 0) Coins.ShowNumber(t_yourScore, scores[0]);
+        if (n == 0)
+        {
+            Coins.ShowNumber(t_yourScore, scores[0]);
+            Find("s_score")?.Get<AudioSource>()?.Play();
+        }
         Coins.ShowNumber(t_bestScore, best);
         if (CrownLeader == 0 && totalPlayers > 1)
         {

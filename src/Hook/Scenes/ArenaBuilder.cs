@@ -53,7 +53,7 @@ public static class ArenaBuilder
     private static void Bases(Scene scene, SceneObject arena)
     {
         Slab(scene, arena, "base1", new Vector3(0, -0.47f, NearEnd + 4f), new Vector3(HalfWidth * 2 - 1f, 1f, 6f), Palette.Team1.WithAlpha(0.35f));
-        Slab(scene, arena, "base2", new Vector3(0, -0.47f, FarEnd - 4f), new Vector3(HalfWidth * 2 - 1f, 1f, 6f), Palette.Team2.WithAlpha(0.35f));
+        Slab(scene, arena, "base2", new Vector3(0, -0.47f, FarEnd - 4f), new Vector3(HalfWidth * 2 - 1f, 1f, 6f), Palette.Team2.WithAlpha(0.45f));
         foreach (float x in new[] { -HalfWidth + 1.5f, HalfWidth - 1.5f })
         {
             Hook.Scenery.Prop(scene, arena, "flag1", new Vector3(x, 0, NearEnd + 1.2f), Flag, 0f, Material.Of(Wood), Material.Of(Palette.Team1));

@@ -60,5 +60,6 @@ public static class ArenaScene
     {
         scene.Create("s_win").Add(new AudioSource { Clip = Clips.Victory });
         scene.Create("s_lose").Add(new AudioSource { Clip = Clips.Defeat });
+        scene.Create("s_score").Add(new AudioSource { Clip = Clips.Coin });
     }
 }
