@@ -102,11 +102,26 @@ public class TextLayoutTests
         cache.Get(0, face.FindGlyph('a'), 21, 0);
         var outlined = cache.Get(0, face.FindGlyph('a'), 20, 2);
         Assert.Equal(a.Width + 4, outlined.Width);
-        Assert.Equal(3, face.Rasterized);
+        Assert.Equal(2, face.Rasterized); // the outline grows the plain raster it already had
         // 64×64 holds only a few 12-px glyphs: filling it starts the cache over instead of failing.
         foreach (var c in "bcdefghijklmnopqrstuvwxyz") Assert.False(cache.Get(0, face.FindGlyph(c), 20, 0).IsBlank);
         Assert.True(cache.Resets > 0);
         Assert.Equal(1, textures.Pages);
+    }
+
+    [Fact]
+    public void An_outline_grows_a_dot_into_a_round_spot()
+    {
+        var dot = new byte[] { 255 };
+        var grown = GlyphCache.Dilate(dot, 1, 1, 3); // 7×7
+        byte At(int x, int y) => grown[y * 7 + x];
+        Assert.Equal(255, At(3, 3));
+        Assert.Equal(255, At(1, 3));                 // 2 px straight out: inside
+        Assert.InRange(At(0, 3), 100, 160);          // 3 px: on the soft edge, half covered
+        Assert.InRange(At(1, 1), 1, 254);            // the diagonal at 2.83 px: on the edge too
+        Assert.Equal(0, At(0, 0));                   // the corner at 4.24 px: outside
+        Assert.Equal(At(6, 3), At(0, 3));            // round: the same every way
+        Assert.Equal(At(3, 6), At(3, 0));
     }
 
     [Fact]

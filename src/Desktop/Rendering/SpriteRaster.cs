@@ -19,7 +19,9 @@ internal static class SpriteRaster
     {
         var rgba = new byte[size * size * 4];
         float px = 2f / size; // one texture pixel in shape units ([-1, 1] across)
-        for (int y = 0; y < size; y++)
+        // Rows are independent: paint them on all cores (this runs while a scene first shows).
+        Parallel.For(0, size, y =>
+        {
             for (int x = 0; x < size; x++)
             {
                 // Shape space: x right, y up, centre at 0.
@@ -30,6 +32,7 @@ internal static class SpriteRaster
                 rgba[o] = rgba[o + 1] = rgba[o + 2] = g;
                 rgba[o + 3] = (byte)Math.Clamp((int)(alpha * 255f + 0.5f), 0, 255);
             }
+        });
         return rgba;
     }
 

@@ -16,6 +16,8 @@ internal sealed class GlyphCache
     private readonly FontChain _fonts;
     private readonly GlyphAtlas _atlas;
     private readonly Dictionary<Key, CachedGlyph> _entries = new();
+    // The plain raster of the last glyphs, so an outlined variant drawn right after does not rasterize again.
+    private readonly Dictionary<Key, GlyphBitmap> _recentRasters = new();
 
     private readonly record struct Key(int Face, int Glyph, int Size, int Outline);
 
@@ -40,11 +42,20 @@ internal sealed class GlyphCache
         return entry;
     }
 
+    private GlyphBitmap Raster(Key plain)
+    {
+        if (_recentRasters.TryGetValue(plain, out var hit)) return hit;
+        var f = _fonts.Face(plain.Face);
+        var bmp = f.Rasterize(plain.Glyph, f.ScaleForEm(plain.Size));
+        if (_recentRasters.Count > 512) _recentRasters.Clear();
+        _recentRasters[plain] = bmp;
+        return bmp;
+    }
+
     private CachedGlyph Rasterize(Key key)
     {
         Rasterized++;
-        var f = _fonts.Face(key.Face);
-        var bmp = f.Rasterize(key.Glyph, f.ScaleForEm(key.Size));
+        var bmp = Raster(key with { Outline = 0 });
         if (bmp.Width == 0 || bmp.Height == 0) return new CachedGlyph(0, 0, 0, 0, 0, bmp.OffsetX, bmp.OffsetY);
         var pixels = bmp.Coverage;
         int w = bmp.Width, h = bmp.Height, ox = bmp.OffsetX, oy = bmp.OffsetY;
@@ -69,35 +80,37 @@ internal sealed class GlyphCache
         return new CachedGlyph(page, x, y, w, h, ox, oy);
     }
 
-    /// <summary>Grows coverage by a disc of radius r with a soft one-pixel edge (the outline's shape).</summary>
-    private static byte[] Dilate(byte[] src, int w, int h, int r)
+    /// <summary>Grows coverage by a disc of radius r with a soft one-pixel edge (the outline's shape).
+    /// Each covered source pixel stamps the disc (most glyph pixels are empty, so this beats a
+    /// per-destination search).</summary>
+    internal static byte[] Dilate(byte[] src, int w, int h, int r)
     {
         int ow = w + 2 * r, oh = h + 2 * r;
         var dst = new byte[ow * oh];
         int reach = r + 1;
-        Span<float> weights = stackalloc float[(2 * reach + 1) * (2 * reach + 1)];
+        Span<(int Dx, int Dy, float Weight)> disc = stackalloc (int, int, float)[(2 * reach + 1) * (2 * reach + 1)];
+        int n = 0;
         for (int dy = -reach; dy <= reach; dy++)
             for (int dx = -reach; dx <= reach; dx++)
-                weights[(dy + reach) * (2 * reach + 1) + dx + reach] = Math.Clamp(r + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-        for (int y = 0; y < oh; y++)
-            for (int x = 0; x < ow; x++)
             {
-                float best = 0;
-                for (int dy = -reach; dy <= reach; dy++)
+                float wgt = Math.Clamp(r + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                if (wgt > 0f) disc[n++] = (dx, dy, wgt);
+            }
+        disc = disc[..n];
+        for (int sy = 0; sy < h; sy++)
+            for (int sx = 0; sx < w; sx++)
+            {
+                int v = src[sy * w + sx];
+                if (v == 0) continue;
+                int cx = sx + r, cy = sy + r;
+                foreach (var (dx, dy, wgt) in disc)
                 {
-                    int sy = y - r + dy;
-                    if ((uint)sy >= (uint)h) continue;
-                    for (int dx = -reach; dx <= reach; dx++)
-                    {
-                        int sx = x - r + dx;
-                        if ((uint)sx >= (uint)w) continue;
-                        float wgt = weights[(dy + reach) * (2 * reach + 1) + dx + reach];
-                        if (wgt <= 0) continue;
-                        float v = src[sy * w + sx] * wgt;
-                        if (v > best) best = v;
-                    }
+                    int x = cx + dx, y = cy + dy;
+                    if ((uint)x >= (uint)ow || (uint)y >= (uint)oh) continue;
+                    byte s = wgt >= 1f ? (byte)v : (byte)(v * wgt);
+                    ref byte d = ref dst[y * ow + x];
+                    if (s > d) d = s;
                 }
-                dst[y * ow + x] = (byte)MathF.Min(255f, best);
             }
         return dst;
     }

@@ -55,8 +55,10 @@ internal static class WindowHost
         long frames = 0;
         bool lastFrame = false;
         var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        string drawnScene = "";
         void Draw()
         {
+            drawnScene = runtime.Scene.Name;
             Raylib.BeginDrawing();
             renderer.Draw(runtime.Scene, box, runtime.Time.UnscaledNow, runtime.Time.Now);
             if (lastFrame && settings.ScreenshotPath is { } path) screenshots.Save(path);
@@ -83,10 +85,11 @@ internal static class WindowHost
                 handCursor = renderer.PointerOverClickable;
                 Raylib.SetMouseCursor(handCursor ? MouseCursor.PointingHand : MouseCursor.Default);
             }
-            if (!reportedStart && runtime.Scene.Name != Runtime.StartSceneName)
+            if (!reportedStart && drawnScene != Runtime.StartSceneName)
             {
                 reportedStart = true;
-                log.Write($"start: '{runtime.Scene.Name}' opened {startWatch.ElapsedMilliseconds} ms after the window ({(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch)");
+                log.Write($"start: first frame of '{drawnScene}' shown {startWatch.ElapsedMilliseconds} ms after the window opened, " +
+                          $"{(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch");
             }
             if (lastFrame) { log.Write($"render: last frame {renderer.Stats}"); break; }
         }
