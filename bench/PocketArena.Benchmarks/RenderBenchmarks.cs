@@ -20,7 +20,8 @@ namespace PocketArena.Benchmarks;
 /// Each invocation is one whole frame including the buffer swap, so the GPU's work is inside it.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 5, iterationCount: 20)]
+[MedianColumn]
+[SimpleJob(warmupCount: 5, iterationCount: 30)]
 public class RenderBenchmarks
 {
     private Runtime _runtime = null!;

@@ -7,8 +7,7 @@ namespace PocketArena.Desktop.Rendering;
 /// <summary>
 /// The one lit shader of the 3D view: a directional sun, a sky/ground ambient and a soft rim, so
 /// flat-coloured low-poly primitives read as solid shapes. Per-instance model matrix and colour
-/// come from vertex attributes (instanced draws); the work is per fragment because the software
-/// renderer spreads fragments over all cores but runs vertex setup on one.
+/// come from vertex attributes (instanced draws).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -17,6 +16,9 @@ internal sealed class LitShader : IDisposable
     public const uint ModelLocation = 6;     // three matrix rows: locations 6..8
     public const uint ColorLocation = 10;
 
+    // Lighting is per vertex: with a sun, a sky/ground ambient and a rim (no highlights) it looks
+    // the same as per pixel on these flat-shaded low-poly shapes, and it keeps the per-pixel work,
+    // which a software renderer pays for every covered pixel of the big ground, to a single copy.
     private const string VertexSource = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
@@ -26,8 +28,13 @@ internal sealed class LitShader : IDisposable
         layout(location = 8) in vec4 modelRow2;
         layout(location = 10) in vec4 instanceColor;
         uniform mat4 viewProj;
-        out vec3 vNormal;
-        out vec3 vWorld;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 viewPos;
+        uniform vec3 viewDir;
+        uniform float ortho;
         out vec4 vColor;
         void main()
         {
@@ -38,45 +45,29 @@ internal sealed class LitShader : IDisposable
             vec3 a = modelRow0.xyz, b = modelRow1.xyz, c = modelRow2.xyz;
             vec3 bc = cross(b, c);
             float s = sign(dot(a, bc));
-            vNormal = s * vec3(dot(bc, vertexNormal), dot(cross(c, a), vertexNormal), dot(cross(a, b), vertexNormal));
-            vWorld = world;
-            vColor = instanceColor;
+            vec3 n = normalize(s * vec3(dot(bc, vertexNormal), dot(cross(c, a), vertexNormal), dot(cross(a, b), vertexNormal)));
+            float diffuse = max(dot(n, lightDir), 0.0);
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            vec3 toEye = mix(normalize(viewPos - world), -viewDir, ortho);
+            // clamp: a base a hair below zero would make the power undefined.
+            float rim = 1.0 - clamp(dot(n, toEye), 0.0, 1.0);
+            rim = rim * rim * rim;
+            vColor = vec4(instanceColor.rgb * (ambient + lightColor * diffuse) + vec3(0.22) * rim, instanceColor.a);
             gl_Position = viewProj * vec4(world, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 vNormal;
-        in vec3 vWorld;
         in vec4 vColor;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 skyColor;
-        uniform vec3 groundColor;
-        uniform vec3 viewPos;
-        uniform vec3 viewDir;
-        uniform float ortho;
-        uniform vec4 fog;
-        uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(vNormal);
-            float diffuse = max(dot(n, lightDir), 0.0);
-            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-            vec3 toEye = mix(normalize(viewPos - vWorld), -viewDir, ortho);
-            // clamp: pow of a base a hair below zero is undefined (NaN, drawn black).
-            float rim = 1.0 - clamp(dot(n, toEye), 0.0, 1.0);
-            rim = rim * rim * rim;
-            vec3 color = vColor.rgb * (ambient + lightColor * diffuse) + vec3(0.22) * rim;
-            float dist = ortho > 0.5 ? 0.0 : length(viewPos - vWorld);
-            float f = clamp((dist - fog.x) / max(fog.y - fog.x, 0.001), 0.0, 1.0) * fog.z;
-            finalColor = vec4(mix(color, fogColor, f), vColor.a);
+            finalColor = vColor;
         }
         """;
 
-    private readonly int _viewProj, _lightDir, _lightColor, _sky, _ground, _viewPos, _viewDir, _ortho, _fog, _fogColor;
+    private readonly int _viewProj, _lightDir, _lightColor, _sky, _ground, _viewPos, _viewDir, _ortho;
 
     public LitShader()
     {
@@ -90,8 +81,6 @@ internal sealed class LitShader : IDisposable
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _viewDir = Raylib.GetShaderLocation(Shader, "viewDir");
         _ortho = Raylib.GetShaderLocation(Shader, "ortho");
-        _fog = Raylib.GetShaderLocation(Shader, "fog");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
     }
 
     public Shader Shader { get; }
@@ -110,15 +99,9 @@ internal sealed class LitShader : IDisposable
         SetVec3(_viewPos, ViewMath.ToGlWorld(view.EyePosition));
         SetVec3(_viewDir, ViewMath.ToGlWorld(view.EyeForward));
         SetFloat(_ortho, view.Orthographic ? 1f : 0f);
-        var far = view.Far;
-        // Far scenery melts into the background instead of ending at a hard edge.
-        SetVec4(_fog, new Vector4(far * 0.55f, far * 0.95f, view.Orthographic ? 0f : 0.85f, 0f));
-        var bg = view.Background;
-        SetVec3(_fogColor, new Vector3(bg.R, bg.G, bg.B));
     }
 
     private static unsafe void SetVec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
-    private static unsafe void SetVec4(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
     private static unsafe void SetFloat(int loc, float v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
 
     public void Dispose()
