@@ -31,6 +31,8 @@ internal sealed class FlatPass
         public int Sub;
         public Matrix4x4 Model;
         public Vector4 Color;
+        public int Order;
+        public Vector3 Center;
     }
 
     private readonly SpriteTextures _sprites;
@@ -39,7 +41,7 @@ internal sealed class FlatPass
     private readonly TrailSampler _trails;
     private readonly List<Entry> _entries = new(256);
     private readonly List<TransparentMesh> _meshes = new(32);
-    private readonly List<(int Order, float Depth)> _meshKeys = new(32);
+    private readonly List<(TextLabel3D Label, Matrix4x4 World, Camera Camera)> _deferred = new();
     private readonly WorldQuads _worldQuads = new();
 
     private static readonly Comparison<Entry> DrawOrder = static (a, b) =>
@@ -53,14 +55,26 @@ internal sealed class FlatPass
         _trails = trails;
     }
 
-    public void QueueTransparentMesh(MeshRenderer renderer, GpuMesh mesh, int sub, in Matrix4x4 model, Engine.Color color, Vector3 min, Vector3 max)
-    {
-        _meshes.Add(new TransparentMesh { Mesh = mesh, Sub = sub, Model = model, Color = color.ToVector() });
-        _meshKeys.Add((renderer.SortingOrder, 0f));
-        _pendingCenters.Add((min + max) * 0.5f);
-    }
+    /// <summary>When set, camera-facing 3D text is kept for <see cref="DrawDeferredLabels"/>: the 3D view
+    /// is then drawn at a reduced resolution, and text drawn into it would blur.</summary>
+    public bool DeferLabels { get; set; }
 
-    private readonly List<Vector3> _pendingCenters = new(32);
+    public void QueueTransparentMesh(MeshRenderer renderer, GpuMesh mesh, int sub, in Matrix4x4 model, Engine.Color color, Vector3 min, Vector3 max) =>
+        _meshes.Add(new TransparentMesh { Mesh = mesh, Sub = sub, Model = model, Color = color.ToVector(), Order = renderer.SortingOrder, Center = (min + max) * 0.5f });
+
+    /// <summary>Draws the labels kept while <see cref="DeferLabels"/> was set, at the window's full resolution.</summary>
+    public void DrawDeferredLabels(in Letterbox box)
+    {
+        foreach (var (label, world, camera) in _deferred)
+        {
+            var vp = camera.Viewport;
+            var rect = box.PixelRect(vp.X, vp.Y, vp.Z, vp.W);
+            Raylib.BeginScissorMode(rect.X, rect.Y, rect.W, rect.H);
+            DrawLabel(label, world, camera, box, rect);
+            Raylib.EndScissorMode();
+        }
+        _deferred.Clear();
+    }
 
     public void Draw(Camera camera, in ViewSetup view, RenderList list, in Frustum frustum, in Letterbox box, (int X, int Y, int W, int H) rect)
     {
@@ -91,7 +105,7 @@ internal sealed class FlatPass
             _entries.Add(new Entry { Order = r.SortingOrder, Depth = Vector3.Dot(center - eye, forward), Kind = kind, Index = i });
         }
         for (int i = 0; i < _meshes.Count; i++)
-            _entries.Add(new Entry { Order = _meshKeys[i].Order, Depth = Vector3.Dot(_pendingCenters[i] - eye, forward), Kind = Kind.Mesh, Index = i });
+            _entries.Add(new Entry { Order = _meshes[i].Order, Depth = Vector3.Dot(_meshes[i].Center - eye, forward), Kind = Kind.Mesh, Index = i });
         if (_entries.Count == 0) { ClearMeshes(); return; }
         _entries.Sort(DrawOrder);
 
@@ -103,6 +117,11 @@ internal sealed class FlatPass
         {
             var e = _entries[i];
             bool wantFlat = e.Kind == Kind.Label && ((TextLabel3D)flats[e.Index].Renderer).FaceCamera;
+            if (wantFlat && DeferLabels)
+            {
+                _deferred.Add(((TextLabel3D)flats[e.Index].Renderer, flats[e.Index].World, camera));
+                continue;
+            }
             if (wantFlat != flat)
             {
                 if (wantFlat) { GlState.Enter2D(box.WindowWidth, box.WindowHeight); Raylib.BeginScissorMode(rect.X, rect.Y, rect.W, rect.H); }
@@ -132,12 +151,7 @@ internal sealed class FlatPass
         ClearMeshes();
     }
 
-    private void ClearMeshes()
-    {
-        _meshes.Clear();
-        _meshKeys.Clear();
-        _pendingCenters.Clear();
-    }
+    private void ClearMeshes() => _meshes.Clear();
 
     private static (Vector3 Right, Vector3 Up) Billboard(Camera camera) =>
         (camera.Transform.Right, camera.Transform.Up);

@@ -23,6 +23,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SpriteTextures _sprites = new();
     private readonly TrailSampler _trails = new();
     private readonly CameraPass _pass;
+    private readonly FlatPass _flats;
     private readonly UiRenderer _ui;
     private readonly TextRenderer _text;
     private readonly OverlayHints _hints;
@@ -36,7 +37,8 @@ internal sealed class FrameRenderer : IDisposable
         _shader = new LitShader();
         if (!_shader.Valid) log.Write("render: the lit shader did not compile; meshes are not drawn");
         _batch = new InstancedMeshBatch(_shader);
-        _pass = new CameraPass(_meshes, _batch, new FlatPass(_sprites, text, _batch, _trails));
+        _flats = new FlatPass(_sprites, text, _batch, _trails) { DeferLabels = RenderScale < 0.999f };
+        _pass = new CameraPass(_meshes, _batch, _flats);
         _ui = new UiRenderer(text, _sprites);
         _hints = new OverlayHints(text);
     }
@@ -108,6 +110,7 @@ internal sealed class FrameRenderer : IDisposable
         // Render textures are stored bottom-up: flip the source.
         Raylib.DrawTexturePro(_lowRes.Texture, new Rectangle(0, 0, w, -h),
             new Rectangle(box.OffsetX, box.OffsetY, box.ViewWidth, box.ViewHeight), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+        _flats.DrawDeferredLabels(box);
     }
 
     public void Dispose()

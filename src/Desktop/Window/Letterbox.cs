@@ -33,7 +33,7 @@ public readonly record struct Letterbox(float OffsetX, float OffsetY, float Scal
         window.X >= OffsetX && window.Y >= OffsetY && window.X < OffsetX + ViewWidth && window.Y < OffsetY + ViewHeight;
 
     /// <summary>A reference-space rectangle (normalized 0..1, top left origin) in whole window pixels.</summary>
-    public (int X, int Y, int Width, int Height) PixelRect(float nx, float ny, float nw, float nh)
+    public (int X, int Y, int W, int H) PixelRect(float nx, float ny, float nw, float nh)
     {
         int x0 = (int)MathF.Round(OffsetX + nx * ViewWidth), y0 = (int)MathF.Round(OffsetY + ny * ViewHeight);
         int x1 = (int)MathF.Round(OffsetX + (nx + nw) * ViewWidth), y1 = (int)MathF.Round(OffsetY + (ny + nh) * ViewHeight);
