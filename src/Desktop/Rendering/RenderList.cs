@@ -47,8 +47,7 @@ internal sealed class RenderList
     {
         if (obj.IsRemoved || !obj.Active) return;
         var t = obj.Transform;
-        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) *
-                    Matrix4x4.CreateTranslation(t.LocalPosition);
+        var local = ViewMath.Local(t.LocalPosition, t.LocalRotation, t.LocalScale);
         var world = isRoot ? local : local * parentWorld;
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)

@@ -17,8 +17,25 @@ public static class ViewMath
 
     public static Vector3 ToGlWorld(Vector3 world) => new(world.X, world.Y, -world.Z);
 
-    /// <summary>Model matrix for the GPU: local → left-handed world → mirrored world.</summary>
-    public static Matrix4x4 Model(in Matrix4x4 localToWorld) => localToWorld * Mirror;
+    /// <summary>Model matrix for the GPU: local → left-handed world → mirrored world
+    /// (<c>localToWorld * Mirror</c>, done by negating the z column).</summary>
+    public static Matrix4x4 Model(in Matrix4x4 localToWorld)
+    {
+        var m = localToWorld;
+        m.M13 = -m.M13; m.M23 = -m.M23; m.M33 = -m.M33; m.M43 = -m.M43;
+        return m;
+    }
+
+    /// <summary>Scale, then rotation, then translation (what the engine's transforms mean), built in one go.</summary>
+    public static Matrix4x4 Local(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X; m.M12 *= scale.X; m.M13 *= scale.X;
+        m.M21 *= scale.Y; m.M22 *= scale.Y; m.M23 *= scale.Y;
+        m.M31 *= scale.Z; m.M32 *= scale.Z; m.M33 *= scale.Z;
+        m.M41 = position.X; m.M42 = position.Y; m.M43 = position.Z;
+        return m;
+    }
 
     /// <summary>Mirrored world → OpenGL eye space (x right, y up, looking down −z).</summary>
     public static Matrix4x4 View(Camera camera)
