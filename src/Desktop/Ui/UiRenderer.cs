@@ -111,6 +111,17 @@ internal sealed class UiRenderer
                 Draw2D.Radial(tex, r, img.FillAmount, color);
                 return;
             case ImageFill.Horizontal or ImageFill.Vertical when img.FillAmount < 0.999f:
+                if (img.Sprite?.Shape == SpriteShape.RoundedRect && tex is { } rounded)
+                {
+                    // A progress bar: the rounded end travels with the fill instead of being cut off.
+                    float k = Math.Clamp(img.FillAmount, 0f, 1f);
+                    if (k <= 0f) return;
+                    var part = img.Fill == ImageFill.Horizontal
+                        ? new Rectangle(r.X, r.Y, r.Width * k, r.Height)
+                        : new Rectangle(r.X, r.Y + r.Height * (1 - k), r.Width, r.Height * k);
+                    Draw2D.NineSlice(rounded, part, CornerFor(r), SpriteRaster.RoundedCorner, color);
+                    return;
+                }
                 Draw2D.Linear(tex, r, img.FillAmount, img.Fill == ImageFill.Vertical, color);
                 return;
         }

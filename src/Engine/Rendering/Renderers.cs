@@ -112,8 +112,12 @@ public sealed class TextLabel3D : Renderer
     {
         get
         {
-            float w = Math.Max(1, Text.Length) * Size * 0.6f;
-            return (new Vector3(-w / 2, -Size / 2, -0.01f), new Vector3(w / 2, Size / 2, 0.01f));
+            // A generous estimate of the drawn width: Chinese characters are about one em wide, others less.
+            float ems = 0;
+            foreach (var r in Text.EnumerateRunes()) ems += r.Value >= 0x2E80 ? 1.05f : 0.65f;
+            float w = Math.Max(1f, ems) * Size;
+            float left = Align switch { TextAlign.Left => 0f, TextAlign.Right => -w, _ => -w / 2 };
+            return (new Vector3(left, -Size / 2, -0.01f), new Vector3(left + w, Size / 2, 0.01f));
         }
     }
 }
