@@ -18,11 +18,18 @@ internal static class HookMatch
         var runtime = new Runtime(new RuntimeServices { Random = new SeededRandom(1) });
         HookScenes.Register(runtime);
         runtime.LoadSceneNow(HookNames.LevelScene);
-        runtime.Frame(FrameTime, FrameTime);
+        Frame(runtime);
         // The benchmark runs far longer than a match: keep the match going.
         runtime.Scene.Find(HookNames.SceneManager)!.Get<SceneManager>()!.gameTimer = 1e7f;
-        for (int i = 0; i < 600; i++) runtime.Frame(FrameTime, FrameTime);
+        for (int i = 0; i < 600; i++) Frame(runtime);
         return runtime;
+    }
+
+    /// <summary>One frame, then the sound requests dropped as a host's audio device would take them.</summary>
+    public static void Frame(Runtime runtime, Action? draw = null)
+    {
+        runtime.Frame(FrameTime, FrameTime, draw);
+        runtime.Audio.DiscardPending();
     }
 }
 
@@ -36,10 +43,14 @@ public class HookBenchmarks
     public void Setup() => _runtime = HookMatch.Start();
 
     [Benchmark(Description = "hook: match frame, 8 fighters")]
-    public void MatchFrame() => _runtime.Frame(HookMatch.FrameTime, HookMatch.FrameTime);
+    public void MatchFrame() => HookMatch.Frame(_runtime);
 
     [Benchmark(Description = "hook: open game1")]
-    public void OpenLevel() => _runtime.LoadSceneNow(HookNames.LevelScene);
+    public void OpenLevel()
+    {
+        _runtime.LoadSceneNow(HookNames.LevelScene);
+        _runtime.Audio.DiscardPending(); // the old scene's sources ask to stop as they go
+    }
 }
 
 /// <summary>
@@ -84,7 +95,7 @@ public class HookRenderBenchmarks
     [Benchmark(Description = "hook: step and draw game1")]
     public void WholeFrame()
     {
-        _runtime.Frame(HookMatch.FrameTime, HookMatch.FrameTime, DrawOnly);
+        HookMatch.Frame(_runtime, DrawOnly);
     }
 
     [GlobalCleanup]
