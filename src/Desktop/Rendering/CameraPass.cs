@@ -39,9 +39,11 @@ internal sealed class CameraPass
         Rlgl.DrawRenderBatchActive();
         if (camera.Background.A > 0f)
         {
-            Raylib.BeginScissorMode(x, y, w, h);
+            // Only this camera's part of the picture (a whole-window clear when it is all of it).
+            bool whole = x == 0 && y == 0 && w == box.WindowWidth && h == box.WindowHeight;
+            if (!whole) Raylib.BeginScissorMode(x, y, w, h);
             Raylib.ClearBackground(camera.Background.ToRl() with { A = 255 });
-            Raylib.EndScissorMode();
+            if (!whole) Raylib.EndScissorMode();
         }
         GlState.Enter3D(view, rect, box.WindowHeight);
 

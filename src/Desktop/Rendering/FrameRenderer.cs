@@ -55,7 +55,10 @@ internal sealed class FrameRenderer : IDisposable
     {
         _list.Collect(scene);
         _trails.Sample(_list, gameTime);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Bars (and screen parts no camera covers) are black; a full-screen first camera clears the rest itself.
+        bool fullFirst = _list.Cameras.Count > 0 && CoversScreen(_list.Cameras[0]) && RenderScale >= 0.999f;
+        if (!fullFirst || box.OffsetX > 0 || box.OffsetY > 0 || box.ViewWidth < box.WindowWidth || box.ViewHeight < box.WindowHeight)
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
         int culled = 0, calls = 0, tris = 0;
         if (_list.Cameras.Count == 0)
         {
@@ -83,6 +86,9 @@ internal sealed class FrameRenderer : IDisposable
         _meshes.EndFrame();
         Stats = new FrameStats(_list.Meshes.Count, culled, calls, tris, _list.Flats.Count, _ui.Elements);
     }
+
+    private static bool CoversScreen(Camera c) =>
+        c.Viewport is { X: <= 0f, Y: <= 0f } v && v.X + v.Z >= 1f && v.Y + v.W >= 1f && c.Background.A > 0f;
 
     /// <summary>The 3D view into a smaller texture, stretched over the picture: fewer pixels to fill.</summary>
     private void DrawCamerasLowRes(in Letterbox box, ref int culled, ref int calls, ref int tris)
