@@ -59,7 +59,8 @@ internal sealed class FrameRenderer : IDisposable
         bool fullFirst = _list.Cameras.Count > 0 && CoversScreen(_list.Cameras[0]) && RenderScale >= 0.999f;
         if (!fullFirst || box.OffsetX > 0 || box.OffsetY > 0 || box.ViewWidth < box.WindowWidth || box.ViewHeight < box.WindowHeight)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-        int culled = 0, calls = 0, tris = 0;
+        int culled = 0;
+        _batch.ResetStats();
         if (_list.Cameras.Count == 0)
         {
             var (x, y, w, h) = box.PixelRect(0, 0, 1, 1);
@@ -67,7 +68,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         else if (RenderScale < 0.999f)
         {
-            DrawCamerasLowRes(box, ref culled, ref calls, ref tris);
+            DrawCamerasLowRes(box, ref culled);
         }
         else
         {
@@ -75,8 +76,6 @@ internal sealed class FrameRenderer : IDisposable
             {
                 _pass.Draw(cam, _list, box);
                 culled += _pass.Culled;
-                calls += _batch.DrawCalls;
-                tris += _batch.Triangles;
             }
         }
         GlState.Enter2D(box.WindowWidth, box.WindowHeight);
@@ -84,14 +83,14 @@ internal sealed class FrameRenderer : IDisposable
         _hints.Draw(box, unscaledTime);
         Rlgl.DrawRenderBatchActive();
         _meshes.EndFrame();
-        Stats = new FrameStats(_list.Meshes.Count, culled, calls, tris, _list.Flats.Count, _ui.Elements);
+        Stats = new FrameStats(_list.Meshes.Count, culled, _batch.DrawCalls, _batch.Triangles, _list.Flats.Count, _ui.Elements);
     }
 
     private static bool CoversScreen(Camera c) =>
         c.Viewport is { X: <= 0f, Y: <= 0f } v && v.X + v.Z >= 1f && v.Y + v.W >= 1f && c.Background.A > 0f;
 
     /// <summary>The 3D view into a smaller texture, stretched over the picture: fewer pixels to fill.</summary>
-    private void DrawCamerasLowRes(in Letterbox box, ref int culled, ref int calls, ref int tris)
+    private void DrawCamerasLowRes(in Letterbox box, ref int culled)
     {
         int w = Math.Max(16, (int)(box.ViewWidth * RenderScale)), h = Math.Max(9, (int)(box.ViewHeight * RenderScale));
         if (!_hasLowRes || _lowRes.Texture.Width != w || _lowRes.Texture.Height != h)
@@ -108,8 +107,6 @@ internal sealed class FrameRenderer : IDisposable
         {
             _pass.Draw(cam, _list, inner);
             culled += _pass.Culled;
-            calls += _batch.DrawCalls;
-            tris += _batch.Triangles;
         }
         Raylib.EndTextureMode();
         GlState.Enter2D(box.WindowWidth, box.WindowHeight);

@@ -16,8 +16,10 @@ internal interface IMeshBatch
     void Add(GpuMesh mesh, int subMesh, in Matrix4x4 glModel, Vector4 color, bool drawLast = false);
     /// <summary>Draws what was queued; <paramref name="depthWrite"/> false for see-through parts.</summary>
     void Flush(in ViewSetup view, bool depthWrite = true);
+    /// <summary>Instanced draws and triangles since <see cref="ResetStats"/>.</summary>
     int DrawCalls { get; }
     int Triangles { get; }
+    void ResetStats();
 }
 
 /// <summary>One instance as the GPU reads it: the model matrix's three rows (affine) and an RGBA8 colour.</summary>
@@ -92,10 +94,14 @@ internal sealed class InstancedMeshBatch : IMeshBatch, IDisposable
         Array.Resize(ref _sorted, n);
     }
 
-    public unsafe void Flush(in ViewSetup view, bool depthWrite = true)
+    public void ResetStats()
     {
         DrawCalls = 0;
         Triangles = 0;
+    }
+
+    public unsafe void Flush(in ViewSetup view, bool depthWrite = true)
+    {
         if (_count == 0) return;
         if (!_shader.Valid) { _count = 0; return; }
         Array.Sort(_keys, _order, 0, _count);
