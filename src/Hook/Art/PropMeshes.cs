@@ -10,8 +10,8 @@ public static class PropMeshes
     public static readonly Mesh HookClaw = BuildClaw();
     /// <summary>Crown: slot 0 gold, slot 1 gems.</summary>
     public static readonly Mesh Crown = BuildCrown();
-    /// <summary>Aim arrow lying on the ground along +z: a row of chevrons and a head.</summary>
-    public static readonly Mesh AimArrow = BuildAimArrow(18f);
+    /// <summary>Aim arrow lying on the ground along +z, as long as a throw reaches: a row of chevrons and a head.</summary>
+    public static readonly Mesh AimArrow = BuildAimArrow(HookTuning.HookReach);
     public static readonly Mesh TeamRing = Shapes.Ring("team-ring", 0.95f, 1.2f);
     public static readonly Mesh PlayerRing = Shapes.DashedRing("player-ring", 1.3f, 1.65f, dashes: 8);
     public static readonly Mesh MarkerRing = Shapes.Ring("marker-ring", 0.7f, 1.0f, 16);
