@@ -68,7 +68,8 @@ public static class GalleryScene
             var o = scene.Create("prim" + i, new Vector3(-6f + i * 3f, 0.9f, 4f));
             o.Transform.LocalScale = items[i].scale;
             o.Add(new MeshRenderer { Mesh = items[i].mesh, Material = Material.Of(items[i].color) });
-            o.Add(new GallerySpin { DegreesPerSecond = 25f + i * 10f });
+            if (items[i].mesh == Meshes.Capsule) o.Add(new KeyframeAnimation { Keys = KeyframeAnimation.Bob(0.35f, 0.8f) });
+            else o.Add(new GallerySpin { DegreesPerSecond = 25f + i * 10f });
         }
         // A see-through pane in front of the row.
         var glass = scene.Create("glass", new Vector3(6.5f, 1.2f, 1.5f));

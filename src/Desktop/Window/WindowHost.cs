@@ -56,11 +56,20 @@ internal static class WindowHost
         bool lastFrame = false;
         var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         string drawnScene = "";
+        string? lastDrawError = null;
         void Draw()
         {
             drawnScene = runtime.Scene.Name;
             Raylib.BeginDrawing();
-            renderer.Draw(runtime.Scene, box, runtime.Time.UnscaledNow, runtime.Time.Now);
+            try { renderer.Draw(runtime.Scene, box, runtime.Time.UnscaledNow, runtime.Time.Now); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A bad object spoils one picture, not the run; the same fault is logged once.
+                var message = $"render: {e.GetType().Name}: {e.Message}";
+                if (message != lastDrawError) log.Write(message);
+                lastDrawError = message;
+                GlState.Enter2D(box.WindowWidth, box.WindowHeight);
+            }
             if (lastFrame && settings.ScreenshotPath is { } path) screenshots.Save(path);
             else screenshots.SaveIfRequested();
             Raylib.EndDrawing();
