@@ -99,7 +99,17 @@ internal sealed class FlatPass
             if (kind is Kind.Sprite or Kind.Label)
             {
                 var (lmin, lmax) = r.LocalBounds;
-                var (min, max) = Frustum.Transform(lmin, lmax, item.World);
+                Vector3 min, max;
+                if (r is SpriteRenderer { FaceCamera: true } or TextLabel3D { FaceCamera: true })
+                {
+                    // Turned to the camera: the quad can point any way, so test a cube around it.
+                    var s = AxisLength(item.World);
+                    float radius = MathF.Max(MathF.Abs(lmin.X), MathF.Max(MathF.Abs(lmax.X), MathF.Max(MathF.Abs(lmin.Y), MathF.Abs(lmax.Y))))
+                                   * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+                    min = center - new Vector3(radius);
+                    max = center + new Vector3(radius);
+                }
+                else (min, max) = Frustum.Transform(lmin, lmax, item.World);
                 if (!frustum.Intersects(min, max)) continue;
             }
             _entries.Add(new Entry { Order = r.SortingOrder, Depth = Vector3.Dot(center - eye, forward), Kind = kind, Index = i });
