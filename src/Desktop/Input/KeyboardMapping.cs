@@ -7,7 +7,7 @@ namespace PocketArena.Desktop.Input;
 public enum GameKey
 {
     W, A, S, D, Up, Down, Left, Right, Space, Escape, Backspace, Enter, KeypadEnter,
-    LeftControl, RightControl, LeftSuper, RightSuper, LeftShift, RightShift, V, Insert, F11, F12,
+    LeftControl, RightControl, LeftSuper, RightSuper, LeftShift, RightShift, V, Insert, F11, F12, Delete, Home, End,
 }
 
 /// <summary>What the keyboard says this frame: held keys, and presses (including auto-repeat where asked).</summary>
@@ -49,6 +49,9 @@ internal static class KeyboardMapping
             input.BackspacePressed = kb.WasPressedOrRepeated(GameKey.Backspace);
             input.LeftPressed = kb.WasPressedOrRepeated(GameKey.Left);
             input.RightPressed = kb.WasPressedOrRepeated(GameKey.Right);
+            input.DeletePressed = kb.WasPressedOrRepeated(GameKey.Delete);
+            input.HomePressed = kb.WasPressed(GameKey.Home);
+            input.EndPressed = kb.WasPressed(GameKey.End);
             // Esc while typing ends the edit (as Enter does) instead of leaving the screen.
             input.EnterPressed = kb.WasPressed(GameKey.Enter) || kb.WasPressed(GameKey.KeypadEnter) || kb.WasPressed(GameKey.Escape);
             return;

@@ -17,6 +17,7 @@ internal sealed class RaylibKeyboard : IKeyboard
         GameKey.LeftSuper => KeyboardKey.LeftSuper, GameKey.RightSuper => KeyboardKey.RightSuper,
         GameKey.LeftShift => KeyboardKey.LeftShift, GameKey.RightShift => KeyboardKey.RightShift,
         GameKey.V => KeyboardKey.V, GameKey.Insert => KeyboardKey.Insert, GameKey.F11 => KeyboardKey.F11, GameKey.F12 => KeyboardKey.F12,
+        GameKey.Delete => KeyboardKey.Delete, GameKey.Home => KeyboardKey.Home, GameKey.End => KeyboardKey.End,
         _ => KeyboardKey.Null,
     };
 

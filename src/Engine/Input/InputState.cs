@@ -56,6 +56,10 @@ public sealed class InputState
     public bool BackPressed { get; set; }
     public bool LeftPressed { get; set; }
     public bool RightPressed { get; set; }
+    /// <summary>Delete (the character after the caret), Home and End, for the focused text field.</summary>
+    public bool DeletePressed { get; set; }
+    public bool HomePressed { get; set; }
+    public bool EndPressed { get; set; }
     public string? PastedText { get; set; }
 
     /// <summary>Host: the pointer state for the coming frame; press and release edges follow from it.</summary>
@@ -76,6 +80,7 @@ public sealed class InputState
         PointerReleased = false;
         _typed.Clear();
         BackspacePressed = EnterPressed = BackPressed = LeftPressed = RightPressed = false;
+        DeletePressed = HomePressed = EndPressed = false;
         ReleaseKey = false;
         PastedText = null;
     }

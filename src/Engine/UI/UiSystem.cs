@@ -122,6 +122,13 @@ public sealed class UiSystem
         insert = insert.Replace("\r", "").Replace("\n", "");
         if (input.LeftPressed) caret = Math.Max(0, caret - 1);
         if (input.RightPressed) caret = Math.Min(TextElements(text), caret + 1);
+        if (input.HomePressed) caret = 0;
+        if (input.EndPressed) caret = TextElements(text);
+        if (input.DeletePressed && caret < TextElements(text))
+        {
+            var (start, len) = ElementRange(text, caret);
+            text = text.Remove(start, len);
+        }
         if (input.BackspacePressed && caret > 0)
         {
             var (start, len) = ElementRange(text, caret - 1);
