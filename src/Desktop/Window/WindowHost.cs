@@ -68,6 +68,7 @@ internal static class WindowHost
                 var message = $"render: {e.GetType().Name}: {e.Message}";
                 if (message != lastDrawError) log.Write(message);
                 lastDrawError = message;
+                Raylib.EndScissorMode();
                 GlState.Enter2D(box.WindowWidth, box.WindowHeight);
             }
             if (lastFrame && settings.ScreenshotPath is { } path) screenshots.Save(path);
