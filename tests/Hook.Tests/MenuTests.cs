@@ -76,6 +76,48 @@ public class MenuTests
         Assert.Equal(bought ? 1 : 0, prefs.GetInt(HookNames.CurSkinKey));
     }
 
+    [Theory]
+    [InlineData(299, false)]
+    [InlineData(300, true)]
+    public void The_purchase_control_looks_usable_only_while_the_balance_pays_for_it(int gold, bool usable)
+    {
+        var (host, _, _) = Menu(gold);
+        host.ClickButton("b_skins");
+        host.ClickButton("b_right");
+        host.Step();
+        var buy = host.Find("BUY")!.Get<UiButton>()!;
+        Assert.Equal(usable ? HookUi.Video : HookUi.Muted, buy.Color);
+    }
+
+    [Fact]
+    public void A_purchase_refused_for_want_of_coins_says_so_for_a_moment_and_the_video_coins_unlock_it()
+    {
+        var (host, _, prefs) = Menu(gold: 120);
+        host.ClickButton("b_skins");
+        host.ClickButton("b_right");
+        host.Step();
+        var hint = host.Find("t_shortOfCoins")!.Get<UiText>()!;
+        Assert.Equal(0f, hint.Color.A);
+
+        Assert.True(host.ClickButton("BUY"));
+        host.Step();
+        Assert.True(hint.Color.A > 0.9f);
+        Assert.Equal(120, prefs.GetInt(PrefKeys.Gold));
+        Assert.Equal(0, prefs.GetInt(HookNames.SkinOwnedPrefix + 1));
+        host.RunFor(2.5f);
+        Assert.Equal(0f, hint.Color.A);
+
+        // With enough coins the same control buys and no hint appears.
+        prefs.SetInt(PrefKeys.Gold, 320);
+        host.Step();
+        Assert.Equal(HookUi.Video, host.Find("BUY")!.Get<UiButton>()!.Color);
+        Assert.True(host.ClickButton("BUY"));
+        host.Step();
+        Assert.Equal(0f, hint.Color.A);
+        Assert.Equal(20, prefs.GetInt(PrefKeys.Gold));
+        Assert.Equal(1, prefs.GetInt(HookNames.SkinOwnedPrefix + 1));
+    }
+
     [Fact]
     public void Browsing_wraps_at_both_ends()
     {

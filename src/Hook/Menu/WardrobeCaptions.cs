@@ -1,18 +1,42 @@
 using PocketArena.Engine;
+using PocketArena.Shell;
 
 namespace PocketArena.Hook;
 
-/// <summary>Wardrobe captions: the shown skin's title, its place in the list, and whether it is worn.</summary>
+/// <summary>
+/// Wardrobe captions: the shown skin's title, its place in the list, whether it is worn, and
+/// whether the purchase can be paid. A purchase refused for want of coins says so for a moment
+/// instead of doing nothing visible.
+/// </summary>
 public sealed class WardrobeCaptions : Behaviour
 {
+    private const float ShortHintSeconds = 1.8f;
+
     public MenuManager? menu;
     public UiText? skinName, skinCount;
     public UiButton? select;
+    /// <summary>The purchase control; greyed while the balance is below the price.</summary>
+    public UiButton? buy;
+    /// <summary>"Not enough coins", shown for a moment after a refused purchase.</summary>
+    public UiText? shortHint;
+    public Color buyColor = HookUi.Video, cannotPayColor = HookUi.Muted;
 
     [NoClone] private int _shown = -1, _worn = -1;
+    [NoClone] private int _canPay = -1;
+    [NoClone] private float _hintLeft;
+
+    /// <summary>The purchase control's action: buys if the balance allows, else shows why not.</summary>
+    public void Buy()
+    {
+        if (menu is null) return;
+        menu.TryBuySkin();
+        if (menu.BUY is { Active: true }) ShowShortOfCoins();
+    }
 
     public override void OnFrame()
     {
+        ShowAffordability();
+        FadeHint();
         if (menu?.GM is not { } gm || gm.Skins.Count == 0) return;
         int n = menu.skinNum, worn = Prefs.GetInt(HookNames.CurSkinKey);
         if (n == _shown && worn == _worn) return;
@@ -22,5 +46,32 @@ public sealed class WardrobeCaptions : Behaviour
         if (skinName is not null) skinName.Text = gm.Skins[n].Name;
         if (skinCount is not null) skinCount.Text = $"{n + 1} / {gm.Skins.Count}";
         if (select is not null) select.Label = n == worn ? "已选择" : "选择";
+    }
+
+    private void ShowAffordability()
+    {
+        int canPay = Prefs.GetInt(PrefKeys.Gold) >= HookNames.SkinPrice ? 1 : 0;
+        if (canPay == _canPay || buy is null) return;
+        _canPay = canPay;
+        buy.Color = canPay == 1 ? buyColor : cannotPayColor;
+        if (canPay == 1) _hintLeft = 0f;
+    }
+
+    private void ShowShortOfCoins()
+    {
+        _hintLeft = ShortHintSeconds;
+        if (shortHint is not null) shortHint.Color = shortHint.Color.WithAlpha(1f);
+    }
+
+    private void FadeHint()
+    {
+        if (shortHint is null) return;
+        if (_hintLeft <= 0f)
+        {
+            if (shortHint.Color.A > 0f) shortHint.Color = shortHint.Color.WithAlpha(0f);
+            return;
+        }
+        _hintLeft -= Time.Delta;
+        shortHint.Color = shortHint.Color.WithAlpha(MathX.Clamp01(_hintLeft / 0.4f));
     }
 }

@@ -74,20 +74,30 @@ public static class MenuScene
     {
         var panel = HookUi.Group(scene, canvas, "SkinMenu", Vector2.Zero);
         HookUi.Text(scene, panel, "wardrobeTitle", "皮肤", new Vector2(0, 300), 52, Color.White, width: 400);
-        var name = HookUi.Text(scene, panel, "t_skinName", "", new Vector2(0, -100), 38, Palette.PlayerName, width: 400);
-        var count = HookUi.Text(scene, panel, "t_skinCount", "", new Vector2(0, -138), 24, new Color(1, 1, 1, 0.8f), width: 200);
+        // A plaque in front of the stand, so the title stays readable over the white stand.
+        HookUi.Image(scene, panel, "skinPlaque", new Vector2(0, -128), new Vector2(330, 58), HookUi.Card);
+        var name = HookUi.Text(scene, panel, "t_skinName", "", new Vector2(-34, -128), 34, Palette.PlayerName, width: 210);
+        var count = HookUi.Text(scene, panel, "t_skinCount", "", new Vector2(112, -128), 22, new Color(1, 1, 1, 0.8f), width: 90);
         HookUi.Button(scene, panel, "b_left", "◀", new Vector2(-330, 20), new Vector2(110, 110), HookUi.Neutral, () => menu.ButtonSlide(-1), 48);
         HookUi.Button(scene, panel, "b_right", "▶", new Vector2(330, 20), new Vector2(110, 110), HookUi.Neutral, () => menu.ButtonSlide(1), 48);
-        HookUi.Button(scene, panel, "BUY", $"购买 {HookNames.SkinPrice}", new Vector2(0, -200), new Vector2(300, 90), HookUi.Video,
-                      menu.TryBuySkin, 38);
-        var select = HookUi.Button(scene, panel, "SELECT", "已拥有", new Vector2(0, -200), new Vector2(300, 90), HookUi.Play,
+        var captions = panel.Add(new WardrobeCaptions { menu = menu });
+        var buy = HookUi.Button(scene, panel, "BUY", $"购买 {HookNames.SkinPrice}", new Vector2(0, -215), new Vector2(300, 90), HookUi.Video,
+                                captions.Buy, 38);
+        var select = HookUi.Button(scene, panel, "SELECT", "已拥有", new Vector2(0, -215), new Vector2(300, 90), HookUi.Play,
                                    menu.SelectShownSkin, 38);
+        var shortHint = HookUi.Text(scene, panel, "t_shortOfCoins", "金币不足！点右上角领取金币",
+                                    new Vector2(0, -290), 26, Palette.Team2.WithAlpha(0f), width: 700);
+        shortHint.Get<UiText>()!.Outline = new Color(1, 1, 1, 0.9f);
+        // Coins for a video right under the balance, for a player one purchase short.
+        HookUi.Button(scene, panel, "b_wardrobeGold", "+200 金币", new Vector2(-130, -118), new Vector2(190, 56), HookUi.Video, menu.AddGold, 26,
+                      HookUi.TopRight);
         var back = HookUi.Button(scene, panel, "b_back", "返回", new Vector2(90, -50), new Vector2(140, 60), HookUi.Muted, menu.ButtonBack, 28,
                                  HookUi.TopLeft);
         panel.Add(new EscapeKey { control = back.Get<UiButton>() });
-        panel.Add(new WardrobeCaptions
-        {
-            menu = menu, skinName = name.Get<UiText>(), skinCount = count.Get<UiText>(), select = select.Get<UiButton>(),
-        });
+        captions.skinName = name.Get<UiText>();
+        captions.skinCount = count.Get<UiText>();
+        captions.select = select.Get<UiButton>();
+        captions.buy = buy.Get<UiButton>();
+        captions.shortHint = shortHint.Get<UiText>();
     }
 }
