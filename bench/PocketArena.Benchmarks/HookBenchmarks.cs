@@ -25,12 +25,7 @@ internal static class HookMatch
         return runtime;
     }
 
-    /// <summary>One frame, then the sound requests dropped as a host's audio device would take them.</summary>
-    public static void Frame(Runtime runtime, Action? draw = null)
-    {
-        runtime.Frame(FrameTime, FrameTime, draw);
-        runtime.Audio.DiscardPending();
-    }
+    public static void Frame(Runtime runtime, Action? draw = null) => runtime.Frame(FrameTime, FrameTime, draw);
 }
 
 /// <summary>One simulated frame of a running hook match with 8 fighters (bots wander, throw and catch).</summary>
@@ -46,11 +41,7 @@ public class HookBenchmarks
     public void MatchFrame() => HookMatch.Frame(_runtime);
 
     [Benchmark(Description = "hook: open game1")]
-    public void OpenLevel()
-    {
-        _runtime.LoadSceneNow(HookNames.LevelScene);
-        _runtime.Audio.DiscardPending(); // the old scene's sources ask to stop as they go
-    }
+    public void OpenLevel() => _runtime.LoadSceneNow(HookNames.LevelScene);
 }
 
 /// <summary>

@@ -47,10 +47,7 @@ public static class DesktopApp
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
         for (long frame = 0; !stop && (settings.Frames is not { } n || frame < n); frame++)
-        {
             runtime.Frame(dt, dt);
-            runtime.Audio.DiscardPending();
-        }
         return 0;
     }
 }

@@ -46,7 +46,7 @@ internal sealed class DesktopAudio : IDisposable
     /// <summary>Plays and stops what the frame asked for.</summary>
     public void Update(AudioSystem audio)
     {
-        if (!_ready) { audio.DiscardPending(); return; }
+        if (!_ready) return; // the runtime drops untaken requests when the next frame begins
         Raylib.SetMasterVolume(Math.Clamp(audio.ListenerVolume, 0f, 1f));
         audio.Drain(_handle);
         for (int i = _loops.Count - 1; i >= 0; i--)

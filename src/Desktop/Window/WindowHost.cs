@@ -47,6 +47,7 @@ internal static class WindowHost
         var renderer = new FrameRenderer(text, log, settings.RenderScale);
         var audio = new DesktopAudio(log);
         audio.Open();
+        audio.Update(runtime.Audio); // what the start scene asked for while it was built
         var keyboard = new RaylibKeyboard();
         var screenshots = new Screenshots(services.Paths.PicturesFolder, log);
         var startWatch = Stopwatch.StartNew();

@@ -32,7 +32,12 @@ public enum AudioAction { Play, Stop }
 
 public readonly record struct AudioEvent(AudioAction Action, AudioSource Source, string Clip, float Volume, float Pitch, bool Loop);
 
-/// <summary>Sound requests of the frame, drained by the host's audio device (or kept for tests).</summary>
+/// <summary>
+/// Sound requests of the last frame or host-made scene load, for the host's audio device to take
+/// right after it. Whatever is left untaken is dropped when the next frame or host scene load
+/// begins, so a runtime driven without an audio device holds no more than one turn's requests, and
+/// no removed scene stays reachable through its sources' requests for longer.
+/// </summary>
 public sealed class AudioSystem
 {
     private readonly List<AudioEvent> _pending = new();
@@ -59,5 +64,6 @@ public sealed class AudioSystem
         _pending.Clear();
     }
 
+    /// <summary>Drops the pending requests untaken (no device to play them, or the turn is over).</summary>
     public void DiscardPending() => _pending.Clear();
 }

@@ -112,8 +112,15 @@ public sealed class Runtime : ISceneHost
     /// <summary>The next scene load request opens <paramref name="scene"/> instead (a direct start after boot).</summary>
     public void RedirectNextLoad(string? scene) => _bootRedirect = scene;
 
-    /// <summary>Replaces the current scene now (used by hosts before the first frame).</summary>
+    /// <summary>Replaces the current scene now; a host's call between frames (before the first one,
+    /// or a tool opening scenes directly). Starts a new turn of sound requests, as a frame does.</summary>
     public bool LoadSceneNow(string name)
+    {
+        Audio.DiscardPending();
+        return ReplaceScene(name);
+    }
+
+    private bool ReplaceScene(string name)
     {
         if (!_scenes.TryGetValue(name, out var build))
         {
@@ -233,10 +240,13 @@ public sealed class Runtime : ISceneHost
     }
 
     // ---- the frame -------------------------------------------------------------------------
-    /// <summary>Runs one frame. <paramref name="draw"/> runs after visibility and before removals.</summary>
+    /// <summary>Runs one frame. <paramref name="draw"/> runs after visibility and before removals; the
+    /// frame's sound requests wait in <see cref="Audio"/> for the host to take once it returns.</summary>
     public void Frame(float deltaSeconds, float unscaledDeltaSeconds, Action? draw = null)
     {
         _current = this;
+        // Requests of the previous turn were the host's to take after it; left untaken, they go.
+        Audio.DiscardPending();
         var time = Time;
         time.FrameCount++;
         time.UnscaledDelta = Math.Max(0f, unscaledDeltaSeconds);
@@ -257,7 +267,7 @@ public sealed class Runtime : ISceneHost
         draw?.Invoke();
         ApplyRemovals();
         Input.EndFrame();
-        if (_pendingScene is { } next) LoadSceneNow(next);
+        if (_pendingScene is { } next) ReplaceScene(next);
         Prefs.Flush();
     }
 

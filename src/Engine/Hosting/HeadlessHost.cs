@@ -84,7 +84,6 @@ public sealed class HeadlessHost : ISceneHost
         {
             Runtime.Input.SetPointer(_pointer, _held);
             Runtime.Frame(Options.FrameTime, Options.FrameTime);
-            Runtime.Audio.DiscardPending();
         }
     }
 
