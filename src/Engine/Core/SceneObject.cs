@@ -154,8 +154,6 @@ public sealed class SceneObject
 
     public void SetParent(SceneObject? parent, bool keepWorld = true) => Transform.SetParent(parent?.Transform, keepWorld);
 
-    internal void OnParentChanged() { }
-
     /// <summary>Calls the method named <paramref name="method"/> on every behaviour of this object that has it.</summary>
     public void SendMessage(string method, object? argument = null) => Messages.Send(this, method, argument);
 

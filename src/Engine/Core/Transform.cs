@@ -157,7 +157,6 @@ public sealed class Transform
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         Version++;
-        Object.OnParentChanged();
     }
 
     public void DetachChildren()

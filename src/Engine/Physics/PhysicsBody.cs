@@ -36,7 +36,7 @@ public sealed class PhysicsBody : Component
     public void AddImpulse(Vector3 impulse)
     {
         PendingImpulse += impulse;
-        Object.Scene?.Physics.AddImpulse(this, impulse);
+        Object.Scene?.Physics.ApplyPendingImpulse(this);
     }
 
     /// <summary>Adds a velocity change regardless of mass.</summary>

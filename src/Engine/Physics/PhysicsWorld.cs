@@ -75,7 +75,8 @@ public sealed class PhysicsWorld : IDisposable
         body.HasPendingVelocity = false;
     }
 
-    internal void AddImpulse(PhysicsBody body, Vector3 impulse)
+    /// <summary>Hands the body's gathered impulse to Jitter now if it has a Jitter body (else when it gets one).</summary>
+    internal void ApplyPendingImpulse(PhysicsBody body)
     {
         if (body.Entry?.Rigid is { } rb) BodySync.ApplyPendingImpulse(body, rb);
     }

@@ -39,14 +39,6 @@ internal sealed class TransformChain
         return change;
     }
 
-    /// <summary>Whether the chain from <paramref name="start"/> still meets <paramref name="stop"/> on the way up.</summary>
-    public static bool Reaches(Transform start, Transform stop)
-    {
-        for (var t = start; t is not null; t = t.Parent)
-            if (t == stop) return true;
-        return false;
-    }
-
     public void Capture(Transform start, Transform? stop)
     {
         int i = 0;
