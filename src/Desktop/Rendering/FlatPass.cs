@@ -214,21 +214,19 @@ internal sealed class FlatPass
         var style = outline.A > 0.01f
             ? new TextStyle(t.Color, outline with { A = outline.A * t.Color.A }, TextRenderer.OutlineFor(px), Engine.Color.Clear, Vector2.Zero)
             : TextStyle.Plain(t.Color);
+        // Both kinds are laid out in a box of no width at the anchor: the alignment alone puts the
+        // line to its right, around it or to its left, so the text is laid out once, not measured first.
         if (t.FaceCamera)
         {
             var screen = box.ToWindow(ToVec2(camera.WorldToScreenPoint(p)));
-            float width = _text.Measure(t.Text, px).X + 4;
-            float left = t.Align switch { TextAlign.Left => screen.X, TextAlign.Right => screen.X - width, _ => screen.X - width / 2 };
-            _text.DrawInBox(t.Text, left, screen.Y - px, width, 2 * px, px, style, t.Align, wrap: false);
+            _text.DrawInBox(t.Text, screen.X, screen.Y - px, 0f, 2 * px, px, style, t.Align, wrap: false);
             return;
         }
         // Lying in the object's own plane: glyph quads in 3D, rasterized near their on-screen size.
         float rasterPx = Math.Clamp(px, 8f, 128f);
         float worldPerPixel = worldHeight / rasterPx;
         _worldQuads.Set(world, worldPerPixel / MathF.Max(1e-6f, scale.Y), worldPerPixel / MathF.Max(1e-6f, scale.Y));
-        float w = _text.Measure(t.Text, rasterPx).X + 4;
-        float left3 = t.Align switch { TextAlign.Left => 0, TextAlign.Right => -w, _ => -w / 2 };
-        _text.DrawInBox(t.Text, left3, -rasterPx, w, 2 * rasterPx, rasterPx, style, t.Align, wrap: false, _worldQuads, snap: false);
+        _text.DrawInBox(t.Text, 0f, -rasterPx, 0f, 2 * rasterPx, rasterPx, style, t.Align, wrap: false, _worldQuads, snap: false);
     }
 
     private static Vector2 ToVec2(Vector3 v) => new(v.X, v.Y);
