@@ -204,7 +204,8 @@ internal sealed class UiRenderer
         string shown = empty ? f.Placeholder : f.Text;
         var color = empty ? f.TextColor with { A = f.TextColor.A * 0.45f } : f.TextColor;
         float fullWidth = _text.Measure(shown, px).X;
-        float caretX = empty ? 0 : _text.Measure(PrefixByElements(f.Text, f.Caret), px).X;
+        // Only a focused field shows its caret: an idle one lays its text out once.
+        float caretX = empty || !f.Focused ? 0 : _text.Measure(PrefixByElements(f.Text, f.Caret), px).X;
         // Keep the caret in view: scroll long text left.
         float scroll = MathF.Max(0, (f.Focused ? caretX : fullWidth) - textArea.Width + 2 * s);
         var align = empty || fullWidth <= textArea.Width ? TextAlign.Center : TextAlign.Left;
