@@ -39,8 +39,8 @@ internal sealed class RenderList
             if (!o.IsRemoved && o.Parent is null) _roots.Add(o);
         }
         foreach (var root in _roots) Walk(root, Matrix4x4.Identity, isRoot: true);
-        // Stable order among equal depths: the list is in scene order, insertion sort keeps it.
-        if (Cameras.Count > 1) StableSort(Cameras, ByDepth);
+        // Stable order among equal depths: the list is in scene order.
+        StableSort.Apply(Cameras, ByDepth);
     }
 
     private void Walk(SceneObject obj, in Matrix4x4 parentWorld, bool isRoot)
@@ -71,16 +71,5 @@ internal sealed class RenderList
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i].Object, world, isRoot: false);
-    }
-
-    private static void StableSort<T>(List<T> list, Comparison<T> cmp)
-    {
-        for (int i = 1; i < list.Count; i++)
-        {
-            var x = list[i];
-            int j = i - 1;
-            while (j >= 0 && cmp(list[j], x) > 0) { list[j + 1] = list[j]; j--; }
-            list[j + 1] = x;
-        }
     }
 }

@@ -46,14 +46,7 @@ internal sealed class UiRenderer
         OverClickable = false;
         _canvases.Clear();
         _canvases.AddRange(canvases);
-        // Insertion sort: stable, so canvases of equal order keep scene order.
-        for (int i = 1; i < _canvases.Count; i++)
-        {
-            var x = _canvases[i];
-            int j = i - 1;
-            while (j >= 0 && BySortingOrder(_canvases[j], x) > 0) { _canvases[j + 1] = _canvases[j]; j--; }
-            _canvases[j + 1] = x;
-        }
+        StableSort.Apply(_canvases, BySortingOrder); // canvases of equal order keep scene order
         Rlgl.DisableBackfaceCulling();
         foreach (var c in _canvases) DrawTree(c);
         Rlgl.DrawRenderBatchActive();
