@@ -91,7 +91,10 @@ public static class MatchHud
         HookUi.Text(scene, panel, "t_place", "1", new Vector2(0, 64), 110, Palette.Gold, width: 140);
         HookUi.Text(scene, panel, "placeAfter", "名", new Vector2(95, 60), 44, width: 80);
         HookUi.Image(scene, panel, "coinIcon", new Vector2(-55, -30), new Vector2(44, 44), Palette.Gold, Sprite.Coin);
-        HookUi.Text(scene, panel, "t_gold", "0", new Vector2(35, -30), 44, Palette.Gold, width: 130);
+        var coins = HookUi.Text(scene, panel, "t_gold", "0", new Vector2(35, -30), 44, Palette.Gold, width: 130);
+        var coinCaption = HookUi.Text(scene, panel, "t_goldCaption", ResultsCoinCaption.RewardText, new Vector2(0, -70), 20,
+                                      new Color(1, 1, 1, 0.75f), width: 240);
+        panel.Add(new ResultsCoinCaption { coins = coins.Get<UiText>(), caption = coinCaption.Get<UiText>() });
         HookUi.Button(scene, panel, "b_double", "双倍奖励", new Vector2(-140, -120), new Vector2(250, 70), HookUi.Video, gm.ButtonRestart);
         HookUi.Button(scene, panel, "b_video", "+200 金币", new Vector2(140, -120), new Vector2(250, 70), HookUi.Video, gm.ButtonrReward);
         var menu = HookUi.Button(scene, panel, "b_menu", "继续", new Vector2(0, -205), new Vector2(300, 70), HookUi.Play, gm.ButtonMenu, 34);
