@@ -56,6 +56,23 @@ public class ThrowTests
     }
 
     [Fact]
+    public void The_players_chain_is_drawn_in_the_players_colour_and_the_others_lean_to_their_team()
+    {
+        var host = HookHost.Level();
+        host.FreezeBotsAndUnprotect();
+        var match = host.Match();
+        int ally = match.team.IndexOf(1, 1), enemy = match.team.IndexOf(2);
+        var hooks = new[] { host.PlayerThrows(), host.BotThrows(ally), host.BotThrows(enemy) };
+        host.Step();
+
+        var colours = hooks.Select(h => h.chain!.Get<LineRenderer>()!.Color).ToArray();
+        Assert.Equal(Palette.PlayerName, colours[0]);
+        Assert.True(colours[1].B > colours[1].R, $"an ally's chain leans blue: {colours[1]}");
+        Assert.True(colours[2].R > colours[2].B, $"an enemy's chain leans red: {colours[2]}");
+        Assert.Equal(3, colours.Distinct().Count());
+    }
+
+    [Fact]
     public void A_hook_flies_out_to_its_reach_and_comes_back_with_the_chain_drawn_from_thrower_to_head()
     {
         var host = HookHost.Level();

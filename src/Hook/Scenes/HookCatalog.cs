@@ -39,14 +39,15 @@ public static class HookCatalog
         });
         head.Add(new AudioSource { Clip = Clips.Hit });
         var claw = scene.Create("claw", new Vector3(0f, HookTuning.VolumeHeight, 0f), head);
-        claw.Add(new MeshRenderer
+        var clawRenderer = claw.Add(new MeshRenderer
         {
             Mesh = PropMeshes.HookClaw, Materials = [Material.Of(Palette.Steel), Material.Of(Palette.Chain)],
         });
         claw.Transform.LocalScale = new Vector3(1.2f);
         var chain = scene.Create("chain", root);
-        chain.Add(new LineRenderer { Width = 0.22f, Color = Palette.Chain });
+        var line = chain.Add(new LineRenderer { Width = 0.22f, Color = Palette.Chain });
         root.Add(new OnHook { hook = head, chain = chain, maxDist = HookTuning.HookReach });
+        root.Add(new HookTint { chain = line, claw = clawRenderer });
         return root;
     }
 
