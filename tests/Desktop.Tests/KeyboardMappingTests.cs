@@ -16,7 +16,7 @@ public class KeyboardMappingTests
         public bool IsDown(GameKey key) => Down.Contains(key);
         public bool WasPressed(GameKey key) => Pressed.Contains(key);
         public bool WasPressedOrRepeated(GameKey key) => Pressed.Contains(key);
-        public IEnumerable<int> TypedCharacters() => Typed;
+        public IReadOnlyList<int> TypedCharacters() => Typed;
         public string? Clipboard() => ClipboardText;
     }
 

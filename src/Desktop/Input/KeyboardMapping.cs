@@ -16,8 +16,8 @@ internal interface IKeyboard
     bool IsDown(GameKey key);
     bool WasPressed(GameKey key);
     bool WasPressedOrRepeated(GameKey key);
-    /// <summary>Characters typed since the last frame, in order.</summary>
-    IEnumerable<int> TypedCharacters();
+    /// <summary>Characters typed since the last frame, in order (read every frame: a list, walked without an enumerator).</summary>
+    IReadOnlyList<int> TypedCharacters();
     string? Clipboard();
 }
 
@@ -40,8 +40,12 @@ internal static class KeyboardMapping
         if (typing)
         {
             input.KeyboardAxes = Vector2.Zero;
-            foreach (int cp in kb.TypedCharacters())
+            var typed = kb.TypedCharacters();
+            for (int i = 0; i < typed.Count; i++)
+            {
+                int cp = typed[i];
                 if (cp >= 0x20 && cp != 0x7F && System.Text.Rune.IsValid(cp)) input.AddTyped(char.ConvertFromUtf32(cp));
+            }
             bool ctrl = kb.IsDown(GameKey.LeftControl) || kb.IsDown(GameKey.RightControl) || kb.IsDown(GameKey.LeftSuper) || kb.IsDown(GameKey.RightSuper);
             bool shift = kb.IsDown(GameKey.LeftShift) || kb.IsDown(GameKey.RightShift);
             if ((ctrl && kb.WasPressed(GameKey.V)) || (shift && kb.WasPressed(GameKey.Insert)))
@@ -56,14 +60,11 @@ internal static class KeyboardMapping
             input.EnterPressed = kb.WasPressed(GameKey.Enter) || kb.WasPressed(GameKey.KeypadEnter) || kb.WasPressed(GameKey.Escape);
             return;
         }
-        else
-        {
-            input.KeyboardAxes = Axes(
-                kb.IsDown(GameKey.A) || kb.IsDown(GameKey.Left), kb.IsDown(GameKey.D) || kb.IsDown(GameKey.Right),
-                kb.IsDown(GameKey.W) || kb.IsDown(GameKey.Up), kb.IsDown(GameKey.S) || kb.IsDown(GameKey.Down));
-            if (kb.WasPressed(GameKey.Space)) input.ReleaseKey = true;
-            foreach (var _ in kb.TypedCharacters()) { } // drain: keys pressed for play do not type later
-            if (kb.WasPressed(GameKey.Escape)) input.BackPressed = true;
-        }
+        input.KeyboardAxes = Axes(
+            kb.IsDown(GameKey.A) || kb.IsDown(GameKey.Left), kb.IsDown(GameKey.D) || kb.IsDown(GameKey.Right),
+            kb.IsDown(GameKey.W) || kb.IsDown(GameKey.Up), kb.IsDown(GameKey.S) || kb.IsDown(GameKey.Down));
+        if (kb.WasPressed(GameKey.Space)) input.ReleaseKey = true;
+        kb.TypedCharacters(); // drained and dropped: keys pressed for play do not type later
+        if (kb.WasPressed(GameKey.Escape)) input.BackPressed = true;
     }
 }

@@ -25,7 +25,7 @@ internal sealed class RaylibKeyboard : IKeyboard
     public bool WasPressed(GameKey key) => Raylib.IsKeyPressed(Map(key));
     public bool WasPressedOrRepeated(GameKey key) => Raylib.IsKeyPressed(Map(key)) || Raylib.IsKeyPressedRepeat(Map(key));
 
-    public IEnumerable<int> TypedCharacters()
+    public IReadOnlyList<int> TypedCharacters()
     {
         _typed.Clear();
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) _typed.Add(cp);
