@@ -37,6 +37,26 @@ public class MatchTests
     }
 
     [Fact]
+    public void A_very_long_nickname_is_kept_whole_but_its_overhead_label_shows_an_elided_start()
+    {
+        var prefs = new MemoryPreferences();
+        string name = "超长的名字" + new string('W', 40);
+        prefs.SetString(PrefKeys.Nickname, name);
+        var host = HookHost.Level(prefs: prefs);
+        var match = host.Match();
+        var label = match.players[0]!.Get<gzControll>()!.nameText!.GetInChildren<TextLabel3D>()!;
+        Assert.False(label.Enabled);   // not drawn in the frame the name was set
+        host.Step();
+
+        Assert.True(label.Enabled);
+        Assert.Equal(name, match.names[0]);
+        Assert.Equal(name, prefs.GetString(PrefKeys.Nickname));
+        Assert.StartsWith("超长的名字WW", label.Text);
+        Assert.EndsWith(TextWidth.Ellipsis, label.Text);
+        Assert.True(TextWidth.Ems(label.Text) <= 8f);
+    }
+
+    [Fact]
     public void Seven_fighters_give_team_two_the_extra_one()
     {
         var host = HookHost.Level(tweak: s => s.Find(HookNames.SceneManager)!.Get<SceneManager>()!.totalPlayers = 7);

@@ -38,8 +38,9 @@ public static class FighterTemplate
         var nameText = scene.Create("nameText", root);
         nameText.Add(new textName());
         var label = scene.Create("label", new Vector3(0f, 5.6f, 0f), nameText);
-        var text = label.Add(new TextLabel3D { Size = 0.95f, Color = Color.White });
+        var text = label.Add(new TextLabel3D { Size = 0.95f, Color = Color.White, Enabled = false });
         label.Add(new gzOnTextLayer());
+        label.Add(new ElideLongName());
         fighter.nameText = nameText;
 
         root.Add(new TeamBadge { ring = ring.Get<MeshRenderer>(), shield = shield.Get<MeshRenderer>(), label = text });

@@ -1,13 +1,11 @@
-using System.Globalization;
 using PocketArena.Engine;
 
 namespace PocketArena.Shell;
 
 /// <summary>
 /// Keeps a one-line UI caption inside its box: a longer translation, or a coin balance that grew,
-/// gets a smaller font instead of running over its neighbours. The width is estimated from the kind
-/// of each character (a Chinese character is one em wide, Latin and Cyrillic letters a little over
-/// half of one); the caption is measured again only when its text changes.
+/// gets a smaller font instead of running over its neighbours. The width is estimated
+/// (<see cref="TextWidth"/>); the caption is measured again only when its text changes.
 /// </summary>
 internal sealed class FitCaption : Behaviour
 {
@@ -37,26 +35,7 @@ internal sealed class FitCaption : Behaviour
 
     public static float Fit(string text, float fontSize, float width)
     {
-        float ems = EstimatedEms(text);
+        float ems = TextWidth.Ems(text);
         return ems * fontSize <= width ? fontSize : width / ems;
-    }
-
-    private static float EstimatedEms(string text)
-    {
-        float ems = 0f;
-        var e = StringInfo.GetTextElementEnumerator(text);
-        while (e.MoveNext())
-        {
-            char c = e.GetTextElement()[0];
-            ems += c switch
-            {
-                ' ' => 0.28f,
-                >= '\u2E80' => 1f,                       // CJK and full-width forms
-                _ when char.IsDigit(c) => 0.6f,
-                _ when char.IsUpper(c) => 0.7f,
-                _ => 0.6f,
-            };
-        }
-        return ems;
     }
 }
