@@ -1,10 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using PocketArena.Desktop.Rendering;
-using PocketArena.Desktop.Text;
-using PocketArena.Desktop.Window;
 using PocketArena.Engine;
 using PocketArena.Hook;
-using Raylib_cs;
 
 namespace PocketArena.Benchmarks;
 
@@ -54,34 +50,19 @@ public class HookBenchmarks
 public class HookRenderBenchmarks
 {
     private Runtime _runtime = null!;
-    private FrameRenderer _renderer = null!;
-    private TextRenderer _text = null!;
-    private FontLocator _fonts = null!;
-    private Letterbox _box;
+    private RenderRig _rig = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "PocketArena hook render benchmark");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window: run the render benchmarks under a display (xvfb-run)");
-        Raylib.SetTargetFPS(0);
         _runtime = HookMatch.Start();
-        _fonts = new FontLocator(_runtime.Log);
-        _text = new TextRenderer(_fonts.Locate(null, 0), _fonts.MissingChinese);
-        _renderer = new FrameRenderer(_text, _runtime.Log, 1f);
-        _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _rig = RenderRig.Open("PocketArena hook render benchmark", _runtime.Log);
         for (int i = 0; i < 3; i++) DrawOnly(); // glyphs rasterized, meshes uploaded
-        Console.WriteLine($"// game1: {_renderer.Stats}");
+        Console.WriteLine($"// game1: {_rig.Renderer.Stats}");
     }
 
     [Benchmark(Description = "hook: draw game1")]
-    public void DrawOnly()
-    {
-        Raylib.BeginDrawing();
-        _renderer.Draw(_runtime.Scene, _box, 0, 0);
-        Raylib.EndDrawing();
-    }
+    public void DrawOnly() => _rig.DrawFrame(_runtime.Scene);
 
     [Benchmark(Description = "hook: step and draw game1")]
     public void WholeFrame()
@@ -90,10 +71,5 @@ public class HookRenderBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _renderer.Dispose();
-        foreach (var f in _fonts.Files) f.Dispose();
-        Raylib.CloseWindow();
-    }
+    public void Cleanup() => _rig.Dispose();
 }

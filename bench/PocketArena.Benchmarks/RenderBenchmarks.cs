@@ -25,42 +25,33 @@ namespace PocketArena.Benchmarks;
 public class RenderBenchmarks
 {
     private Runtime _runtime = null!;
-    private FrameRenderer _renderer = null!;
-    private TextRenderer _text = null!;
-    private FontLocator _fonts = null!;
+    private RenderRig _rig = null!;
     private readonly MeshBatchRecording _meshes = new();
     private readonly RecordedQuads _quads = new();
-    private Letterbox _box;
     private ViewSetup _view;
+
+    private Letterbox Box => _rig.Box;
 
     [GlobalSetup]
     public void Setup()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "PocketArena render benchmark");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window: run the render benchmarks under a display (xvfb-run)");
-        Raylib.SetTargetFPS(0);
-        var log = new AppLog();
-        _runtime = new Runtime(new RuntimeServices { Random = new SeededRandom(1), Log = log });
+        _runtime = new Runtime(new RuntimeServices { Random = new SeededRandom(1) });
         _runtime.RegisterScene(RenderBenchScene.Name, RenderBenchScene.Build);
         _runtime.LoadSceneNow(RenderBenchScene.Name);
         _runtime.Frame(1f / 60f, 1f / 60f);
-        _fonts = new FontLocator(log);
-        _text = new TextRenderer(_fonts.Locate(null, 0), _fonts.MissingChinese);
-        _renderer = new FrameRenderer(_text, log, 1f);
-        _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _rig = RenderRig.Open("PocketArena render benchmark", _runtime.Log);
         for (int i = 0; i < 3; i++) RendererFrame(); // glyphs rasterized, meshes uploaded
 
         // Record one frame's draw calls for the bare replay.
-        _renderer.Batch.Recording = _meshes;
-        _text.ScreenSink = _quads;
+        _rig.Renderer.Batch.Recording = _meshes;
+        _rig.Text.ScreenSink = _quads;
         RendererFrame();
-        _renderer.Batch.Recording = null;
-        _text.ScreenSink = ScreenQuads.Instance;
+        _rig.Renderer.Batch.Recording = null;
+        _rig.Text.ScreenSink = ScreenQuads.Instance;
         var cam = _runtime.Scene.MainCamera!;
         _view = new ViewSetup(ViewMath.View(cam), ViewMath.Projection(cam), cam.Transform.Position, cam.Transform.Forward,
                               cam.Orthographic, cam.Far, cam.Background);
-        Console.WriteLine($"// scene: {_renderer.Stats}; bare replay: {_meshes.Groups.Count} instanced draws, {_quads.Count} glyph quads");
+        Console.WriteLine($"// scene: {_rig.Renderer.Stats}; bare replay: {_meshes.Groups.Count} instanced draws, {_quads.Count} glyph quads");
     }
 
     [Benchmark(Baseline = true)]
@@ -68,21 +59,16 @@ public class RenderBenchmarks
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-        GlState.Enter3D(_view, (0, 0, 1280, 720), _box.WindowHeight);
-        _renderer.Batch.Replay(_meshes, _view);
-        GlState.Enter2D(_box.WindowWidth, _box.WindowHeight);
+        GlState.Enter3D(_view, (0, 0, 1280, 720), Box.WindowHeight);
+        _rig.Renderer.Batch.Replay(_meshes, _view);
+        GlState.Enter2D(Box.WindowWidth, Box.WindowHeight);
         _quads.Replay();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndDrawing();
     }
 
     [Benchmark]
-    public void RendererFrame()
-    {
-        Raylib.BeginDrawing();
-        _renderer.Draw(_runtime.Scene, _box, 0, 0);
-        Raylib.EndDrawing();
-    }
+    public void RendererFrame() => _rig.DrawFrame(_runtime.Scene);
 
     [Benchmark]
     public void EmptyFrame()
@@ -93,12 +79,7 @@ public class RenderBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _renderer.Dispose();
-        foreach (var f in _fonts.Files) f.Dispose();
-        Raylib.CloseWindow();
-    }
+    public void Cleanup() => _rig.Dispose();
 
     /// <summary>Glyph quads as the text renderer emitted them, drawn again one by one.</summary>
     private sealed class RecordedQuads : IGlyphQuadSink
