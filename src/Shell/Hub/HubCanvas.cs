@@ -67,8 +67,9 @@ internal static class HubCanvas
 
     private static void Title(Scene scene, SceneObject canvas)
     {
-        Text(scene, canvas, "t_title", TopLeft, FromScreen(new(668f, 50f), TopLeft), new(440f, 80f),
-             HubCaptions.Title.Text, 58f, Color.Hex("#FFE14D"), outline: Color.Hex("#D2386C"))
+        // Under the nickname bar, over open sky: the middle of the top stays clear for the tall hook skins.
+        Text(scene, canvas, "t_title", TopLeft, FromScreen(new(232f, 132f), TopLeft), new(424f, 76f),
+             HubCaptions.Title.Text, 56f, Color.Hex("#FFE14D"), outline: Color.Hex("#D2386C"))
             .Translated(HubCaptions.Title);
     }
 
@@ -95,23 +96,27 @@ internal static class HubCanvas
     {
         Text(scene, canvas, "t_chooseGame", Right, FromScreen(new(GameColumnX, 150f), Right), new(420f, 40f),
              HubCaptions.ChooseGame.Text, 30f, Color.White, outline: Color.Hex("#2A4D7A")).Translated(HubCaptions.ChooseGame);
+        var titles = canvas.Add(new SameSizeCaptions());
+        var lines = canvas.Add(new SameSizeCaptions());
         GameButton(scene, canvas, HubNames.PetButton, 255f, Color.Hex("#FF7EB3"), Sprite.Heart,
-                   HubCaptions.PetGame, HubCaptions.PetGameLine, hub.ButtonTuban);
+                   HubCaptions.PetGame, HubCaptions.PetGameLine, hub.ButtonTuban, titles, lines);
         GameButton(scene, canvas, HubNames.WeaponButton, 425f, Color.Hex("#FF8A3D"), Sprite.Bolt,
-                   HubCaptions.WeaponGame, HubCaptions.WeaponGameLine, hub.ButtonKovra);
+                   HubCaptions.WeaponGame, HubCaptions.WeaponGameLine, hub.ButtonKovra, titles, lines);
         GameButton(scene, canvas, HubNames.HookButton, 595f, Color.Hex("#3DA5FF"), Sprite.Arrow,
-                   HubCaptions.HookGame, HubCaptions.HookGameLine, hub.ButtonMesil);
+                   HubCaptions.HookGame, HubCaptions.HookGameLine, hub.ButtonMesil, titles, lines);
     }
 
     private static void GameButton(Scene scene, SceneObject canvas, string name, float screenY, Color color, Sprite icon,
-                                   Caption title, Caption line, Action onClick)
+                                   Caption title, Caption line, Action onClick, SameSizeCaptions titles, SameSizeCaptions lines)
     {
         var button = Button(scene, canvas, name, Right, FromScreen(new(GameColumnX, screenY), Right), GameButtonSize, color, onClick);
         var badge = Image(scene, button, "iconBg", Right, new Vector3(-140f, 0f, 0f), new(104f, 104f), Sprite.Circle, new Color(1f, 1f, 1f, 0.92f));
         Image(scene, badge, "icon", Right, Vector3.Zero, new(62f, 62f), icon, color);
-        Text(scene, button, "t_name", Right, new Vector3(52f, 22f, 0f), new(300f, 56f), title.Text, 44f, Color.White,
-             outline: color.Scale(0.55f)).Translated(title);
-        Text(scene, button, "t_line", Right, new Vector3(52f, -32f, 0f), new(300f, 30f), line.Text, 20f,
-             new Color(1f, 1f, 1f, 0.95f), outline: color.Scale(0.5f)).Translated(line);
+        var titleText = Text(scene, button, "t_name", Right, new Vector3(52f, 22f, 0f), new(300f, 56f), title.Text, 44f, Color.White,
+                        outline: color.Scale(0.55f)).Translated(title);
+        var tagline = Text(scene, button, "t_line", Right, new Vector3(52f, -32f, 0f), new(300f, 30f), line.Text, 20f,
+                           new Color(1f, 1f, 1f, 0.95f), outline: color.Scale(0.5f)).Translated(line);
+        titles.captions.Add(titleText.Get<UiText>()!);
+        lines.captions.Add(tagline.Get<UiText>()!);
     }
 }

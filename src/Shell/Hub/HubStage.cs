@@ -134,6 +134,7 @@ internal static class HubStage
             rus = HubCaptions.DailyGift.Russian, France = HubCaptions.DailyGift.French,
             Vietnam = HubCaptions.DailyGift.Vietnamese, Brazil = HubCaptions.DailyGift.Portuguese,
         });
+        label.Add(new FitLabel3D());
 
         var reward = scene.Create("t_dailyCoins", gift);
         reward.Transform.LocalPosition = new Vector3(0f, -0.05f, -0.42f);
