@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine;
+using PocketArena.Shell;
 
 namespace PocketArena.Hook;
 
@@ -98,7 +99,7 @@ public static class MatchHud
         HookUi.Button(scene, panel, "b_double", "双倍奖励", new Vector2(-140, -120), new Vector2(250, 70), HookUi.Video, gm.ButtonRestart);
         HookUi.Button(scene, panel, "b_video", "+200 金币", new Vector2(140, -120), new Vector2(250, 70), HookUi.Video, gm.ButtonrReward);
         var menu = HookUi.Button(scene, panel, "b_menu", "继续", new Vector2(0, -205), new Vector2(300, 70), HookUi.Play, gm.ButtonMenu, 34);
-        panel.Add(new EscapeKey { control = menu.Get<UiButton>() });
+        panel.Add(new BackKey { control = menu.Get<UiButton>() });
     }
 }
 

@@ -67,7 +67,7 @@ public static class MenuScene
         HookUi.Button(scene, panel, "b_addgold", "+200 金币", new Vector2(360, -200), new Vector2(220, 80), HookUi.Video, menu.AddGold, 32);
         var home = HookUi.Button(scene, panel, "b_home", "主页", new Vector2(90, -50), new Vector2(140, 60), HookUi.Muted, menu.jumpHome, 28,
                                  HookUi.TopLeft);
-        panel.Add(new EscapeKey { control = home.Get<UiButton>() });
+        panel.Add(new BackKey { control = home.Get<UiButton>() });
     }
 
     private static void Wardrobe(Scene scene, SceneObject canvas, MenuManager menu)
@@ -93,7 +93,7 @@ public static class MenuScene
                       HookUi.TopRight);
         var back = HookUi.Button(scene, panel, "b_back", "返回", new Vector2(90, -50), new Vector2(140, 60), HookUi.Muted, menu.ButtonBack, 28,
                                  HookUi.TopLeft);
-        panel.Add(new EscapeKey { control = back.Get<UiButton>() });
+        panel.Add(new BackKey { control = back.Get<UiButton>() });
         captions.skinName = name.Get<UiText>();
         captions.skinCount = count.Get<UiText>();
         captions.select = select.Get<UiButton>();
