@@ -177,6 +177,23 @@ public class MenuTests
     }
 
     [Fact]
+    public void Esc_leaves_the_wardrobe_first_and_then_the_menu()
+    {
+        var (host, menu, _) = Menu(gold: 0);
+        host.RegisterScene(HookNames.HubScene, _ => { });
+        host.ClickButton("b_skins");
+        host.Input.BackPressed = true;
+        host.Step();
+        Assert.Equal(0, menu.menuStep);
+        Assert.Equal(HookNames.MenuScene, host.Scene);
+
+        host.Input.BackPressed = true;
+        host.Step();
+        host.Step();
+        Assert.Equal(HookNames.HubScene, host.Scene);
+    }
+
+    [Fact]
     public void The_menu_camera_settles_over_the_stand()
     {
         var (host, _, _) = Menu(gold: 0);
