@@ -51,7 +51,7 @@ public static class MatchHud
 
     private static void Hint(Scene scene, SceneObject canvas)
     {
-        var hint = HookUi.Text(scene, canvas, "t_hint", "按住拖动瞄准，松开手指投出钩子（WASD 移动，空格投钩）",
+        var hint = HookUi.Text(scene, canvas, "t_hint", "按住拖动：跑位并瞄准，松开：投出钩子（键盘：WASD 移动，空格投钩）",
                                new Vector2(0, -128), 24, new Color(1, 1, 1, 0.95f), HookUi.Top, 900);
         hint.Add(new FadeAfter { delay = 7f });
     }
