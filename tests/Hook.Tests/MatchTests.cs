@@ -169,6 +169,7 @@ public class MatchTests
         Assert.Equal("0", host.Text("t_timer"));
         int place = int.Parse(host.Text("t_place"));
         Assert.InRange(place, 2, 5);
+        Assert.Equal(ResultsCaptions.OtherStar, host.Find("placeStar")!.Get<UiImage>()!.Color);
         Assert.Equal(MatchRewards.Coins(place).ToString(), host.Text("t_gold"));
         Assert.Equal(300 + MatchRewards.Coins(place), prefs.GetInt(PrefKeys.Gold));
         Assert.Equal("lose", prefs.GetString(HookNames.WinLoseKey));
@@ -188,6 +189,7 @@ public class MatchTests
         match.gameTimer = 0.01f;
         host.Step(2);
         Assert.Equal("1", host.Text("t_place"));
+        Assert.Equal(ResultsCaptions.FirstStar, host.Find("placeStar")!.Get<UiImage>()!.Color);
         Assert.Equal("120", host.Text("t_gold"));
         Assert.Equal(120, prefs.GetInt(PrefKeys.Gold));
         Assert.Equal("win", prefs.GetString(HookNames.WinLoseKey));
@@ -205,12 +207,12 @@ public class MatchTests
         match.gameTimer = 0.01f;
         host.Step(2);
         Assert.Equal("120", host.Text("t_gold"));
-        Assert.Equal(ResultsCoinCaption.RewardText, host.Text("t_goldCaption"));
+        Assert.Equal(ResultsCaptions.RewardText, host.Text("t_goldCaption"));
 
         host.Find(HookNames.GameManager)!.SendMessage("SetGold", 200);
         Assert.Equal("370", host.Text("t_gold"));
         host.Step();
-        Assert.Equal(ResultsCoinCaption.BalanceText, host.Text("t_goldCaption"));
+        Assert.Equal(ResultsCaptions.BalanceText, host.Text("t_goldCaption"));
         host.Find(HookNames.SceneManager)!.SendMessage("FbGet");
         Assert.Equal("490", host.Text("t_gold"));
         Assert.Equal(490, prefs.GetInt(PrefKeys.Gold));

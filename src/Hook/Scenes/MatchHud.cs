@@ -87,15 +87,18 @@ public static class MatchHud
         HookUi.Image(scene, panel, "dim", Vector2.Zero, new Vector2(1400, 800), HookUi.Dim, Sprite.Square);
         HookUi.Image(scene, panel, "resultsCard", new Vector2(0, 10), new Vector2(600, 520), HookUi.Card);
         HookUi.Text(scene, panel, "resultsTitle", "比赛结束", new Vector2(0, 215), 40, width: 500);
-        HookUi.Image(scene, panel, "placeStar", new Vector2(0, 150), new Vector2(64, 64), Palette.Gold, Sprite.Star);
+        var star = HookUi.Image(scene, panel, "placeStar", new Vector2(0, 150), new Vector2(64, 64), Palette.Gold, Sprite.Star);
         HookUi.Text(scene, panel, "placeBefore", "第", new Vector2(-95, 60), 44, width: 80);
-        HookUi.Text(scene, panel, "t_place", "1", new Vector2(0, 64), 110, Palette.Gold, width: 140);
+        var place = HookUi.Text(scene, panel, "t_place", "1", new Vector2(0, 64), 110, Palette.Gold, width: 140);
         HookUi.Text(scene, panel, "placeAfter", "名", new Vector2(95, 60), 44, width: 80);
         HookUi.Image(scene, panel, "coinIcon", new Vector2(-55, -30), new Vector2(44, 44), Palette.Gold, Sprite.Coin);
         var coins = HookUi.Text(scene, panel, "t_gold", "0", new Vector2(35, -30), 44, Palette.Gold, width: 130);
-        var coinCaption = HookUi.Text(scene, panel, "t_goldCaption", ResultsCoinCaption.RewardText, new Vector2(0, -70), 20,
+        var coinCaption = HookUi.Text(scene, panel, "t_goldCaption", ResultsCaptions.RewardText, new Vector2(0, -70), 20,
                                       new Color(1, 1, 1, 0.75f), width: 240);
-        panel.Add(new ResultsCoinCaption { coins = coins.Get<UiText>(), caption = coinCaption.Get<UiText>() });
+        panel.Add(new ResultsCaptions
+        {
+            coins = coins.Get<UiText>(), caption = coinCaption.Get<UiText>(), place = place.Get<UiText>(), star = star.Get<UiImage>(),
+        });
         HookUi.Button(scene, panel, "b_double", "双倍奖励", new Vector2(-140, -120), new Vector2(250, 70), HookUi.Video, gm.ButtonRestart);
         HookUi.Button(scene, panel, "b_video", "+200 金币", new Vector2(140, -120), new Vector2(250, 70), HookUi.Video, gm.ButtonrReward);
         var menu = HookUi.Button(scene, panel, "b_menu", "继续", new Vector2(0, -205), new Vector2(300, 70), HookUi.Play, gm.ButtonMenu, 34);

@@ -1,0 +1,50 @@
+using System.Globalization;
+using PocketArena.Engine;
+
+namespace PocketArena.Hook;
+
+/// <summary>
+/// Dresses the results panel from what its labels show: the star is gold only for first place,
+/// and a caption names what the coin label shows - first the match reward, then, once a coin
+/// grant has rewritten it with the balance, the balance (a jump from 120 to 1320 would otherwise
+/// read as a bigger reward).
+/// </summary>
+public sealed class ResultsCaptions : Behaviour
+{
+    public const string RewardText = "本局奖励";
+    public const string BalanceText = "金币余额";
+    public static readonly Color FirstStar = Palette.Gold, OtherStar = Color.Hex("#B8C2CC");
+
+    public UiText? coins;
+    public UiText? caption;
+    public UiText? place;
+    public UiImage? star;
+
+    [NoClone] private SceneManager? _match;
+    [NoClone] private string? _coinsSeen, _placeSeen;
+
+    public override void OnFirstFrame() => _match = Find(HookNames.SceneManager)?.Get<SceneManager>();
+
+    public override void OnLateFrame()
+    {
+        ShowCoinCaption();
+        ShowStar();
+    }
+
+    private void ShowCoinCaption()
+    {
+        if (coins is null || caption is null || _match is null || ReferenceEquals(coins.Text, _coinsSeen)) return;
+        _coinsSeen = coins.Text;
+        caption.Text = Number(_coinsSeen) == _match.gld ? RewardText : BalanceText;
+    }
+
+    private void ShowStar()
+    {
+        if (place is null || star is null || ReferenceEquals(place.Text, _placeSeen)) return;
+        _placeSeen = place.Text;
+        star.Color = Number(_placeSeen) == 1 ? FirstStar : OtherStar;
+    }
+
+    private static int? Number(string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : null;
+}
