@@ -107,12 +107,17 @@ public static class LoadingScene
         var canvas = scene.Create("Canvas");
         canvas.Add(new Canvas { SortingOrder = 10 });
         // Bottom centre, below the lowest tile row.
-        var text = scene.Create("t_loading", new Vector3(0f, 30f, 0f), canvas);
+        // Left-aligned from where the centred base text starts, so the dots grow to the right and
+        // the caption itself stands still.
+        const float fontSize = 30f, box = 400f;
+        float left = -TextWidth.Ems(LoadingCaption.Base) * fontSize / 2f;
+        var text = scene.Create("t_loading", new Vector3(left + box / 2f, 30f, 0f), canvas);
         text.Add(new UiText
         {
             Text = LoadingCaption.Base,
-            FontSize = 30f,
-            Size = new Vector2(400f, 44f),
+            FontSize = fontSize,
+            Size = new Vector2(box, 44f),
+            Align = TextAlign.Left,
             Anchor = new Vector2(0.5f, 1f),
             Color = Color.White,
             Outline = new Color(0.2f, 0.15f, 0.45f, 0.6f),
