@@ -194,13 +194,14 @@ internal sealed class UiRenderer
         float pad = 12f * s;
         var textArea = new Rectangle(inner.X + pad, inner.Y, inner.Width - 2 * pad, inner.Height);
         bool empty = f.Text.Length == 0;
-        string shown = empty ? f.Placeholder : f.Text;
+        // The placeholder gives way to the caret while the field has the keyboard.
+        string shown = empty ? (f.Focused ? "" : f.Placeholder) : f.Text;
         var color = empty ? f.TextColor with { A = f.TextColor.A * 0.45f } : f.TextColor;
         float fullWidth = _text.Measure(shown, px).X;
         // Only a focused field shows its caret: an idle one lays its text out once.
         float caretX = empty || !f.Focused ? 0 : _text.Measure(PrefixByElements(f.Text, f.Caret), px).X;
-        // Keep the caret in view: scroll long text left.
-        float scroll = MathF.Max(0, (f.Focused ? caretX : fullWidth) - textArea.Width + 2 * s);
+        // Keep the caret in view while editing (scroll long text left); an idle field shows the start.
+        float scroll = f.Focused ? MathF.Max(0, caretX - textArea.Width + 2 * s) : 0f;
         var align = empty || fullWidth <= textArea.Width ? TextAlign.Center : TextAlign.Left;
         if (f.Focused) align = fullWidth <= textArea.Width && empty ? TextAlign.Center : align;
         Raylib.BeginScissorMode((int)textArea.X, (int)inner.Y, (int)MathF.Ceiling(textArea.Width), (int)MathF.Ceiling(inner.Height));
