@@ -250,7 +250,11 @@ public class HubGameButtonTests
         Assert.Equal(HubScene.Name, host.Scene);
         Assert.Contains(host.Log.Lines, l => l.Contains("'MainMenu' is not registered"));
         Assert.True(host.Find("b_kovra")!.Get<UiButton>()!.Interactable);
+        Assert.Equal("即将推出，敬请期待！", host.Find("t_hubToast")?.Get<UiText>()?.Text);
         Assert.True(host.ClickButton("b_tuban"));
+
+        host.RunFor(3f);
+        Assert.Null(host.Find("hubToast"));
     }
 
     [Fact]

@@ -78,8 +78,9 @@ public sealed class BeginScript : Behaviour
     {
         LoadScene(scene);
         if (Game.HasScene(scene)) return;
-        // The runtime has logged the missing scene and keeps the hub: let the player pick again.
+        // The runtime has logged the missing scene and keeps the hub: say so and let the player pick again.
         SetGameButtons(true);
+        HubToast.Show(this, HubCaptions.ComingSoon);
     }
 
     private void SetGameButtons(bool interactable)

@@ -44,6 +44,9 @@ public static class HubCaptions
     public static readonly Caption MyFighter =
         new("我的钩子侠", "Мой боец", "Mon combattant", "Chiến binh của tôi", "Meu lutador");
 
+    public static readonly Caption ComingSoon =
+        new("即将推出，敬请期待！", "Скоро появится!", "Bientôt disponible !", "Sắp ra mắt!", "Em breve!");
+
     public static readonly Caption DailyGift =
         new("每日礼物", "Подарок дня", "Cadeau du jour", "Quà mỗi ngày", "Presente do dia");
 
