@@ -5,8 +5,9 @@ using System.Text;
 namespace PocketArena.Engine.Tests;
 
 /// <summary>
-/// A tiny HTTP/1.1 server on 127.0.0.1 for the HTTP client tests: one route per path, each
-/// writing raw bytes to the socket so that tests can send slow, endless or broken replies.
+/// A tiny HTTP/1.1 server on 127.0.0.1 for the HTTP client tests: one route per path (or one for
+/// any path), each writing raw bytes to the socket so that tests can send slow, endless or broken
+/// replies. Shared by the engine and shell test projects.
 /// </summary>
 internal sealed class LocalHttpServer : IDisposable
 {
@@ -15,6 +16,8 @@ internal sealed class LocalHttpServer : IDisposable
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly Dictionary<string, Route> _routes = new(StringComparer.Ordinal);
+    private Route? _anyPath;
+    private int _requests;
 
     public LocalHttpServer()
     {
@@ -29,13 +32,25 @@ internal sealed class LocalHttpServer : IDisposable
     /// <summary>Bytes the endless route managed to write before the client let go.</summary>
     public long EndlessBytesWritten;
 
+    /// <summary>Requests whose head arrived so far.</summary>
+    public int Requests => Volatile.Read(ref _requests);
+
     public LocalHttpServer On(string path, Route route)
     {
         _routes[path] = route;
         return this;
     }
 
-    public LocalHttpServer Reply(string path, int status, string body) => On(path, (_, s, t) => Write(s, status, Encoding.UTF8.GetBytes(body), t));
+    /// <summary>The route for every path without a route of its own.</summary>
+    public LocalHttpServer OnAnyPath(Route route)
+    {
+        _anyPath = route;
+        return this;
+    }
+
+    public static Route ReplyRoute(int status, string body) => (_, s, t) => Write(s, status, Encoding.UTF8.GetBytes(body), t);
+
+    public LocalHttpServer Reply(string path, int status, string body) => On(path, ReplyRoute(status, body));
 
     public LocalHttpServer ReplyBytes(string path, int status, byte[] body) => On(path, (_, s, t) => Write(s, status, body, t));
 
@@ -58,14 +73,16 @@ internal sealed class LocalHttpServer : IDisposable
     });
 
     /// <summary>Drops the connection with a TCP reset after reading the request.</summary>
-    public LocalHttpServer Reset(string path) => On(path, (socket, _, _) =>
+    public static readonly Route ResetRoute = (socket, _, _) =>
     {
         socket.LingerState = new LingerOption(true, 0);
         socket.Close();
         return Task.CompletedTask;
-    });
+    };
 
-    private static async Task Write(NetworkStream s, int status, byte[] body, CancellationToken t)
+    public LocalHttpServer Reset(string path) => On(path, ResetRoute);
+
+    public static async Task Write(NetworkStream s, int status, byte[] body, CancellationToken t)
     {
         var head = $"HTTP/1.1 {status} {Reason(status)}\r\nContent-Type: text/plain; charset=utf-8\r\n" +
                    $"Content-Length: {body.Length}\r\nConnection: close\r\n\r\n";
@@ -99,7 +116,13 @@ internal sealed class LocalHttpServer : IDisposable
         {
             using var stream = new NetworkStream(socket, ownsSocket: true);
             var path = await ReadRequestPath(stream);
-            if (path is not null && _routes.TryGetValue(path, out var route)) await route(socket, stream, _stop.Token);
+            Route? route = null;
+            if (path is not null)
+            {
+                Interlocked.Increment(ref _requests);
+                if (!_routes.TryGetValue(path, out route)) route = _anyPath;
+            }
+            if (route is not null) await route(socket, stream, _stop.Token);
             else await Write(stream, 404, "no route"u8.ToArray(), _stop.Token);
         }
         catch (Exception)

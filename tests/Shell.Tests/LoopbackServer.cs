@@ -1,40 +1,31 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Tests;
 
 namespace PocketArena.Shell.Tests;
 
 /// <summary>
-/// A tiny HTTP server on 127.0.0.1 with a free port, answering every request the same scripted
-/// way: a status and body, a reply held back until released (a slow server), or a reset connection.
+/// An HTTP server on 127.0.0.1 with a free port, answering every request the same scripted way:
+/// a status and body, a reply held back until released (a slow server), or a reset connection.
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    public enum Mode { Reply, Hold, Reset }
-
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource _stop = new();
+    private readonly LocalHttpServer _server = new();
     private readonly ManualResetEventSlim _release = new();
-    private readonly Mode _mode;
-    private readonly int _status;
-    private readonly string _body;
-    private int _requests;
 
-    private LoopbackServer(Mode mode, int status, string body)
-    {
-        _mode = mode;
-        _status = status;
-        _body = body;
-        _listener.Start();
-        _ = Task.Run(AcceptLoop);
-    }
+    private LoopbackServer(Func<LoopbackServer, LocalHttpServer.Route> route) => _server.OnAnyPath(route(this));
 
-    public static LoopbackServer Replying(int status, string body) => new(Mode.Reply, status, body);
+    public static LoopbackServer Replying(int status, string body) => new(_ => LocalHttpServer.ReplyRoute(status, body));
+
     /// <summary>Answers 200 only once <see cref="Release"/> is called.</summary>
-    public static LoopbackServer Holding() => new(Mode.Hold, 200, "late");
-    public static LoopbackServer Resetting() => new(Mode.Reset, 0, "");
+    public static LoopbackServer Holding() => new(self => async (_, stream, stop) =>
+    {
+        await Task.Run(() => self._release.Wait(stop), stop);
+        await LocalHttpServer.Write(stream, 200, Encoding.UTF8.GetBytes("late"), stop);
+    });
+
+    public static LoopbackServer Resetting() => new(_ => LocalHttpServer.ResetRoute);
 
     public static LoopbackServer Of(string kind) => kind switch
     {
@@ -47,67 +38,17 @@ internal sealed class LoopbackServer : IDisposable
         _ => throw new ArgumentException(kind),
     };
 
-    public string Address => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
+    public string Address => $"http://127.0.0.1:{_server.Port}";
 
     /// <summary>Requests whose headers arrived so far.</summary>
-    public int Requests => Volatile.Read(ref _requests);
+    public int Requests => _server.Requests;
 
     public void Release() => _release.Set();
 
-    private async Task AcceptLoop()
-    {
-        while (!_stop.IsCancellationRequested)
-        {
-            Socket socket;
-            try { socket = await _listener.AcceptSocketAsync(_stop.Token); }
-            catch (Exception) { return; }
-            _ = Task.Run(() => Serve(socket));
-        }
-    }
-
-    private async Task Serve(Socket socket)
-    {
-        using (socket)
-        {
-            try
-            {
-                await ReadHeaders(socket);
-                Interlocked.Increment(ref _requests);
-                switch (_mode)
-                {
-                    case Mode.Reset:
-                        socket.LingerState = new LingerOption(true, 0); // close with RST
-                        return;
-                    case Mode.Hold:
-                        await Task.Run(() => _release.Wait(_stop.Token));
-                        break;
-                }
-                var body = Encoding.UTF8.GetBytes(_body);
-                var head = $"HTTP/1.1 {_status} X\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
-                await socket.SendAsync(Encoding.ASCII.GetBytes(head).Concat(body).ToArray(), SocketFlags.None);
-                socket.Shutdown(SocketShutdown.Both);
-            }
-            catch (Exception) { /* the client went away or the server stopped: nothing to answer */ }
-        }
-    }
-
-    private async Task ReadHeaders(Socket socket)
-    {
-        var seen = new StringBuilder();
-        var buffer = new byte[1024];
-        while (!seen.ToString().Contains("\r\n\r\n") && seen.Length < 16 * 1024)
-        {
-            int n = await socket.ReceiveAsync(buffer, SocketFlags.None, _stop.Token);
-            if (n == 0) throw new IOException("closed before the headers ended");
-            seen.Append(Encoding.ASCII.GetString(buffer, 0, n));
-        }
-    }
-
     public void Dispose()
     {
-        _stop.Cancel();
-        _listener.Stop();
         _release.Set();
+        _server.Dispose();
     }
 }
 
