@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using PocketArena.Catalog.Gallery;
 using PocketArena.Desktop.Rendering;
 using PocketArena.Desktop.Text;
 using PocketArena.Engine.Core;
