@@ -78,7 +78,7 @@ public class RespawnTests
 
         host.FreezeBotsAndUnprotect();
         host.BotThrows(4).Touch(host.Fighter(0));
-        host.Step(10);
+        host.RunFor(0.5f); // the respawn panel has slid into view
         var caught = match.players[0];
         Assert.True(host.ClickButton("b_revive"));
         host.Step();

@@ -91,6 +91,12 @@ public sealed class Runtime : ISceneHost
 
     public void MakeCurrent() => _current = this;
 
+    /// <summary>Stops being the thread's current runtime (its host has ended the run).</summary>
+    public void ForgetIfCurrent()
+    {
+        if (_current == this) _current = null;
+    }
+
     // ---- scenes ----------------------------------------------------------------------------
     public void RegisterScene(string name, Action<Scene> build) => _scenes[name] = build;
 
