@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>
 /// Appends log lines to a file, each stamped with the local time. The file is opened once; a file

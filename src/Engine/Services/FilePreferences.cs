@@ -3,7 +3,7 @@ using System.Text.Encodings.Web;
 using System.Security.Cryptography;
 using System.Text.Json;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>
 /// The preferences store kept in one UTF-8 JSON file: <c>{"ints":{...},"strings":{...}}</c>.

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using PocketArena.Engine;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Ads;
 
 /// <summary>
 /// The ad configuration record: the reply body split at every comma into fields numbered from 0.
