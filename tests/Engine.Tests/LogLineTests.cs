@@ -1,3 +1,4 @@
+using PocketArena.Engine.Services;
 namespace PocketArena.Engine.Tests;
 
 /// <summary>Every line entering the log stays one harmless line, in memory, on standard error and in the file.</summary>

@@ -1,3 +1,4 @@
+using PocketArena.Engine.Services;
 using System.Diagnostics;
 
 namespace PocketArena.Engine.Tests;

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>What a path names, as far as the game's own files care.</summary>
 public enum FileNodeKind

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>
 /// The one rule for text entering the log: a line stays one line and cannot drive a terminal. Control

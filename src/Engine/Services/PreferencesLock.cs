@@ -1,4 +1,4 @@
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>
 /// The claim of one running copy of the game on a preferences file: "&lt;file&gt;.lock" held open

@@ -1,6 +1,5 @@
 using System.Globalization;
-using System.Text;
-using PocketArena.Engine;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Shell.Ads;
 
