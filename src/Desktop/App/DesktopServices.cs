@@ -49,6 +49,7 @@ internal sealed class DesktopServices : IDisposable
     public void Dispose()
     {
         Preferences.Flush();
+        Preferences.Dispose();
         _http?.Dispose();
         _logFile?.Dispose();
     }
