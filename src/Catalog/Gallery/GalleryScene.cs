@@ -1,7 +1,11 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Animation;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Desktop.Gallery;
+namespace PocketArena.Catalog.Gallery;
 
 /// <summary>
 /// The developers' visual check, scene "gallery": every renderer and UI kind at once — lit
