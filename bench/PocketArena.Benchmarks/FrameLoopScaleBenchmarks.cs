@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
 
 namespace PocketArena.Benchmarks;
 

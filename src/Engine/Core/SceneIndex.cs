@@ -1,4 +1,4 @@
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>
 /// The live objects of a scene by name and by tag, each bucket in creation order, so that lookups

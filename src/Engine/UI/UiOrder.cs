@@ -1,4 +1,6 @@
-namespace PocketArena.Engine;
+using PocketArena.Engine.Core;
+
+namespace PocketArena.Engine.UI;
 
 /// <summary>A UI element in draw order, with the outermost canvas it draws with (null: outside any canvas).</summary>
 public readonly struct UiEntry(UiElement element, Canvas? canvas, int order, int sequence)
