@@ -54,6 +54,7 @@ internal sealed class DesktopServices : IDisposable
     public void Dispose()
     {
         Preferences.Flush();
+        Preferences.Dispose();
         _http?.Dispose();
         _logFile?.Dispose();
     }

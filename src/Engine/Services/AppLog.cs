@@ -3,7 +3,10 @@ namespace PocketArena.Engine.Services;
 /// <summary>
 /// The application log: plain lines in order, no levels. Hands each line to its sinks (standard
 /// error, a file) and keeps the lines in memory for tests and tools: all of a run's lines up to
-/// <see cref="Keep"/>; past that the oldest go, and <see cref="Lines"/> starts with a line saying how many.
+/// <see cref="Keep"/>; past that the oldest go, and <see cref="Lines"/> starts with a line saying
+/// how many. Every line is
+/// escaped by <see cref="LogText"/> on the way in, so no caller can put a line break or a terminal
+/// sequence into it. A notice is a line the player must also see: the window shows the latest one.
 /// </summary>
 public sealed class AppLog
 {
@@ -14,7 +17,7 @@ public sealed class AppLog
     private readonly object _gate = new();
     private int _dropped;
 
-    /// <summary>The kept lines, oldest first; after a drop, led by "log: N earlier lines dropped from memory".</summary>
+    /// <summary>The kept lines, oldest first; after a drop, led by <see cref="DroppedNotice"/>.</summary>
     public IReadOnlyList<string> Lines
     {
         get
@@ -43,8 +46,26 @@ public sealed class AppLog
         lock (_gate) _sinks.Add(sink);
     }
 
+    /// <summary>The latest text for the screen (<see cref="Notify"/>), or null.</summary>
+    public string? Notice { get; private set; }
+
+    /// <summary>Counts notices, so a screen can tell a new one from the one it showed.</summary>
+    public int NoticeCount { get; private set; }
+
+    /// <summary>Logs <paramref name="line"/> and puts <paramref name="screenText"/> on screen.</summary>
+    public void Notify(string line, string screenText)
+    {
+        Write(line);
+        lock (_gate)
+        {
+            Notice = LogText.Escape(screenText);
+            NoticeCount++;
+        }
+    }
+
     public void Write(string line)
     {
+        line = LogText.Escape(line ?? "");
         Action<string>[] sinks;
         lock (_gate)
         {
