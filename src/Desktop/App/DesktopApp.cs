@@ -1,4 +1,5 @@
 using PocketArena.Catalog;
+using PocketArena.Desktop.Startup;
 using PocketArena.Desktop.Window;
 using PocketArena.Engine.Core;
 
@@ -18,13 +19,15 @@ public static class DesktopApp
         var request = CommandLine.Parse(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
         if (!request.ShouldRun) return request.ExitCode;
         var settings = request.Settings!;
+        if (!DisplayCheck.Passes(settings.Headless, Console.Error)) return DisplayCheck.NoDisplayExit;
 
         using var services = DesktopServices.Create(settings);
+        StopSignals.Install(services.Log);
         var runtime = new Runtime(services.Runtime);
         GameCatalog.RegisterAll(runtime, settings.AdServer, settings.ProbeUrl);
         if (settings.Scene is { } scene && !runtime.HasScene(scene))
         {
-            Console.Error.WriteLine($"pocketarena: --scene: there is no scene '{scene}'. Scenes: {string.Join(", ", runtime.SceneNames.Order(StringComparer.Ordinal))}");
+            Console.Error.WriteLine($"pocketarena: {settings.SceneSource}: there is no scene '{scene}'. Scenes: {string.Join(", ", runtime.SceneNames.Order(StringComparer.Ordinal))}");
             return CommandLine.BadUsage;
         }
 
@@ -47,7 +50,7 @@ public static class DesktopApp
         const float dt = 1f / HeadlessFrameRate;
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
-        for (long frame = 0; !stop && (settings.Frames is not { } n || frame < n); frame++)
+        for (long frame = 0; !stop && !StopSignals.Requested && (settings.Frames is not { } n || frame < n); frame++)
             runtime.Frame(dt, dt);
         return 0;
     }

@@ -3,6 +3,7 @@ using PocketArena.Desktop.App;
 using PocketArena.Desktop.Audio;
 using PocketArena.Desktop.Input;
 using PocketArena.Desktop.Rendering;
+using PocketArena.Desktop.Startup;
 using PocketArena.Desktop.Text;
 using PocketArena.Engine.Core;
 using Raylib_cs;
@@ -79,7 +80,7 @@ internal static class WindowHost
         Action draw = Draw;
 
         bool handCursor = false;
-        while (!stop && !Raylib.WindowShouldClose())
+        while (!stop && !StopSignals.Requested && !Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Request();
