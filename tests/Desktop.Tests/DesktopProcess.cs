@@ -15,13 +15,21 @@ internal sealed class DesktopProcess : IDisposable
     private readonly BlockingCollection<string> _lines = new();
     private readonly ConcurrentQueue<string> _all = new();
 
-    public DesktopProcess(IEnumerable<string> args, IDictionary<string, string?>? env = null)
+    /// <param name="args">the executable's options</param>
+    /// <param name="env">variables to set, or to remove (null value)</param>
+    /// <param name="window">true to run in a window: under xvfb-run when this session has no display</param>
+    public DesktopProcess(IEnumerable<string> args, IDictionary<string, string?>? env = null, bool window = false)
     {
         var dir = AppContext.BaseDirectory;
         var apphost = Path.Combine(dir, OperatingSystem.IsWindows() ? "PocketArena.Desktop.exe" : "PocketArena.Desktop");
-        var psi = File.Exists(apphost) ? new ProcessStartInfo(apphost) : new ProcessStartInfo(Environment.ProcessPath ?? "dotnet");
-        if (!File.Exists(apphost)) psi.ArgumentList.Add(Path.Combine(dir, "PocketArena.Desktop.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        var command = new List<string>();
+        if (window && !WindowFactAttribute.HasDisplay && WindowFactAttribute.XvfbRun is { } xvfb)
+            command.AddRange([xvfb, "-a", "-s", "-screen 0 1280x720x24"]);
+        if (File.Exists(apphost)) command.Add(apphost);
+        else command.AddRange([Environment.ProcessPath ?? "dotnet", Path.Combine(dir, "PocketArena.Desktop.dll")]);
+        command.AddRange(args);
+        var psi = new ProcessStartInfo(command[0]);
+        foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
         psi.RedirectStandardError = true;
         psi.RedirectStandardOutput = true;
         psi.UseShellExecute = false;

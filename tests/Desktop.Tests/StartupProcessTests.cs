@@ -61,4 +61,18 @@ public class StartupProcessTests
         Assert.Contains("POCKETARENA_SCENE: there is no scene 'no-such-scene'", run.Output);
         Assert.DoesNotContain("--scene:", run.Output);
     }
+
+    [WindowFact]
+    public void The_sound_librarys_own_complaints_stay_out_of_the_terminal()
+    {
+        var prefs = Path.Combine(Path.GetTempPath(), $"pa-sound-{Guid.NewGuid():N}.json");
+        using var run = new DesktopProcess(["--frames", "5", "--prefs", prefs], window: true);
+        Assert.Equal(0, run.WaitForExit());
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.Contains("WARNING: AUDIO"));
+        // Without a sound card the game's own line still says so, once.
+        Assert.True(lines.Count(l => l.StartsWith("audio:", StringComparison.Ordinal)) <= 1, run.Output);
+        File.Delete(prefs);
+        File.Delete(prefs + ".lock");
+    }
 }
