@@ -79,7 +79,7 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
         GlState.Enter2D(box.WindowWidth, box.WindowHeight);
-        _ui.Draw(_list.Canvases, box, unscaledTime);
+        _ui.Draw(_list.Canvases, box, unscaledTime, scene.Runtime.Ui.ButtonFocus);
         _hints.Draw(box, unscaledTime);
         Rlgl.DrawRenderBatchActive();
         _meshes.EndFrame();

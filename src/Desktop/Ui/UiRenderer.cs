@@ -23,6 +23,7 @@ internal sealed class UiRenderer
     private readonly List<SceneObject> _canvases = new();
     private Letterbox _box;
     private double _time;
+    private UiButton? _focused;
 
     private static readonly Comparison<SceneObject> BySortingOrder =
         static (a, b) => (a.Get<Canvas>()?.SortingOrder ?? 0).CompareTo(b.Get<Canvas>()?.SortingOrder ?? 0);
@@ -38,8 +39,9 @@ internal sealed class UiRenderer
     /// <summary>True when the pointer was over a clickable button in the last drawn frame (the window shows a hand).</summary>
     public bool OverClickable { get; private set; }
 
-    public void Draw(IReadOnlyList<SceneObject> canvases, in Letterbox box, double time)
+    public void Draw(IReadOnlyList<SceneObject> canvases, in Letterbox box, double time, UiFocus? focus = null)
     {
+        _focused = focus is { Visible: true } ? focus.Current : null;
         _box = box;
         _time = time;
         Elements = 0;
@@ -156,6 +158,7 @@ internal sealed class UiRenderer
         var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         r = new Rectangle(c.X - r.Width * grow / 2, c.Y - r.Height * grow / 2, r.Width * grow, r.Height * grow);
         var tex = _sprites.Of(b.Sprite);
+        if (b == _focused) FocusRing.Draw(_sprites, r, _box.Scale, _time);
         if (face.A > 0.003f)
         {
             float lift = (b.Pressed && b.Hovered ? 1.5f : 4f) * _box.Scale;

@@ -49,6 +49,7 @@ internal static class WindowHost
         audio.Open();
         audio.Update(runtime.Audio); // what the start scene asked for while it was built
         var keyboard = new RaylibKeyboard();
+        var focus = new FocusWatch();
         var screenshots = new Screenshots(services.Paths.PicturesFolder, log);
         var startWatch = Stopwatch.StartNew();
         bool reportedStart = false;
@@ -86,6 +87,7 @@ internal static class WindowHost
             box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             PointerReader.Read(runtime.Input, box);
             KeyboardMapping.Apply(keyboard, runtime.Input, typing: runtime.Ui.Focused is not null);
+            focus.Apply(runtime.Input, Raylib.IsWindowFocused());
             float dt = Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
             frames++;
             lastFrame = settings.Frames is { } n && frames >= n;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine;
+using PocketArena.Shell;
 
 namespace PocketArena.Hook;
 
@@ -27,6 +28,7 @@ public static class ArenaScene
 
         Camera(scene);
         MatchHud.Build(scene, match, gm);
+        PauseCard.Add(scene, HookNames.MenuScene, () => !match.finished, buttonAt: new Vector2(500f, 52f));
         Sounds(scene);
     }
 
@@ -50,7 +52,10 @@ public static class ArenaScene
         cam.Transform.LocalRotation = MathX.Euler(HookTuning.CameraPitch, 0f, 0f);
         cam.Add(new Camera
         {
-            Orthographic = true, OrthographicSize = HookTuning.CameraSize, Near = 0.5f, Far = 200f,
+            Orthographic = true,
+            OrthographicSize = HookTuning.CameraSize,
+            Near = 0.5f,
+            Far = 200f,
             Background = Color.Hex("#8FD0F0"),
         });
         cam.Add(new gzCameraMovement { speed = HookTuning.CameraRate, vectorCorrection = HookTuning.CameraOffset });
