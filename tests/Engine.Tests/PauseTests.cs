@@ -1,3 +1,4 @@
+using PocketArena.Engine.Core;
 namespace PocketArena.Engine.Tests;
 
 public class PauseTests

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using PocketArena.Engine.Services;
 using Writer = PocketArena.PrefsWriter.PrefsWriter;
 
 namespace PocketArena.Engine.Tests;

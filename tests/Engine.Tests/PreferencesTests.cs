@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Engine.Tests;
 

@@ -1,6 +1,9 @@
 using PocketArena.Engine;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.UI;
 using PocketArena.Shell;
+using PocketArena.Shell.Pause;
+using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Hook.Tests;
 

@@ -1,4 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Services;
+using PocketArena.Shell.Ads;
+using PocketArena.Shell.Startup;
 
 namespace PocketArena.Shell.Tests;
 

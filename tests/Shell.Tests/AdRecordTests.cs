@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using PocketArena.Engine.Hosting;
+using PocketArena.Shell.Ads;
+using PocketArena.Shell.Hub;
 
 namespace PocketArena.Shell.Tests;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Ads;
+using PocketArena.Shell.Prefs;
+using PocketArena.Shell.Startup;
 
 namespace PocketArena.Shell.Tests;
 

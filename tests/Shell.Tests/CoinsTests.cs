@@ -1,5 +1,8 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Shell.Tests;
 

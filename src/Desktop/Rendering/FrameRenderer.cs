@@ -1,7 +1,8 @@
 using PocketArena.Desktop.Text;
 using PocketArena.Desktop.Ui;
-using PocketArena.Desktop.Window;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Rendering;

@@ -1,5 +1,6 @@
 using PocketArena.Desktop.Rendering;
 using PocketArena.Engine;
+using PocketArena.Engine.Rendering;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Ui;
@@ -7,7 +8,7 @@ namespace PocketArena.Desktop.Ui;
 /// <summary>The ring around the button that has the keyboard or gamepad focus: a bright, gently breathing frame.</summary>
 internal static class FocusRing
 {
-    private static readonly Engine.Color Ring = Engine.Color.Hex("#FFE14D");
+    private static readonly Engine.Rendering.Color Ring = Engine.Rendering.Color.Hex("#FFE14D");
 
     public static void Draw(SpriteTextures sprites, Rectangle face, float scale, double time)
     {

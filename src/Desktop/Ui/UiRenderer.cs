@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using PocketArena.Catalog.Gallery;
 using PocketArena.Desktop.Rendering;
 using PocketArena.Desktop.Text;
-using PocketArena.Desktop.Window;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
 using Raylib_cs;
-using EngineColor = PocketArena.Engine.Color;
-using Transform = PocketArena.Engine.Transform;
+using EngineColor = PocketArena.Engine.Rendering.Color;
+using Transform = PocketArena.Engine.Core.Transform;
 
 namespace PocketArena.Desktop.Ui;
 

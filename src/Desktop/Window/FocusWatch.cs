@@ -1,4 +1,5 @@
 using PocketArena.Engine;
+using PocketArena.Engine.Input;
 
 namespace PocketArena.Desktop.Window;
 

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using PocketArena.Engine.Input;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.Services;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>
 /// Game logic attached to a scene object. Override the steps you need; the engine only calls

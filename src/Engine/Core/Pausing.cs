@@ -1,4 +1,4 @@
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>
 /// A behaviour that keeps getting its steps while <see cref="GameTime.Paused"/> holds: the pause

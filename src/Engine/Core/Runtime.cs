@@ -1,7 +1,11 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Input;
+using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>Everything a runtime needs from outside; hosts fill it, tests replace parts.</summary>
 public sealed class RuntimeServices

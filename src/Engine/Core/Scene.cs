@@ -1,6 +1,8 @@
 using System.Numerics;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>
 /// The live objects of one loaded scene, its templates and its physics world. Scenes replace

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>
 /// An entity of a scene: name, tag, layer, active flag, transform and components.

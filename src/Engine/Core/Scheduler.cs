@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>Something a waiting routine can wait on (a pending request, a condition).</summary>
 public interface IWaitable

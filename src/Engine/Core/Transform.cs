@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. World is left-handed:

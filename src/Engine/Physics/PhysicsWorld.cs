@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
-using PocketArena.Engine.Physics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics.Events;
+using PocketArena.Engine.Physics.Queries;
+using PocketArena.Engine.Physics.Simulation;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Physics;
 
 /// <summary>
 /// The physics of one scene: bodies, colliders, triggers, contacts, ray casts, simulated by Jitter2.

@@ -1,4 +1,4 @@
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>
 /// The application log: plain lines in order, no levels. Keeps the recent lines in memory

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>
 /// Appends log lines to a file, each stamped with the local time. The file is opened once; a file

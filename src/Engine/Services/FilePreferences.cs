@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>
 /// The preferences store kept in one UTF-8 JSON file: <c>{"ints":{...},"strings":{...}}</c>.

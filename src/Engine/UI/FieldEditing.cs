@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace PocketArena.Engine;
+using PocketArena.Engine.Input;
+
+namespace PocketArena.Engine.UI;
 
 /// <summary>
 /// The editing comforts of a focused text field, around the typing itself: Esc puts back the text

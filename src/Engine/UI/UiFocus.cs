@@ -1,6 +1,8 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.UI;
 
 /// <summary>
 /// Keyboard and gamepad focus over the UI buttons: the arrow keys or the d-pad move a visible

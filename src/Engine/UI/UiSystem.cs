@@ -1,6 +1,8 @@
 using System.Globalization;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.UI;
 
 /// <summary>
 /// Pointer handling of the UI: hover and press state of buttons, a click when the pointer is

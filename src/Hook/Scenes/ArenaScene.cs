@@ -1,8 +1,12 @@
 using System.Numerics;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Hook.Match;
+using PocketArena.Hook.Presentation;
+using PocketArena.Shell.Pause;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Scenes;
 
 /// <summary>Builds the hook game's level "game1": arena, start points, templates, match, camera and screens.</summary>
 public static class ArenaScene

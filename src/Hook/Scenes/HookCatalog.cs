@@ -1,8 +1,15 @@
 using System.Numerics;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.Rendering;
+using PocketArena.Hook.Art;
+using PocketArena.Hook.Fighters;
+using PocketArena.Hook.Match;
+using PocketArena.Hook.Presentation;
+using PocketArena.Shell.UiBehaviours;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Scenes;
 
 /// <summary>
 /// Builds the hook game's object templates in a scene (fighter skins, hook, aim marker, crown,
@@ -35,13 +42,16 @@ public static class HookCatalog
         head.Add(new PhysicsBody { IsKinematic = true, UseGravity = false });
         head.Add(new SphereCollider
         {
-            IsTrigger = true, Radius = HookTuning.HeadRadius, Center = new Vector3(0f, HookTuning.VolumeHeight, 0f),
+            IsTrigger = true,
+            Radius = HookTuning.HeadRadius,
+            Center = new Vector3(0f, HookTuning.VolumeHeight, 0f),
         });
         head.Add(new AudioSource { Clip = Clips.Hit });
         var claw = scene.Create("claw", new Vector3(0f, HookTuning.VolumeHeight, 0f), head);
         var clawRenderer = claw.Add(new MeshRenderer
         {
-            Mesh = PropMeshes.HookClaw, Materials = [Material.Of(Palette.Steel), Material.Of(Palette.Chain)],
+            Mesh = PropMeshes.HookClaw,
+            Materials = [Material.Of(Palette.Steel), Material.Of(Palette.Chain)],
         });
         claw.Transform.LocalScale = new Vector3(1.2f);
         var chain = scene.Create("chain", root);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Ads;
 
 /// <summary>
 /// The ad configuration record: the reply body split at every comma into fields numbered from 0.

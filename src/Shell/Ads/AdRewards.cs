@@ -1,7 +1,9 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Shell.Prefs;
+using PocketArena.Shell.Startup;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Ads;
 
 /// <summary>
 /// The rewarded-video grants, by reward parameter. Each row looks its object up by name in the

@@ -1,8 +1,13 @@
 using System.Numerics;
-using PocketArena.Engine;
-using static PocketArena.Shell.HubWidgets;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Labels;
+using PocketArena.Shell.UiBehaviours;
+using static PocketArena.Shell.Hub.HubWidgets;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Hub;
 
 /// <summary>
 /// The hub's UI on "Canvas" (1280×720 reference pixels): nickname top left, coin balance and the
@@ -44,8 +49,12 @@ internal static class HubCanvas
         field.Transform.LocalPosition = FromScreen(new(268f, 50f), TopLeft);
         field.Add(new UiInputField
         {
-            Anchor = TopLeft, Size = new(334f, 52f), FontSize = 28f, TextColor = Ink,
-            Background = new Color(1f, 1f, 1f, 0.95f), Placeholder = HubCaptions.NicknameHint,
+            Anchor = TopLeft,
+            Size = new(334f, 52f),
+            FontSize = 28f,
+            TextColor = Ink,
+            Background = new Color(1f, 1f, 1f, 0.95f),
+            Placeholder = HubCaptions.NicknameHint,
             OnEndEdit = _ => hub.ChangedNickname(),
         });
     }

@@ -1,7 +1,11 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.Rendering;
+using PocketArena.Shell.Labels;
+using PocketArena.Shell.UiBehaviours;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Hub;
 
 /// <summary>
 /// The hub's 3D view: a garden stage with the pet pedestal ("startSkin") and the hook pedestal
@@ -131,8 +135,10 @@ internal static class HubStage
         label.Add(new OnTextLayer());
         label.Add(new translateLanguages
         {
-            rus = HubCaptions.DailyGift.Russian, France = HubCaptions.DailyGift.French,
-            Vietnam = HubCaptions.DailyGift.Vietnamese, Brazil = HubCaptions.DailyGift.Portuguese,
+            rus = HubCaptions.DailyGift.Russian,
+            France = HubCaptions.DailyGift.French,
+            Vietnam = HubCaptions.DailyGift.Vietnamese,
+            Brazil = HubCaptions.DailyGift.Portuguese,
         });
         label.Add(new FitLabel3D());
 

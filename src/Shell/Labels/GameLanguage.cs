@@ -1,6 +1,7 @@
 using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Labels;
 
 /// <summary>The language the labels show: the player's choice in the settings, else the device's.</summary>
 public static class GameLanguage

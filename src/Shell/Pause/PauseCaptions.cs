@@ -1,4 +1,5 @@
-namespace PocketArena.Shell;
+using PocketArena.Shell.Labels;
+namespace PocketArena.Shell.Pause;
 
 /// <summary>Texts of the pause card.</summary>
 public static class PauseCaptions

@@ -1,7 +1,12 @@
 using System.Numerics;
 using PocketArena.Engine;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Labels;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Pause;
 
 /// <summary>
 /// The pause card of a match: Esc, a gamepad's Start, the on-screen pause control or the window

@@ -1,6 +1,9 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Prefs;
 
 /// <summary>
 /// The coin convention every screen shares: add to "Gold", then show the stored balance in plain

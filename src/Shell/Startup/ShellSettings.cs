@@ -1,6 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Startup;
 
 /// <summary>
 /// The run's network settings, handed from the scene catalogue to the behaviours that need them

@@ -1,7 +1,8 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.UiBehaviours;
 
 /// <summary>
 /// Pop-in from nothing: invisible at first, bursts up to <see cref="scale"/> times the start size,

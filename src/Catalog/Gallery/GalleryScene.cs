@@ -1,7 +1,11 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Animation;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Desktop.Gallery;
+namespace PocketArena.Catalog.Gallery;
 
 /// <summary>
 /// The developers' visual check, scene "gallery": every renderer and UI kind at once — lit
@@ -39,7 +43,10 @@ public static class GalleryScene
         top.Transform.Rotation = MathX.Euler(90, 0, 0);
         top.Add(new Camera
         {
-            Orthographic = true, OrthographicSize = 9f, Depth = 1, Viewport = new Vector4(0.745f, 0.62f, 0.245f, 0.36f),
+            Orthographic = true,
+            OrthographicSize = 9f,
+            Depth = 1,
+            Viewport = new Vector4(0.745f, 0.62f, 0.245f, 0.36f),
             Background = Color.Hex("#ff0000"),
         });
     }
@@ -113,8 +120,11 @@ public static class GalleryScene
             var o = scene.Create("sprite" + shapes[i], new Vector3(-7f + i * 1.0f, 3.6f, 7f));
             o.Add(new SpriteRenderer
             {
-                Sprite = new Sprite(shapes[i].ToString().ToLowerInvariant(), shapes[i]), Color = tints[i % tints.Length],
-                Size = new Vector2(0.85f), FaceCamera = true, SortingOrder = 10,
+                Sprite = new Sprite(shapes[i].ToString().ToLowerInvariant(), shapes[i]),
+                Color = tints[i % tints.Length],
+                Size = new Vector2(0.85f),
+                FaceCamera = true,
+                SortingOrder = 10,
             });
         }
         // A glow under the origin and a ring lying on the ground.
@@ -149,8 +159,12 @@ public static class GalleryScene
         var body = scene.Create("body", new Vector3(0, 1.05f, 0), walker);
         body.Add(new MeshRenderer { Mesh = new MeshBuilder().Capsule(Vector3.Zero, 0.38f, 1.1f).Build("walkerBody"), Material = Material.Of("#ff8fab") });
         var head = scene.Create("head", new Vector3(0, 1.85f, 0), walker);
-        head.Add(new MeshRenderer { Mesh = new MeshBuilder().Sphere(Vector3.Zero, 0.33f).Sphere(new Vector3(0.12f, 0.05f, 0.28f), 0.06f, 1)
-            .Sphere(new Vector3(-0.12f, 0.05f, 0.28f), 0.06f, 1).Build("walkerHead"), Materials = [Material.Of("#ffd7b5"), Material.Of("#222222")] });
+        head.Add(new MeshRenderer
+        {
+            Mesh = new MeshBuilder().Sphere(Vector3.Zero, 0.33f).Sphere(new Vector3(0.12f, 0.05f, 0.28f), 0.06f, 1)
+            .Sphere(new Vector3(-0.12f, 0.05f, 0.28f), 0.06f, 1).Build("walkerHead"),
+            Materials = [Material.Of("#ffd7b5"), Material.Of("#222222")]
+        });
         foreach (var (name, x) in new[] { ("legL", -0.17f), ("legR", 0.17f) })
         {
             var leg = scene.Create(name, new Vector3(x, 0.62f, 0), walker);
