@@ -83,7 +83,7 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
         GlState.Enter2D(box.WindowWidth, box.WindowHeight);
-        _ui.Draw(scene.UiOrder, box, unscaledTime);
+        _ui.Draw(scene.UiOrder, box, unscaledTime, scene.Runtime.Ui.ButtonFocus);
         _hints.Draw(box, unscaledTime);
         Rlgl.DrawRenderBatchActive();
         _meshes.EndFrame();

@@ -26,6 +26,7 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     private const float MaxFrameTime = 0.1f;
 
     private readonly Stopwatch _startWatch = new();
+    private readonly FocusWatch _focus = new();
     private FontLocator? _locator;
     private FrameRenderer? _renderer;
     private DesktopAudio? _audio;
@@ -79,6 +80,7 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         PointerReader.Read(input, _box);
         KeyboardMapping.Apply(_keyboard!, input, typing: Runtime.Ui.Focused is not null);
+        _focus.Apply(input, Raylib.IsWindowFocused());
     }
 
     protected override float NextFrameTime() => Math.Min(Raylib.GetFrameTime(), MaxFrameTime);

@@ -133,4 +133,9 @@ public sealed class UiInputField : UiElement
 
     [NoClone] public bool Focused;
     [NoClone] public int Caret;
+    /// <summary>Ctrl+A selected the whole text: the next key replaces it.</summary>
+    [NoClone] public bool AllSelected;
+    /// <summary>While editing: the text the field had when the edit began (Esc puts it back).</summary>
+    [NoClone] internal string? TextBeforeEdit;
+    [NoClone] internal string? EditStart;
 }
