@@ -1,6 +1,7 @@
-using PocketArena.Engine;
-using N = PocketArena.Pets.Menu.PetMenuNames;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 using K = PocketArena.Pets.Menu.PetMenuKeys;
+using N = PocketArena.Pets.Menu.PetMenuNames;
 
 namespace PocketArena.Pets.Menu;
 

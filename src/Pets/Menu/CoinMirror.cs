@@ -1,5 +1,5 @@
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Core;
+using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Pets.Menu;
 

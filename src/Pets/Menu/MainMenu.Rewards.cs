@@ -1,6 +1,9 @@
 using System.Globalization;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Services;
+using PocketArena.Shell.Ads;
+using PocketArena.Shell.Prefs;
 using K = PocketArena.Pets.Menu.PetMenuKeys;
 
 namespace PocketArena.Pets.Menu;

@@ -1,9 +1,15 @@
 using System.Globalization;
 using System.Numerics;
-using PocketArena.Engine;
-using PocketArena.Shell;
-using N = PocketArena.Pets.Menu.PetMenuNames;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Pets.Skins;
+using PocketArena.Shell.Ads;
+using PocketArena.Shell.Prefs;
+using PocketArena.Shell.UiBehaviours;
 using K = PocketArena.Pets.Menu.PetMenuKeys;
+using N = PocketArena.Pets.Menu.PetMenuNames;
 
 namespace PocketArena.Pets.Menu;
 

@@ -1,4 +1,4 @@
-using PocketArena.Shell;
+using PocketArena.Shell.Labels;
 
 namespace PocketArena.Pets.Menu;
 

@@ -1,5 +1,6 @@
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Services;
+using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Pets.Menu;
 

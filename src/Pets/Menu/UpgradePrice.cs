@@ -1,5 +1,6 @@
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Pets.Menu;
 

@@ -1,8 +1,11 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Menu;
 using PocketArena.Pets.Menu.Look;
 using PocketArena.Pets.Menu.Views;
-using PocketArena.Shell;
+using PocketArena.Pets.Skins;
+using PocketArena.Shell.Rate;
 
 namespace PocketArena.Pets.Scenes;
 

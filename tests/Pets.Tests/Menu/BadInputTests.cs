@@ -1,8 +1,10 @@
-using PocketArena.Engine;
-using PocketArena.Pets.Menu;
-using PocketArena.Shell;
-using N = PocketArena.Pets.Menu.PetMenuNames;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services;
+using PocketArena.Pets.Skins;
+using PocketArena.Shell.Prefs;
 using K = PocketArena.Pets.Menu.PetMenuKeys;
+using N = PocketArena.Pets.Menu.PetMenuNames;
 
 namespace PocketArena.Pets.Tests.Menu;
 

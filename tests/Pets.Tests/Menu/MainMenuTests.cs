@@ -1,9 +1,15 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services;
 using PocketArena.Pets.Menu;
-using PocketArena.Shell;
-using N = PocketArena.Pets.Menu.PetMenuNames;
+using PocketArena.Pets.Skins;
+using PocketArena.Shell.Ads;
+using PocketArena.Shell.Prefs;
+using PocketArena.Shell.Rate;
+using PocketArena.Shell.UiBehaviours;
 using K = PocketArena.Pets.Menu.PetMenuKeys;
+using N = PocketArena.Pets.Menu.PetMenuNames;
 
 namespace PocketArena.Pets.Tests.Menu;
 

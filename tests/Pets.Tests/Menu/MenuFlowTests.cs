@@ -1,7 +1,8 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
-using PocketArena.Pets.Menu;
-using PocketArena.Shell;
+using PocketArena.Engine.Services;
+using PocketArena.Shell.Hub;
+using PocketArena.Shell.Prefs;
 using N = PocketArena.Pets.Menu.PetMenuNames;
 
 namespace PocketArena.Pets.Tests.Menu;

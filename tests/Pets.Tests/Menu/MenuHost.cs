@@ -1,7 +1,11 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services;
 using PocketArena.Pets.Menu;
+using PocketArena.Pets.Skins;
 using PocketArena.Shell;
+using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Pets.Tests.Menu;
 

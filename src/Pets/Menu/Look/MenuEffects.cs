@@ -1,6 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Shell.UiBehaviours;
 
 namespace PocketArena.Pets.Menu.Look;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Menu.Look;
-using PocketArena.Shell;
+using PocketArena.Shell.Hub;
+using PocketArena.Shell.Labels;
+using PocketArena.Shell.UiBehaviours;
 using static PocketArena.Pets.Menu.Look.MenuWidgets;
 using N = PocketArena.Pets.Menu.PetMenuNames;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Menu.Look;
 using static PocketArena.Pets.Menu.Look.MenuWidgets;
-using N = PocketArena.Pets.Menu.PetMenuNames;
 using K = PocketArena.Pets.Menu.PetMenuKeys;
+using N = PocketArena.Pets.Menu.PetMenuNames;
 
 namespace PocketArena.Pets.Menu.Views;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Menu.Look;
+using PocketArena.Pets.Skins;
 using static PocketArena.Pets.Menu.Look.MenuWidgets;
 using N = PocketArena.Pets.Menu.PetMenuNames;
 
