@@ -1,0 +1,75 @@
+using PocketArena.Shell.Labels;
+
+namespace PocketArena.Pets.Menu;
+
+/// <summary>The menu's texts (Chinese, the scene language) and, for the fixed ones, their translations.</summary>
+public static class MenuCaptions
+{
+    // Changing status lines.
+    public const string InUse = "使用中";
+    public const string Owned = "已拥有";
+    public const string ForSale = "可购买";
+    public const string NotEnoughCoins = "金币不足";
+    public const string SoundOn = "音效 开";
+    public const string SoundOff = "音效 关";
+    public const string Taken = "已领取";
+
+    public static readonly Caption Title = new("萌宠大作战", "Битва питомцев", "Bataille d'animaux", "Đại chiến thú cưng", "Batalha de Bichinhos");
+    public static readonly Caption Play = new("开始游戏", "Играть", "Jouer", "Chơi", "Jogar");
+    public static readonly Caption Home = new("主页", "Домой", "Accueil", "Trang chủ", "Início");
+    public static readonly Caption Back = new("返回", "Назад", "Retour", "Quay lại", "Voltar");
+    public static readonly Caption Best = new("最佳", "Рекорд", "Record", "Kỷ lục", "Recorde");
+    public static readonly Caption Upgrade = new("升级", "Навыки", "Améliorer", "Nâng cấp", "Melhorar");
+    public static readonly Caption Skins = new("皮肤", "Облики", "Tenues", "Trang phục", "Visuais");
+    public static readonly Caption Daily = new("每日礼物", "Подарок", "Cadeau", "Quà ngày", "Presente");
+    public static readonly Caption Video = new("免费金币", "Монеты", "Pièces", "Xu miễn phí", "Moedas");
+    public static readonly Caption Community = new("社区礼包", "Бонус", "Bonus", "Quà cộng đồng", "Bônus");
+    public static readonly Caption Achievements = new("成就", "Награды", "Succès", "Thành tích", "Conquistas");
+    public static readonly Caption Info = new("玩法", "Правила", "Règles", "Cách chơi", "Regras");
+    public static readonly Caption ChangeSkin = new("换装", "Облик", "Tenue", "Đổi đồ", "Visual");
+    public static readonly Caption NewSkins = new("新皮肤", "Новое", "Nouveau", "Mới", "Novo");
+
+    public static readonly Caption OfferTitle = new("带上萌宠开局？", "Начать со стаей?", "Partir avec une troupe ?", "Bắt đầu cùng đàn?", "Começar com bando?");
+    public static readonly Caption OfferLine = new("开局多带 20 只萌宠", "+20 питомцев на старте", "+20 animaux au départ", "+20 thú cưng khi bắt đầu", "+20 bichinhos no início");
+    public static readonly Caption OfferYes = new("看视频 +20", "Видео +20", "Vidéo +20", "Xem video +20", "Vídeo +20");
+    public static readonly Caption OfferNo = new("不用了，直接开始", "Нет, просто играть", "Non, jouer", "Không, chơi luôn", "Não, só jogar");
+
+    public static readonly Caption SkillsTitle = new("升级技能", "Навыки", "Compétences", "Kỹ năng", "Habilidades");
+    public static readonly Caption Level = new("等级", "Уровень", "Niveau", "Cấp", "Nível");
+    public static readonly Caption[] SkillNames =
+    [
+        new("速度", "Скорость", "Vitesse", "Tốc độ", "Velocidade"),
+        new("开局萌宠", "Стая", "Troupe", "Đàn ban đầu", "Bando"),
+        new("对手翻倍率", "Удвоение", "Doublement", "Nhân đôi", "Dobrar"),
+        new("吞并奖励", "Бонус", "Bonus", "Thưởng nuốt", "Bônus"),
+    ];
+
+    public static readonly Caption SkinsTitle = new("萌宠皮肤", "Облики", "Tenues", "Trang phục", "Visuais");
+    public static readonly Caption Use = new("使用", "Выбрать", "Choisir", "Dùng", "Usar");
+
+    public static readonly Caption WeeklyTitle = new("七日签到", "Неделя наград", "Semaine de cadeaux", "Quà 7 ngày", "Semana de prêmios");
+    public static readonly Caption WeeklyLine = new("每天回来，领取闪光的那一天", "Забирай светящийся день", "Prends le jour qui brille", "Nhận ngày đang sáng", "Pegue o dia que brilha");
+    public static readonly Caption SkinPrize = new("皮肤", "Облик", "Tenue", "Trang phục", "Visual");
+
+    public static readonly Caption AchievementsTitle = new("成就", "Награды", "Succès", "Thành tích", "Conquistas");
+    public static readonly Caption Claim = new("领取", "Взять", "Prendre", "Nhận", "Pegar");
+    public static readonly Caption Locked = new("未达成", "Закрыто", "Verrouillé", "Chưa đạt", "Bloqueado");
+
+    public static readonly Caption InfoTitle = new("玩法说明", "Как играть", "Comment jouer", "Cách chơi", "Como jogar");
+    public static readonly Caption[] InfoLines =
+    [
+        new("拖动鼠标或按方向键带领你的萌宠", "Веди стаю мышью или стрелками", "Guide ta troupe à la souris ou aux flèches",
+            "Dẫn đàn bằng chuột hoặc phím mũi tên", "Guie o bando com o mouse ou as setas"),
+        new("吃掉美食和更小的队伍，队伍越来越大", "Ешь еду и стаи поменьше, чтобы расти", "Mange et avale les troupes plus petites",
+            "Ăn đồ ăn và đàn nhỏ hơn để lớn lên", "Coma comida e bandos menores para crescer"),
+        new("小心农夫，别被比你大的队伍吃掉", "Берегись фермеров и стай побольше", "Gare aux fermiers et aux grandes troupes",
+            "Cẩn thận nông dân và đàn lớn hơn", "Cuidado com fazendeiros e bandos maiores"),
+        new("时间结束时队伍最大的就是冠军", "Побеждает самая большая стая", "La plus grande troupe gagne",
+            "Đàn lớn nhất khi hết giờ sẽ thắng", "Vence o maior bando no fim"),
+        new("用金币升级技能、购买皮肤", "Трать монеты на навыки и облики", "Dépense tes pièces en compétences et tenues",
+            "Dùng xu nâng kỹ năng, mua trang phục", "Use moedas em habilidades e visuais"),
+    ];
+
+    /// <summary>Caption of achievement <paramref name="n"/>: the crowd it asks for.</summary>
+    public static string AchievementGoal(int n) => "队伍达到 " + MenuTables.AchievementThreshold(n) + " 只";
+}

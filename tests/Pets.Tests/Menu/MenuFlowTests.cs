@@ -1,0 +1,65 @@
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Services;
+using PocketArena.Shell.Hub;
+using PocketArena.Shell.Prefs;
+using N = PocketArena.Pets.Menu.PetMenuNames;
+
+namespace PocketArena.Pets.Tests.Menu;
+
+/// <summary>The pet game's front door as a player goes through it, every press through the pointer.</summary>
+public class MenuFlowTests
+{
+    /// <summary>Stands in for the level: after a moment it returns to its menu, as the level's results do.</summary>
+    private sealed class LevelStandIn : Behaviour
+    {
+        public float left = 0.5f;
+
+        public override void OnFrame()
+        {
+            left -= Time.Delta;
+            if (left < 0f) LoadScene(N.MenuScene);
+        }
+    }
+
+    private static void Await(HeadlessHost host, string scene, float seconds) =>
+        Assert.True(host.RunUntil(() => host.Scene == scene, seconds), $"still in '{host.Scene}', waiting for '{scene}'");
+
+    private static void Tap(HeadlessHost host, string name)
+    {
+        Assert.True(host.TapObject(host.Find(name)), name);
+        host.RunFor(0.3f);
+    }
+
+    [Fact]
+    public void Hub_to_menu_to_the_level_through_the_loading_screen_and_back_to_the_hub()
+    {
+        var prefs = new MemoryPreferences();
+        var host = MenuHost.Create(prefs);
+        host.RegisterScene(N.LevelScene, scene => scene.Create("level").Add(new LevelStandIn()));
+        host.Boot();
+        host.Step();
+        Assert.Equal(N.HubScene, host.Scene);
+
+        Assert.True(host.ClickButton(HubNames.PetButton));
+        Await(host, N.MenuScene, 1f);
+        host.Step();
+        Assert.Null(host.Find("hubToast"));
+        Assert.Equal("300", host.Text(N.Coins));
+
+        Tap(host, N.Play);
+        Assert.False(host.Find(N.Play).Exists());
+        host.RunFor(1.5f);
+        Tap(host, N.NoCrowd);
+        Await(host, N.LoadingScene, 0.2f);
+        Await(host, N.LevelScene, 2.5f);
+        Assert.Equal(1, prefs.GetInt(PrefKeys.WeeklyStart));
+        Assert.Equal(0, prefs.GetInt(PrefKeys.CrowdBonus));
+
+        Await(host, N.MenuScene, 1f);
+        host.Step();
+        Assert.True(host.Find(N.Play).Exists());
+        Tap(host, N.Home);
+        Await(host, N.HubScene, 0.2f);
+    }
+}
