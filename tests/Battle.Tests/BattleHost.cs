@@ -1,7 +1,5 @@
 using PocketArena.Battle.Fighters;
 using PocketArena.Battle.Match;
-using PocketArena.Engine;
-using PocketArena.Engine.Hosting;
 
 namespace PocketArena.Battle.Tests;
 

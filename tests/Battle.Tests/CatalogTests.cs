@@ -1,6 +1,5 @@
 using PocketArena.Battle.Fighters;
 using PocketArena.Battle.Scenes;
-using PocketArena.Engine;
 
 namespace PocketArena.Battle.Tests;
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using PocketArena.Battle.Art;
-using PocketArena.Engine;
-using PocketArena.Shell;
 
 namespace PocketArena.Battle.Fighters;
 

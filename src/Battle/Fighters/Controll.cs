@@ -2,8 +2,6 @@ using System.Numerics;
 using PocketArena.Battle.Art;
 using PocketArena.Battle.Match;
 using PocketArena.Battle.Presentation;
-using PocketArena.Engine;
-using PocketArena.Shell;
 
 namespace PocketArena.Battle.Fighters;
 

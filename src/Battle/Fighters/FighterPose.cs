@@ -1,6 +1,5 @@
 using System.Numerics;
 using PocketArena.Battle.Art;
-using PocketArena.Engine;
 
 namespace PocketArena.Battle.Fighters;
 

@@ -1,4 +1,3 @@
-using PocketArena.Engine;
 
 namespace PocketArena.Battle.Fighters;
 

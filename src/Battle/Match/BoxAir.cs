@@ -1,7 +1,5 @@
 using System.Numerics;
 using PocketArena.Battle.Presentation;
-using PocketArena.Engine;
-using PocketArena.Shell;
 
 namespace PocketArena.Battle.Match;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using PocketArena.Battle.Fighters;
 using PocketArena.Battle.Match;
-using PocketArena.Engine;
 
 namespace PocketArena.Battle.Presentation;
 

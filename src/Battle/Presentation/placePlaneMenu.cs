@@ -1,5 +1,4 @@
 using System.Numerics;
-using PocketArena.Engine;
 
 namespace PocketArena.Battle.Presentation;
 

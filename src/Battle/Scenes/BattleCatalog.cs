@@ -1,6 +1,5 @@
 using PocketArena.Battle.Art;
 using PocketArena.Battle.Match;
-using PocketArena.Engine;
 
 namespace PocketArena.Battle.Scenes;
 

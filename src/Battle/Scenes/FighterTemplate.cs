@@ -1,8 +1,6 @@
 using System.Numerics;
 using PocketArena.Battle.Art;
 using PocketArena.Battle.Fighters;
-using PocketArena.Engine;
-using PocketArena.Shell;
 
 namespace PocketArena.Battle.Scenes;
 

@@ -2,8 +2,6 @@ using System.Numerics;
 using PocketArena.Battle.Art;
 using PocketArena.Battle.Fighters;
 using PocketArena.Battle.Match;
-using PocketArena.Engine;
-using PocketArena.Shell;
 
 namespace PocketArena.Battle.Scenes;
 

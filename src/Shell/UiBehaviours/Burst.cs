@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.UiBehaviours;
 
 /// <summary>A short effect: its pieces fly out in a ring, rise, shrink away, and the object goes.</summary>
 public sealed class Burst : Behaviour
