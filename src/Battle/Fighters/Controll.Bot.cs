@@ -11,7 +11,8 @@ public sealed partial class Controll
     private const int WallDraws = 15;
     private const float RaycastPause = 0.3f;
 
-    [NoClone] private readonly List<SceneObject> _scratch = new();
+    // Cloned as a fresh empty list, so every fighter has its own.
+    private readonly List<SceneObject> _scratch = new();
 
     private void BotSteering(float dt)
     {

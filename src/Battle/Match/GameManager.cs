@@ -57,8 +57,8 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
     public int level;
     public int killCount;
 
-    [NoClone] private readonly List<SceneObject> _spawns = new();
-    [NoClone] private readonly List<SceneObject> _scratch = new();
+    private readonly List<SceneObject> _spawns = new();
+    private readonly List<SceneObject> _scratch = new();
     [NoClone] private SceneSounds? _sounds;
     [NoClone] private int _authoredSpawns;
 
@@ -128,9 +128,10 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
         {
             startingStage = 1;
             startTimer = -0.01f;
-            boxAir = Find(BattleNames.TutorialBox);
-            EnemyTutor = Find(BattleNames.TutorialEnemy);
-            arrowWeapon = Find(BattleNames.ArrowWeapon);
+            // The scene may hand the objects over directly: a fighter's name label renames it at creation.
+            boxAir = Find(BattleNames.TutorialBox) ?? boxAir;
+            EnemyTutor = Find(BattleNames.TutorialEnemy) ?? EnemyTutor;
+            arrowWeapon = Find(BattleNames.ArrowWeapon) ?? arrowWeapon;
             Show(boxAir, false);
             Show(EnemyTutor, false);
             Show(arrowWeapon, false);
@@ -296,6 +297,8 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
         Remove(Find(BattleNames.Tutor2));
         if (Find(BattleNames.Tutor3) is { } tutor3) tutor3.Transform.LocalPosition = new Vector3(0f, 85f, 0f);
         tutorStage = 5;
+        // The closing words stay 2.5 s from the kill, however long the player took to get there.
+        tutorTimer = 0f;
     }
 
     /// <summary>Enters a fighter at the current place; for the human also reckons the coins.</summary>

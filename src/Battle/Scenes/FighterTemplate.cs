@@ -15,6 +15,7 @@ public static class FighterTemplate
     {
         var root = scene.CreateTemplate("Fighter_" + look.Title);
         root.Tag = BattleNames.PlayerTag;
+        root.Transform.LocalScale = new Vector3(BattleTuning.FighterScale);
         var fighter = root.Add(new Controll
         {
             Icon = look.Icon,
@@ -114,7 +115,7 @@ public static class FighterTemplate
         var holder = scene.Create(BattleNames.PlayerName, root);
         holder.Add(new NameMoveToHero());
         var label = scene.Create("label", new Vector3(0f, 2.75f, 0f), holder);
-        label.Add(new TextLabel3D { Size = 0.75f, Color = Color.White });
+        label.Add(new TextLabel3D { Size = 0.42f, Color = Color.White });
     }
 
     private static void Bar(Scene scene, SceneObject root, string name, Vector3 at, Color color, bool slash)
