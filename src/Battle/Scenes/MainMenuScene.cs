@@ -1,0 +1,97 @@
+using System.Numerics;
+using PocketArena.Battle.Menu;
+using PocketArena.Battle.Menu.Layout;
+using PocketArena.Battle.Menu.StandIn;
+using PocketArena.Engine;
+using PocketArena.Shell;
+using MenuController = PocketArena.Battle.Menu.Menu;
+
+namespace PocketArena.Battle.Scenes;
+
+/// <summary>
+/// Builds the weapon game's menu "MainMenu": the fighter on a stage at the left, the main screen
+/// with the stage panel and the play button, the skin and hat wardrobes, the reward offers, the
+/// loading overlay, the rate prompt and the connectivity probe.
+/// </summary>
+public static class MainMenuScene
+{
+    /// <summary>Stage descriptions, one per stage (their count is the number of stages).</summary>
+    private static readonly string[] StageTexts =
+    [
+        "SUNNY MEADOW: A GENTLE START",
+        "SANDY DUNES: MORE RIVALS",
+        "FROZEN LAKE: SLIPPERY FIGHTS",
+        "LAVA RIDGE: ONLY THE BOLD",
+    ];
+
+    public static void Build(Scene scene)
+    {
+        StandInTemplates.AddGameManager(scene);
+        Stage(scene);
+        Camera(scene);
+        var menu = scene.Create(MenuNames.MenuManager).Add(new MenuController
+        {
+            Levels = new Sprite?[StageTexts.Length],
+            LevelHeader = StageTexts,
+        });
+
+        var canvas = Canvas(scene, "Canvas", 0);
+        MainScreenLayout.Build(scene, canvas, menu);
+        WardrobeLayout.Build(scene, canvas, menu, hat: false);
+        WardrobeLayout.Build(scene, canvas, menu, hat: true);
+        MainScreenLayout.CoinBar(scene, canvas, menu);
+        OverlayLayout.RewardWindows(scene, Canvas(scene, "OfferCanvas", 10), menu);
+        RateWindow.Build(scene, Canvas(scene, "RateCanvas", 15));
+        OverlayLayout.Loading(scene, Canvas(scene, "LoadingCanvas", 20));
+
+        Sounds(scene);
+        scene.Create("CheckInternet").Add(new CheckInternet());
+    }
+
+    private static void Stage(Scene scene)
+    {
+        var bg = scene.Create("bgbg");
+        Prop(scene, bg, "ground", new Vector3(0f, -0.5f, 8f), new Vector3(80f, 1f, 60f), Meshes.Box, "#F2C879");
+        Prop(scene, bg, "ring", new Vector3(0f, -0.02f, 0f), new Vector3(5.2f, 0.1f, 5.2f), Meshes.Cylinder, "#FFFFFF");
+        Prop(scene, bg, "pedestal", new Vector3(0f, 0f, 0f), new Vector3(4.6f, 0.3f, 4.6f), Meshes.Cylinder, "#FF8A3D");
+        // Crates and rocks behind the stand, kept to the left so the right-hand panels stay on open sky.
+        Prop(scene, bg, "crate1", new Vector3(-4.5f, 0.7f, 5f), new Vector3(1.4f), Meshes.Box, "#B7793E");
+        Prop(scene, bg, "crate2", new Vector3(-3.2f, 0.45f, 6.2f), new Vector3(0.9f), Meshes.Box, "#C98B4E");
+        Prop(scene, bg, "rock", new Vector3(3.8f, 0.3f, 7f), new Vector3(2.2f, 1.1f, 1.6f), Meshes.Sphere, "#A3907A");
+        Prop(scene, bg, "cactus", new Vector3(-6.5f, 1.2f, 9f), new Vector3(0.7f, 2.4f, 0.7f), Meshes.Capsule, "#6DBF55");
+
+        var place = scene.Create(MenuNames.SkinPlace, new Vector3(0f, 0.15f, 0f));
+        place.Transform.LocalRotation = MathX.Yaw(200f);
+        place.Add(new SkinPlace());
+    }
+
+    private static void Prop(Scene scene, SceneObject parent, string name, Vector3 at, Vector3 scale, Mesh mesh, string colour)
+    {
+        var prop = scene.Create(name, at, parent);
+        prop.Transform.LocalScale = scale;
+        prop.Add(new MeshRenderer { Mesh = mesh, Material = Material.Of(colour) });
+    }
+
+    private static void Camera(Scene scene)
+    {
+        // Looks at a point right of the stand, so the fighter stands in the left third of the screen.
+        var cam = scene.Create("Main Camera", new Vector3(3.4f, 3.2f, -11f));
+        cam.Tag = Tags.MainCamera;
+        cam.Transform.LocalRotation = MathX.Euler(12f, 0f, 0f);
+        cam.Add(new Camera { FieldOfView = 36f, Near = 0.3f, Far = 120f, Background = Color.Hex("#8ED1F5") });
+    }
+
+    private static SceneObject Canvas(Scene scene, string name, int order)
+    {
+        var canvas = scene.Create(name);
+        canvas.Add(new Canvas { SortingOrder = order });
+        return canvas;
+    }
+
+    private static void Sounds(Scene scene)
+    {
+        scene.Create(MenuNames.ClickSound).Add(new AudioSource { Clip = Clips.Click });
+        scene.Create(MenuNames.RewardWindowSound).Add(new AudioSource { Clip = Clips.Pop });
+        scene.Create(MenuNames.UnlockSound).Add(new AudioSource { Clip = Clips.Cheer });
+    }
+}
