@@ -1,6 +1,7 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Benchmarks;
 

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Services;
 using PocketArena.Hook;
+using PocketArena.Hook.Match;
 
 namespace PocketArena.Benchmarks;
 

@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using PocketArena.Desktop;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Catalog;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Services;
+using PocketArena.Shell.Hub;
 
 namespace PocketArena.Benchmarks;
 

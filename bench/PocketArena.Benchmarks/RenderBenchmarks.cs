@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using PocketArena.Desktop.Rendering;
 using PocketArena.Desktop.Text;
-using PocketArena.Desktop.Window;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Services;
 using Raylib_cs;
 
 namespace PocketArena.Benchmarks;

@@ -1,7 +1,7 @@
 using PocketArena.Desktop.Rendering;
 using PocketArena.Desktop.Text;
-using PocketArena.Desktop.Window;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Services;
 using Raylib_cs;
 
 namespace PocketArena.Benchmarks;

@@ -1,6 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Services;
 using PocketArena.Shell;
+using PocketArena.Shell.Ads;
+using PocketArena.Shell.Hub;
+using PocketArena.Shell.Startup;
 
 namespace PocketArena.Benchmarks;
 

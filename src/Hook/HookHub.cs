@@ -1,4 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Hook.Match;
+using PocketArena.Hook.Scenes;
 
 namespace PocketArena.Hook;
 

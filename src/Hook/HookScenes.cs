@@ -1,4 +1,5 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Hook.Scenes;
 
 namespace PocketArena.Hook;
 

@@ -1,4 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Shell.Hub;
+using PocketArena.Shell.Startup;
 
 namespace PocketArena.Shell;
 

@@ -1,6 +1,7 @@
 using PocketArena.Desktop.Audio;
 using PocketArena.Desktop.Rendering;
-using PocketArena.Engine;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Desktop.Tests;
 

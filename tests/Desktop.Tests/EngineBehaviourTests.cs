@@ -1,6 +1,9 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Animation;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
+using PocketArena.Engine.UI;
 
 namespace PocketArena.Desktop.Tests;
 

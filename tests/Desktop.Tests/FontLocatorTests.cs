@@ -1,5 +1,5 @@
 using PocketArena.Desktop.Text;
-using PocketArena.Engine;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Desktop.Tests;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using PocketArena.Desktop.Input;
-using PocketArena.Engine;
+using PocketArena.Engine.Input;
 
 namespace PocketArena.Desktop.Tests;
 

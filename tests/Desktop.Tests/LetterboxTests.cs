@@ -1,5 +1,5 @@
 using System.Numerics;
-using PocketArena.Desktop.Window;
+using PocketArena.Desktop.Rendering;
 
 namespace PocketArena.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using PocketArena.Desktop.Text;
-using PocketArena.Engine;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Desktop.Tests;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using PocketArena.Desktop.Rendering;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Desktop.Tests;
 

@@ -1,3 +1,5 @@
+using PocketArena.Engine.Services;
+
 namespace PocketArena.Engine.Tests;
 
 public sealed class AppFilesTests : IDisposable

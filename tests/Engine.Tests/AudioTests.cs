@@ -1,3 +1,4 @@
+using PocketArena.Engine.Audio;
 using PocketArena.Engine.Hosting;
 
 namespace PocketArena.Engine.Tests;

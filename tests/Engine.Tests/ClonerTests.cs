@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
 
 namespace PocketArena.Engine.Tests;
 

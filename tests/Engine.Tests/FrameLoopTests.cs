@@ -1,4 +1,5 @@
 using System.Collections;
+using PocketArena.Engine.Core;
 
 namespace PocketArena.Engine.Tests;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Text;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Engine.Tests;
 

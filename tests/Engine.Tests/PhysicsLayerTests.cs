@@ -1,4 +1,6 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
 
 namespace PocketArena.Engine.Tests;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Engine.Tests;
 

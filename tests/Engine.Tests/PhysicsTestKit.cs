@@ -1,5 +1,7 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Physics;
 
 namespace PocketArena.Engine.Tests;
 

@@ -1,4 +1,6 @@
 using System.Collections;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Engine.Tests;
 

@@ -1,6 +1,7 @@
 using System.Collections;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Engine.Tests;
 

@@ -1,4 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
+using PocketArena.Hook.Fighters;
 
 namespace PocketArena.Hook.Tests;
 

@@ -1,7 +1,10 @@
-using PocketArena.Desktop;
-using PocketArena.Engine;
+using PocketArena.Catalog;
 using PocketArena.Engine.Hosting;
-using PocketArena.Shell;
+using PocketArena.Engine.Services;
+using PocketArena.Hook.Art;
+using PocketArena.Hook.Match;
+using PocketArena.Hook.Scenes;
+using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Hook.Tests;
 

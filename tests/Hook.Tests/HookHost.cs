@@ -1,6 +1,12 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
+using PocketArena.Hook.Fighters;
+using PocketArena.Hook.Match;
+using PocketArena.Hook.Scenes;
 
 namespace PocketArena.Hook.Tests;
 

@@ -1,6 +1,13 @@
 using System.Numerics;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
+using PocketArena.Hook.Fighters;
+using PocketArena.Hook.Match;
+using PocketArena.Hook.Presentation;
+using PocketArena.Hook.Scenes;
+using PocketArena.Shell.Labels;
+using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Hook.Tests;
 

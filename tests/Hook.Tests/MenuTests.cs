@@ -1,5 +1,8 @@
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
+using PocketArena.Hook.Menu;
+using PocketArena.Hook.Ui;
+using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Hook.Tests;
 

@@ -1,4 +1,7 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.UI;
+using PocketArena.Hook.Fighters;
+using PocketArena.Hook.Presentation;
 
 namespace PocketArena.Hook.Tests;
 

@@ -1,4 +1,8 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Hook.Art;
+using PocketArena.Hook.Fighters;
+using PocketArena.Hook.Scenes;
 
 namespace PocketArena.Hook.Tests;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Ads;
+using PocketArena.Shell.Prefs;
+using PocketArena.Shell.Startup;
 
 namespace PocketArena.Shell.Tests;
 
@@ -79,6 +84,15 @@ public class AdRewardTests
         Assert.Equal("0", ads.paramReward);
         var lines = host.Log.Lines;
         Assert.Equal([AdLog.WatchRewarded, AdLog.BackRewarded], lines.Skip(lines.Count - 2));
+    }
+
+    [Fact]
+    public void The_weapon_menu_coin_reward_at_the_top_of_the_range_keeps_the_balance_there()
+    {
+        var host = WithScreen(objectsPresent: true);
+        host.Prefs.SetInt(PrefKeys.Gold, int.MaxValue - 10);
+        host.Ads().WatchRewardedVideoAd("200coins");
+        Assert.Equal(int.MaxValue, host.Prefs.GetInt(PrefKeys.Gold));
     }
 
     [Theory]

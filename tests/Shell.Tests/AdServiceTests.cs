@@ -1,4 +1,5 @@
 using PocketArena.Engine.Hosting;
+using PocketArena.Shell.Ads;
 
 namespace PocketArena.Shell.Tests;
 

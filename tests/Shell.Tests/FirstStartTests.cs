@@ -1,4 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Shell.Tests;
 

@@ -1,6 +1,11 @@
-using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
+using PocketArena.Pets.Skins;
+using PocketArena.Shell.Hub;
+using PocketArena.Shell.Naming;
+using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Shell.Tests;
 
@@ -240,7 +245,7 @@ public class HubGameButtonTests
     public void A_menu_that_is_not_there_yet_leaves_the_hub_usable()
     {
         var host = new HeadlessHost(new HostOptions { Seed = 1, Today = 5 });
-        ShellScenes.Register(host, new ShellContent { AddHubSkinSources = scene => Pets.PetHub.AddSkinCollector(scene) });
+        ShellScenes.Register(host, new ShellContent { AddHubSkinSources = scene => PetHub.AddSkinCollector(scene) });
         host.LoadScene(HubScene.Name);
         host.Step();
 

@@ -1,5 +1,8 @@
-using PocketArena.Engine;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Hub;
+using PocketArena.Shell.Labels;
 
 namespace PocketArena.Shell.Tests;
 
@@ -82,7 +85,7 @@ public class LabelTests
     public void Hub_captions_carry_translations_for_four_languages()
     {
         var host = new HeadlessHost(new HostOptions { Language = "fr" });
-        PocketArena.Desktop.GameCatalog.RegisterAll(host);
+        PocketArena.Catalog.GameCatalog.RegisterAll(host);
         host.LoadScene(HubScene.Name);
 
         Assert.Equal(HubCaptions.PetGame.French, host.Find("b_tuban")!.FindChild("t_name")!.Get<UiText>()!.Text);

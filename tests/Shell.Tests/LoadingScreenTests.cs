@@ -1,6 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Shell.Startup;
 
 namespace PocketArena.Shell.Tests;
 

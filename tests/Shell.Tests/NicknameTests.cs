@@ -1,6 +1,10 @@
 using System.Globalization;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services;
+using PocketArena.Shell.Naming;
+using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Shell.Tests;
 

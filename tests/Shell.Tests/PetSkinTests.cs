@@ -1,6 +1,7 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
-using PocketArena.Pets;
+using PocketArena.Engine.Rendering;
+using PocketArena.Pets.Skins;
 
 namespace PocketArena.Shell.Tests;
 

@@ -1,5 +1,9 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Prefs;
+using PocketArena.Shell.Rate;
 
 namespace PocketArena.Shell.Tests;
 

@@ -1,7 +1,7 @@
-using PocketArena.Desktop;
-using PocketArena.Engine;
+using PocketArena.Catalog;
 using PocketArena.Engine.Hosting;
-using PocketArena.Shell;
+using PocketArena.Engine.Services;
+using PocketArena.Shell.Ads;
 
 namespace PocketArena.Shell.Tests;
 

@@ -1,4 +1,7 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Shell.Ads;
+using PocketArena.Shell.Hub;
+using PocketArena.Shell.Startup;
 
 namespace PocketArena.Shell.Tests;
 

@@ -1,5 +1,6 @@
+using PocketArena.Catalog;
 using PocketArena.Desktop.Window;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
 namespace PocketArena.Desktop.App;
 

@@ -1,4 +1,5 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Desktop.App;
 
@@ -48,6 +49,7 @@ internal sealed class DesktopServices : IDisposable
     public void Dispose()
     {
         Preferences.Flush();
+        Preferences.Dispose();
         _http?.Dispose();
         _logFile?.Dispose();
     }

@@ -1,4 +1,4 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Audio;
 
 namespace PocketArena.Desktop.Audio;
 

@@ -1,4 +1,5 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Services;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Audio;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Input;
 
 namespace PocketArena.Desktop.Input;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using PocketArena.Desktop.Window;
-using PocketArena.Engine;
+using PocketArena.Desktop.Rendering;
+using PocketArena.Engine.Input;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Input;

@@ -1,6 +1,4 @@
-using System.Numerics;
-using PocketArena.Desktop.Window;
-using PocketArena.Engine;
+using PocketArena.Engine.Rendering;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Rendering;
@@ -66,7 +64,7 @@ internal sealed class CameraPass
             int slots = Math.Max(1, mesh.SubMeshes.Length);
             for (int s = 0; s < slots; s++)
             {
-                var color = mats.Length == 0 ? Engine.Color.White : mats[Math.Min(s, mats.Length - 1)].Color;
+                var color = mats.Length == 0 ? Engine.Rendering.Color.White : mats[Math.Min(s, mats.Length - 1)].Color;
                 if (color.A <= 0.001f) continue;
                 if (color.A < 0.999f) _flats.QueueTransparentMesh(mr, gpu, s, model, color, min, max);
                 else _batch.Add(gpu, s, model, color.ToVector(), drawLast: large);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using EngineColor = PocketArena.Engine.Color;
+using EngineColor = PocketArena.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace PocketArena.Desktop.Rendering;

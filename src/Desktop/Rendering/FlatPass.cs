@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using PocketArena.Desktop.Text;
-using PocketArena.Desktop.Window;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Rendering;
@@ -59,7 +59,7 @@ internal sealed class FlatPass
     /// is then drawn at a reduced resolution, and text drawn into it would blur.</summary>
     public bool DeferLabels { get; set; }
 
-    public void QueueTransparentMesh(MeshRenderer renderer, GpuMesh mesh, int sub, in Matrix4x4 model, Engine.Color color, Vector3 min, Vector3 max) =>
+    public void QueueTransparentMesh(MeshRenderer renderer, GpuMesh mesh, int sub, in Matrix4x4 model, Engine.Rendering.Color color, Vector3 min, Vector3 max) =>
         _meshes.Add(new TransparentMesh { Mesh = mesh, Sub = sub, Model = model, Color = color.ToVector(), Order = renderer.SortingOrder, Center = (min + max) * 0.5f });
 
     /// <summary>Draws the labels kept while <see cref="DeferLabels"/> was set, at the window's full resolution.</summary>
@@ -212,7 +212,7 @@ internal sealed class FlatPass
         px = MathF.Min(px, 400f);
         var outline = t.Outline;
         var style = outline.A > 0.01f
-            ? new TextStyle(t.Color, outline with { A = outline.A * t.Color.A }, TextRenderer.OutlineFor(px), Engine.Color.Clear, Vector2.Zero)
+            ? new TextStyle(t.Color, outline with { A = outline.A * t.Color.A }, TextRenderer.OutlineFor(px), Engine.Rendering.Color.Clear, Vector2.Zero)
             : TextStyle.Plain(t.Color);
         // Both kinds are laid out in a box of no width at the anchor: the alignment alone puts the
         // line to its right, around it or to its left, so the text is laid out once, not measured first.

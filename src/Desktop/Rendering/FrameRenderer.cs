@@ -1,7 +1,8 @@
 using PocketArena.Desktop.Text;
 using PocketArena.Desktop.Ui;
-using PocketArena.Desktop.Window;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Rendering;
@@ -29,6 +30,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly OverlayHints _hints;
     private RenderTexture2D _lowRes;
     private bool _hasLowRes;
+    private Runtime? _lastRuntime;
 
     public FrameRenderer(TextRenderer text, AppLog log, float renderScale)
     {
@@ -45,7 +47,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public float RenderScale { get; }
     public FrameStats Stats { get; private set; }
-    public bool PointerOverClickable => _ui.OverClickable;
+    /// <summary>The pointer is over a clickable button of the last drawn scene (the engine's hit-test decides).</summary>
+    public bool PointerOverClickable => _lastRuntime?.Ui.PointerOverClickable ?? false;
     internal SpriteTextures Sprites => _sprites;
     internal InstancedMeshBatch Batch => _batch;
     internal TextRenderer Text => _text;
@@ -53,6 +56,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws the scene; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, in Letterbox box, double unscaledTime, double gameTime)
     {
+        _lastRuntime = scene.Runtime;
         _list.Collect(scene);
         _trails.Sample(_list, gameTime);
         // Bars (and screen parts no camera covers) are black; a full-screen first camera clears the rest itself.
@@ -79,7 +83,7 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
         GlState.Enter2D(box.WindowWidth, box.WindowHeight);
-        _ui.Draw(_list.Canvases, box, unscaledTime);
+        _ui.Draw(scene.UiOrder, box, unscaledTime);
         _hints.Draw(box, unscaledTime);
         Rlgl.DrawRenderBatchActive();
         _meshes.EndFrame();

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using EngineMesh = PocketArena.Engine.Mesh;
+using EngineMesh = PocketArena.Engine.Rendering.Mesh;
 
 namespace PocketArena.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineColor = PocketArena.Engine.Color;
+using EngineColor = PocketArena.Engine.Rendering.Color;
 
 namespace PocketArena.Desktop.Rendering;
 

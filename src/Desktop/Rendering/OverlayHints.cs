@@ -1,7 +1,6 @@
 using System.Numerics;
 using PocketArena.Desktop.Text;
-using PocketArena.Desktop.Window;
-using PocketArena.Engine;
+using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Desktop.Rendering;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Desktop.Rendering;
 

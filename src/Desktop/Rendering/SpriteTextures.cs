@@ -1,4 +1,4 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Rendering;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Rendering;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using PocketArena.Engine;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Desktop.Text;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using PocketArena.Engine;
+using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Desktop.Text;
 

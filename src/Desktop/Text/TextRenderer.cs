@@ -1,8 +1,8 @@
 using System.Numerics;
 using PocketArena.Desktop.Rendering;
-using PocketArena.Engine;
+using PocketArena.Engine.Rendering;
 using Raylib_cs;
-using EngineColor = PocketArena.Engine.Color;
+using EngineColor = PocketArena.Engine.Rendering.Color;
 
 namespace PocketArena.Desktop.Text;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using PocketArena.Engine;
+using PocketArena.Engine.Services;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Window;

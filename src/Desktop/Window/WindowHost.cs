@@ -4,7 +4,7 @@ using PocketArena.Desktop.Audio;
 using PocketArena.Desktop.Input;
 using PocketArena.Desktop.Rendering;
 using PocketArena.Desktop.Text;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Window;

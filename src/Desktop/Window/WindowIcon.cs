@@ -1,5 +1,5 @@
 using PocketArena.Desktop.Rendering;
-using PocketArena.Engine;
+using PocketArena.Engine.Rendering;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Window;

@@ -1,4 +1,6 @@
-namespace PocketArena.Engine;
+using PocketArena.Engine.Core;
+
+namespace PocketArena.Engine.Animation;
 
 /// <summary>
 /// Animation state of a model: boolean flags ("RUN", "HOOK", ...), a playback speed and a

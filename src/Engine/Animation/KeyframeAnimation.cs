@@ -1,6 +1,7 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Animation;
 
 /// <summary>One pose of a <see cref="KeyframeAnimation"/>, relative to the object's rest pose.</summary>
 public readonly record struct Keyframe(float Time, Vector3 Offset, Vector3 EulerDegrees, Vector3 Scale)

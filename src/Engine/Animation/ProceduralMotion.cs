@@ -1,6 +1,7 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Animation;
 
 /// <summary>
 /// Moves a model's parts from its <see cref="Animator"/>, so that "animated" objects visibly move

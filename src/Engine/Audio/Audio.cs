@@ -1,4 +1,6 @@
-namespace PocketArena.Engine;
+using PocketArena.Engine.Core;
+
+namespace PocketArena.Engine.Audio;
 
 /// <summary>Names of the synthesized clips the desktop can play.</summary>
 public static class Clips

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using PocketArena.Engine.Input;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.Services;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>
 /// Game logic attached to a scene object. Override the steps you need; the engine only calls
@@ -15,6 +18,8 @@ public abstract class Behaviour : Component
     [NoClone] internal bool Started;
     [NoClone] internal bool Created;
     [NoClone] internal bool QueuedForStart;
+    /// <summary>First of the behaviour's pending deferred calls in the scheduler (slot + 1; 0 for none).</summary>
+    [NoClone] internal int CallChain;
 
     public bool Enabled
     {

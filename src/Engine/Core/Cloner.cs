@@ -2,7 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>
 /// Copies a scene-object tree with every component's fields. References that point into the
@@ -40,6 +40,7 @@ internal static class Cloner
                     b.Started = false;
                     b.Created = false;
                     b.QueuedForStart = false;
+                    b.CallChain = 0;
                 }
                 components[c] = copy;
                 pairs.Add((c, copy));

@@ -1,6 +1,7 @@
 using System.Numerics;
+using PocketArena.Engine.Physics;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>A solid contact reported to collision notifications.</summary>
 public sealed class Collision

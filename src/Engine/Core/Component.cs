@@ -1,4 +1,4 @@
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>
 /// Anything attached to a scene object: behaviours, renderers, colliders, UI elements.

@@ -1,4 +1,4 @@
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>Frame clock: scaled and unscaled frame time, time scale and the fixed physics step.</summary>
 public sealed class GameTime

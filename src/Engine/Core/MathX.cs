@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>Small maths helpers shared by all games (degrees, easing, Euler angles).</summary>
 public static class MathX

@@ -1,7 +1,11 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Input;
+using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>Everything a runtime needs from outside; hosts fill it, tests replace parts.</summary>
 public sealed class RuntimeServices
@@ -208,7 +212,7 @@ public sealed class Runtime : ISceneHost
         for (int i = 0; i < comps.Count; i++) DetachComponent(comps[i]);
         obj.IsRemoved = true;
         if (obj.Parent is { IsRemoved: false } p) p.Transform.ChildList.Remove(obj.Transform);
-        obj.Scene?.MarkObjectsDirty();
+        obj.Scene?.OnObjectRemoved(obj);
     }
 
     private void DetachComponent(Component c)
@@ -218,7 +222,12 @@ public sealed class Runtime : ISceneHost
         if (c.Live) c.Detach();
         c.IsRemoved = true;
         c.Live = false;
-        if (c is Behaviour beh) { _physics.MarkDirty(beh); _frame.MarkDirty(beh); _late.MarkDirty(beh); }
+        if (c.Object.Indexed) c.Object.Scene!.OnComponentRemoved(c);
+        if (c is Behaviour beh)
+        {
+            Scheduler.Forget(beh);
+            _physics.MarkDirty(beh); _frame.MarkDirty(beh); _late.MarkDirty(beh);
+        }
     }
 
     // ---- activation ------------------------------------------------------------------------

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>
 /// An entity of a scene: name, tag, layer, active flag, transform and components.
@@ -11,21 +11,39 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _active = true;
     private string _tag = Tags.Untagged;
+    private string _name;
 
     internal SceneObject(string name, Scene? scene, bool isTemplate)
     {
-        Name = name;
+        _name = name;
         Scene = scene;
         IsTemplate = isTemplate;
         Transform = new Transform(this);
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            var old = _name;
+            _name = value;
+            if (Indexed) Scene!.Index.Renamed(this, old);
+        }
+    }
 
     public string Tag
     {
         get => _tag;
-        set => _tag = value ?? Tags.Untagged;
+        set
+        {
+            value ??= Tags.Untagged;
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value;
+            if (Indexed) Scene!.Index.Retagged(this, old);
+        }
     }
 
     public int Layer { get; set; }
@@ -41,6 +59,8 @@ public sealed class SceneObject
     public bool IsRemoved { get; internal set; }
 
     internal bool RemoveRequested;
+    /// <summary>Live in its scene's name and tag index (from joining the scene until removed).</summary>
+    internal bool Indexed;
     internal bool KeepAcrossLoads;
     internal int Serial;
     /// <summary>Bumped whenever a component joins or leaves the object (lets caches of its behaviours stay exact).</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. World is left-handed:
@@ -146,9 +146,11 @@ public sealed class Transform
         var pos = Position;
         var rot = Rotation;
         var scale = LossyScale;
-        _parent?.ChildList.Remove(this);
+        var old = _parent;
+        old?.ChildList.Remove(this);
         _parent = parent;
         parent?.ChildList.Add(this);
+        if (Object.Indexed) Object.Scene!.OnReparented(Object, old, parent);
         if (keepWorld)
         {
             Position = pos;

@@ -1,4 +1,8 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
+using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
 
 namespace PocketArena.Engine.Hosting;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Input;
 
 /// <summary>
 /// The input of the current frame: the primary pointer (mouse or touch), the joystick axes and

@@ -1,6 +1,8 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Input;
 
 /// <summary>
 /// The floating on-screen joystick: where the pointer goes down (not on a UI control) the base

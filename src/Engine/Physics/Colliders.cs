@@ -1,6 +1,8 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics.Simulation;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Physics;
 
 /// <summary>A collision shape on a scene object. With <see cref="IsTrigger"/> it only reports overlaps.</summary>
 public abstract class Collider : Component
@@ -10,7 +12,7 @@ public abstract class Collider : Component
     public Vector3 Center;
     public bool Enabled = true;
 
-    [NoClone] internal Physics.ColliderEntry? Entry;
+    [NoClone] internal ColliderEntry? Entry;
 
     /// <summary>The body this collider moves with: on its own object or the nearest parent.</summary>
     public PhysicsBody? AttachedBody

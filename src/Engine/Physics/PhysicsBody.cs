@@ -1,6 +1,8 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics.Simulation;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Physics;
 
 /// <summary>
 /// A simulated body: the object's colliders (its own and its children's) move with it.
@@ -18,7 +20,7 @@ public sealed class PhysicsBody : Component
     [NoClone] internal Vector3 PendingVelocity;
     [NoClone] internal bool HasPendingVelocity;
     [NoClone] internal Vector3 PendingImpulse;
-    [NoClone] internal Physics.BodyEntry? Entry;
+    [NoClone] internal BodyEntry? Entry;
 
     /// <summary>Linear velocity in world units per second.</summary>
     public Vector3 Velocity

@@ -1,6 +1,7 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Rendering;
 
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {

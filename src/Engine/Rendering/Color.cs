@@ -1,4 +1,6 @@
-namespace PocketArena.Engine;
+using PocketArena.Engine.Core;
+
+namespace PocketArena.Engine.Rendering;
 
 /// <summary>RGBA colour, components in [0, 1].</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

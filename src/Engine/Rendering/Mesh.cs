@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Rendering;
 
 /// <summary>
 /// Triangle geometry kept on the CPU and uploaded once by the renderer. Sub-meshes are index

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Rendering;
 
 /// <summary>
 /// Builds low-poly meshes from primitives (box, sphere, capsule, cylinder, cone, plane), each

@@ -1,6 +1,7 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Rendering;
 
 /// <summary>Surface look: a colour and an optional procedural texture name.</summary>
 public sealed record Material(Color Color, string? Texture = null)
@@ -84,7 +85,7 @@ public sealed record Sprite(string Name, SpriteShape Shape)
 /// <summary>A flat picture in the world: a quad in the object's local XY plane (facing −z), or a billboard.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite = Engine.Sprite.Square;
+    public Sprite? Sprite = Rendering.Sprite.Square;
     public Color Color = Color.White;
     /// <summary>Width and height in local units.</summary>
     public Vector2 Size = Vector2.One;

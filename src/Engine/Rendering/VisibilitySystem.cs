@@ -1,6 +1,7 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Rendering;
 
 /// <summary>
 /// Tracks which renderers the main camera sees and tells their objects' behaviours when that

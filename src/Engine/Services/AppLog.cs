@@ -1,8 +1,10 @@
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>
 /// The application log: plain lines in order, no levels. Keeps the recent lines in memory
-/// (for tests and tools) and hands each line to its sinks (standard error, a file).
+/// (for tests and tools) and hands each line to its sinks (standard error, a file). Every line is
+/// escaped by <see cref="LogText"/> on the way in, so no caller can put a line break or a terminal
+/// sequence into it. A notice is a line the player must also see: the window shows the latest one.
 /// </summary>
 public sealed class AppLog
 {
@@ -21,8 +23,26 @@ public sealed class AppLog
         lock (_gate) _sinks.Add(sink);
     }
 
+    /// <summary>The latest text for the screen (<see cref="Notify"/>), or null.</summary>
+    public string? Notice { get; private set; }
+
+    /// <summary>Counts notices, so a screen can tell a new one from the one it showed.</summary>
+    public int NoticeCount { get; private set; }
+
+    /// <summary>Logs <paramref name="line"/> and puts <paramref name="screenText"/> on screen.</summary>
+    public void Notify(string line, string screenText)
+    {
+        Write(line);
+        lock (_gate)
+        {
+            Notice = LogText.Escape(screenText);
+            NoticeCount++;
+        }
+    }
+
     public void Write(string line)
     {
+        line = LogText.Escape(line ?? "");
         Action<string>[] sinks;
         lock (_gate)
         {

@@ -1,4 +1,4 @@
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>
 /// Where the collection keeps its files on this machine. Linux follows the XDG base directories

@@ -1,6 +1,7 @@
 using System.Globalization;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>Device facts the games read: the local day of the month and the system language.</summary>
 public interface IDeviceInfo

@@ -1,4 +1,4 @@
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>
 /// Scripted HTTP for tests and offline tools: replies are set up by address and complete at the

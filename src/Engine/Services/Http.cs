@@ -1,4 +1,6 @@
-namespace PocketArena.Engine;
+using PocketArena.Engine.Core;
+
+namespace PocketArena.Engine.Services;
 
 /// <summary>
 /// A pending HTTP GET. A routine yields it to wait; it completes off the game thread and is

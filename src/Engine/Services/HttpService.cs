@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Net;
 using System.Text;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>
 /// HTTP GET on <see cref="HttpClient"/>. <see cref="Get"/> returns at once and the request

@@ -1,4 +1,4 @@
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>
 /// Persistent 32-bit integer and string values under string keys. A key never written reads 0

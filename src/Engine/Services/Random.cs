@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.Services;
 
 /// <summary>Uniform random draws. Integer ranges include both ends; real ranges are [a, b].</summary>
 public interface IRandomSource

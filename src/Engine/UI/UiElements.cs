@@ -1,6 +1,8 @@
 using System.Numerics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Engine;
+namespace PocketArena.Engine.UI;
 
 /// <summary>
 /// Root of a UI tree. Descendants are placed in reference pixels (1280×720): an element's
@@ -81,7 +83,7 @@ public enum ImageFill { None, Radial, Horizontal, Vertical }
 
 public sealed class UiImage : UiElement
 {
-    public Sprite? Sprite = Engine.Sprite.RoundedRect;
+    public Sprite? Sprite = Rendering.Sprite.RoundedRect;
     public Color Color = Color.White;
     public ImageFill Fill = ImageFill.None;
     /// <summary>0 to 1: how much of the image a fill shows (radial: clockwise from the top).</summary>
@@ -95,7 +97,7 @@ public sealed class UiButton : UiElement
     public bool Interactable = true;
     /// <summary>Face colour; hover lightens and press darkens it.</summary>
     public Color Color = new(0.2f, 0.6f, 1f);
-    public Sprite? Sprite = Engine.Sprite.RoundedRect;
+    public Sprite? Sprite = Rendering.Sprite.RoundedRect;
     /// <summary>Caption drawn on the face (a child <see cref="UiText"/> works too).</summary>
     public string Label = "";
     public float FontSize = 30f;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Art;
 
 /// <summary>A short effect: its pieces fly out in a ring, rise, shrink away, and the object goes.</summary>
 public sealed class Burst : Behaviour

@@ -1,6 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Art;
 
 /// <summary>Headwear of a fighter skin; each has its own low-poly mesh.</summary>
 public enum Hat { Cap, Bandana, HornedHelmet, WizardHat, ChefHat, Headband, CowboyHat, Antenna, BunnyEars, KnightHelmet }

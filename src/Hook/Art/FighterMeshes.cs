@@ -1,7 +1,8 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Art;
 
 /// <summary>
 /// Body-part meshes of a fighter (about 3.2 units tall, facing +z), shared by every skin; skins

@@ -1,6 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Art;
 
 /// <summary>Colours that carry meaning in the hook game: the two teams and the player.</summary>
 public static class Palette

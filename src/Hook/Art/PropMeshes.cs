@@ -1,7 +1,9 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Hook.Scenes;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Art;
 
 /// <summary>Low-poly meshes of the hook game's props, built once and shared by every scene.</summary>
 public static class PropMeshes

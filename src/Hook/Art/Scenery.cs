@@ -1,7 +1,8 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Art;
 
 /// <summary>Trees, rocks, grass tufts and flowers: the dressing around both hook scenes.</summary>
 public static class Scenery

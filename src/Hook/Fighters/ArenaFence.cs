@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Fighters;
 
 /// <summary>
 /// Keeps a fighter in its team's half of the arena (the river between the halves cannot be

@@ -1,7 +1,9 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Fighters;
 
 /// <summary>
 /// A thrown hook: the head flies straight out to <see cref="maxDist"/>, turns back (at once when

@@ -1,7 +1,13 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Animation;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.Rendering;
+using PocketArena.Hook.Match;
+using PocketArena.Hook.Presentation;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Fighters;
 
 /// <summary>
 /// A hook fighter: runs, aims and throws its hook; the player's one reads the joystick and the

@@ -1,4 +1,4 @@
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Match;
 
 /// <summary>What a finishing place pays: coins and the recorded "progress".</summary>
 public static class MatchRewards

@@ -1,9 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.UI;
+using PocketArena.Hook.Fighters;
+using PocketArena.Hook.Presentation;
+using PocketArena.Shell.Naming;
+using PocketArena.Shell.Prefs;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Match;
 
 /// <summary>
 /// Runs one timed hook match: places the player and the bots of both teams, keeps names, skins

@@ -1,7 +1,9 @@
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Core;
+using PocketArena.Shell.Ads;
+using PocketArena.Shell.Hub;
+using PocketArena.Shell.Prefs;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Match;
 
 /// <summary>
 /// Holder of the hook game's object templates (aim marker, crown, respawn marker, player ring,

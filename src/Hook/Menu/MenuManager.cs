@@ -1,8 +1,11 @@
 using System.Numerics;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Hook.Match;
+using PocketArena.Shell.Ads;
+using PocketArena.Shell.Prefs;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Menu;
 
 /// <summary>
 /// The hook game's menu: coin balance, the selected fighter on display, the level start, coins

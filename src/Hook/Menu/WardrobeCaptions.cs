@@ -1,7 +1,10 @@
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Hook.Ui;
+using PocketArena.Shell.Prefs;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Menu;
 
 /// <summary>
 /// Wardrobe captions: the shown skin's title, its place in the list, whether it is worn, and

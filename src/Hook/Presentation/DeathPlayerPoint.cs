@@ -1,6 +1,7 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Hook.Match;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Presentation;
 
 /// <summary>Left where a bot was caught: brings that bot back 3 s later, then goes.</summary>
 public sealed class DeathPlayerPoint : Behaviour

@@ -1,7 +1,11 @@
 using System.Globalization;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Hook.Art;
+using PocketArena.Hook.Match;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Presentation;
 
 /// <summary>
 /// Dresses the results panel from what its labels show: the star is gold only for first place,

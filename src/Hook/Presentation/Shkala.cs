@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Presentation;
 
 /// <summary>A bar whose x scale eases to a goal for 3 s after each <see cref="SetScore"/>.</summary>
 public sealed class Shkala : Behaviour

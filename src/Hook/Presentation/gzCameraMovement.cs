@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Presentation;
 
 /// <summary>Follow camera of the hook match, with an eased zoom of the orthographic size.</summary>
 public sealed class gzCameraMovement : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Presentation;
 
 /// <summary>A fighter's name label: detached so it never turns with the fighter, then follows it.</summary>
 public sealed class textName : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Presentation;
 
 /// <summary>The respawn panel: slides in while <see cref="show"/> is set, far up out of view otherwise.</summary>
 public sealed class textRespawn : Behaviour

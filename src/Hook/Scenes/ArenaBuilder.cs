@@ -1,7 +1,9 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Hook.Art;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Scenes;
 
 /// <summary>
 /// The arena of "game1": two grass halves split by a river (team 1 near, on −z; team 2 far, on
@@ -56,8 +58,8 @@ public static class ArenaBuilder
         Slab(scene, arena, "base2", new Vector3(0, -0.47f, FarEnd - 4f), new Vector3(HalfWidth * 2 - 1f, 1f, 6f), Palette.Team2.WithAlpha(0.45f));
         foreach (float x in new[] { -HalfWidth + 1.5f, HalfWidth - 1.5f })
         {
-            Hook.Scenery.Prop(scene, arena, "flag1", new Vector3(x, 0, NearEnd + 1.2f), Flag, 0f, Material.Of(Wood), Material.Of(Palette.Team1));
-            Hook.Scenery.Prop(scene, arena, "flag2", new Vector3(x, 0, FarEnd - 1.2f), Flag, 180f, Material.Of(Wood), Material.Of(Palette.Team2));
+            Art.Scenery.Prop(scene, arena, "flag1", new Vector3(x, 0, NearEnd + 1.2f), Flag, 0f, Material.Of(Wood), Material.Of(Palette.Team1));
+            Art.Scenery.Prop(scene, arena, "flag2", new Vector3(x, 0, FarEnd - 1.2f), Flag, 180f, Material.Of(Wood), Material.Of(Palette.Team2));
         }
     }
 
@@ -83,21 +85,21 @@ public static class ArenaBuilder
         {
             float z = NearEnd + 2f + i * 5f;
             float wobble = (i * 37 % 11) / 11f;
-            Hook.Scenery.TreeAt(scene, arena, new Vector3(-HalfWidth - 3f - wobble * 2f, 0, z), i * 40f);
-            Hook.Scenery.TreeAt(scene, arena, new Vector3(HalfWidth + 3f + (1f - wobble) * 2f, 0, z + 2.5f), i * 70f);
+            Art.Scenery.TreeAt(scene, arena, new Vector3(-HalfWidth - 3f - wobble * 2f, 0, z), i * 40f);
+            Art.Scenery.TreeAt(scene, arena, new Vector3(HalfWidth + 3f + (1f - wobble) * 2f, 0, z + 2.5f), i * 70f);
             if (i % 3 != 0) continue;
-            Hook.Scenery.RockAt(scene, arena, new Vector3(-HalfWidth - 1.6f, 0.2f, z + 1.2f), i * 25f);
-            Hook.Scenery.RockAt(scene, arena, new Vector3(HalfWidth + 1.6f, 0.2f, z - 1.5f), i * 55f);
+            Art.Scenery.RockAt(scene, arena, new Vector3(-HalfWidth - 1.6f, 0.2f, z + 1.2f), i * 25f);
+            Art.Scenery.RockAt(scene, arena, new Vector3(HalfWidth + 1.6f, 0.2f, z - 1.5f), i * 55f);
         }
         for (int i = 0; i < 8; i++)
         {
             float x = -HalfWidth - 6f + i * 7.5f;
-            Hook.Scenery.TreeAt(scene, arena, new Vector3(x, 0, NearEnd - 3.5f), i * 33f);
-            Hook.Scenery.TreeAt(scene, arena, new Vector3(x + 3f, 0, FarEnd + 3.5f), i * 51f);
+            Art.Scenery.TreeAt(scene, arena, new Vector3(x, 0, NearEnd - 3.5f), i * 33f);
+            Art.Scenery.TreeAt(scene, arena, new Vector3(x + 3f, 0, FarEnd + 3.5f), i * 51f);
         }
         // Low grass and flowers on the field itself: they dress the ground and block nothing.
-        Hook.Scenery.Meadow(scene, arena, new Vector2(-HalfWidth + 1f, HalfWidth - 1f), new Vector2(NearEnd + 1f, RiverNear - 1f), 60, salt: 1);
-        Hook.Scenery.Meadow(scene, arena, new Vector2(-HalfWidth + 1f, HalfWidth - 1f), new Vector2(RiverFar + 1f, FarEnd - 1f), 60, salt: 2);
+        Art.Scenery.Meadow(scene, arena, new Vector2(-HalfWidth + 1f, HalfWidth - 1f), new Vector2(NearEnd + 1f, RiverNear - 1f), 60, salt: 1);
+        Art.Scenery.Meadow(scene, arena, new Vector2(-HalfWidth + 1f, HalfWidth - 1f), new Vector2(RiverFar + 1f, FarEnd - 1f), 60, salt: 2);
     }
 
     private static SceneObject Slab(Scene scene, SceneObject parent, string name, Vector3 centre, Vector3 size, Color color)

@@ -1,7 +1,11 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Hook.Match;
+using PocketArena.Hook.Presentation;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Scenes;
 
 /// <summary>Builds the hook game's level "game1": arena, start points, templates, match, camera and screens.</summary>
 public static class ArenaScene

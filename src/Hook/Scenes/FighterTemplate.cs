@@ -1,8 +1,14 @@
 using System.Numerics;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Animation;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.Rendering;
+using PocketArena.Hook.Art;
+using PocketArena.Hook.Fighters;
+using PocketArena.Hook.Presentation;
+using PocketArena.Shell.UiBehaviours;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Scenes;
 
 /// <summary>
 /// One fighter skin as an object template: controller, half-field fence, kinematic body and body

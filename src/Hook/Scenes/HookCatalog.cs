@@ -1,8 +1,15 @@
 using System.Numerics;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.Rendering;
+using PocketArena.Hook.Art;
+using PocketArena.Hook.Fighters;
+using PocketArena.Hook.Match;
+using PocketArena.Hook.Presentation;
+using PocketArena.Shell.UiBehaviours;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Scenes;
 
 /// <summary>
 /// Builds the hook game's object templates in a scene (fighter skins, hook, aim marker, crown,

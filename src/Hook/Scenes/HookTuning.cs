@@ -1,4 +1,4 @@
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Scenes;
 
 /// <summary>Authored numbers of the hook match, in one place so that a match can be tuned as a whole.</summary>
 public static class HookTuning

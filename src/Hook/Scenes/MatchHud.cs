@@ -1,8 +1,15 @@
 using System.Numerics;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Hook.Art;
+using PocketArena.Hook.Match;
+using PocketArena.Hook.Presentation;
+using PocketArena.Hook.Ui;
+using PocketArena.Shell.Startup;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Scenes;
 
 /// <summary>
 /// The screens of "game1": clock, scores, respawn panel (kept far up until needed) and the

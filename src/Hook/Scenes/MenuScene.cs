@@ -1,8 +1,14 @@
 using System.Numerics;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Hook.Art;
+using PocketArena.Hook.Menu;
+using PocketArena.Hook.Ui;
+using PocketArena.Shell.Startup;
+using PocketArena.Shell.UiBehaviours;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Scenes;
 
 /// <summary>Builds the hook game's menu "menu1": the fighter on a turning stand, the main panel and the wardrobe.</summary>
 public static class MenuScene

@@ -1,6 +1,7 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Ui;
 
 /// <summary>A hint text that stays for a while, then fades out and switches itself off.</summary>
 public sealed class FadeAfter : Behaviour

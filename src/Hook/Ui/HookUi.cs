@@ -1,7 +1,9 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Ui;
 
 /// <summary>Small builders for the hook game's screens (positions in reference pixels, y up, from the anchor).</summary>
 public static class HookUi

@@ -1,6 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Pets;
+namespace PocketArena.Pets.Skins;
 
 /// <summary>Overall body of a leader model.</summary>
 public enum BodyShape { Round, Tall, Wide, Boxy, Drop, Fluffy }

@@ -1,7 +1,8 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Pets;
+namespace PocketArena.Pets.Skins;
 
 /// <summary>
 /// Builds a leader model's two meshes from its design: the body mesh with three material slots

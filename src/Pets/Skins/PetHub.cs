@@ -1,6 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Pets;
+namespace PocketArena.Pets.Skins;
 
 /// <summary>What the pet game adds to other scenes: its skin list for previews and for the level.</summary>
 public static class PetHub

@@ -1,6 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Pets;
+namespace PocketArena.Pets.Skins;
 
 /// <summary>
 /// The pet game's leader skins, index 0 first (the skin every player owns). Eighteen kinds of

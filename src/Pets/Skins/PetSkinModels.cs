@@ -1,6 +1,7 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Pets;
+namespace PocketArena.Pets.Skins;
 
 /// <summary>
 /// Leader model templates. A model is a root with the child "Cube" (the body: a skinned mesh with

@@ -1,4 +1,4 @@
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Ads;
 
 /// <summary>The ad service's fixed application log lines.</summary>
 public static class AdLog

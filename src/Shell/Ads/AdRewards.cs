@@ -1,7 +1,9 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Shell.Prefs;
+using PocketArena.Shell.Startup;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Ads;
 
 /// <summary>
 /// The rewarded-video grants, by reward parameter. Each row looks its object up by name in the
@@ -91,7 +93,7 @@ public static class AdRewards
     {
         var menu = ads.Find("MenuManager");
         if (menu is null) return false;
-        ads.Prefs.SetInt(PrefKeys.Gold, unchecked(ads.Prefs.GetInt(PrefKeys.Gold) + CoinReward));
+        ads.Prefs.SetInt(PrefKeys.Gold, Coins.Added(ads.Prefs.GetInt(PrefKeys.Gold), CoinReward));
         Messages.Send(menu, "RefreshGold");
         return true;
     }

@@ -1,6 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Ads;
 
 /// <summary>
 /// The ad service's state that all of its objects share in one run (the record's ad-unit

@@ -1,7 +1,9 @@
 using System.Collections;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Shell.Hub;
+using PocketArena.Shell.Startup;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Ads;
 
 /// <summary>
 /// The ad service: lives for the whole run, fetches its configuration record, paces the banner,

@@ -1,6 +1,12 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Ads;
+using PocketArena.Shell.Naming;
+using PocketArena.Shell.Prefs;
+using PocketArena.Shell.UiBehaviours;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Hub;
 
 /// <summary>
 /// The hub's controller on "BeginManager": first-start defaults, the nickname, the coin balance,

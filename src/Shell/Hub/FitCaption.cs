@@ -1,6 +1,8 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Labels;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Hub;
 
 /// <summary>
 /// Keeps a one-line UI caption inside its box: a longer translation, or a coin balance that grew,

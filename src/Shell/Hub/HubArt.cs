@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Hub;
 
 /// <summary>Low-poly meshes of the hub's stage, built once and shared by every visit.</summary>
 internal static class HubArt

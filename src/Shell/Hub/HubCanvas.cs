@@ -1,8 +1,13 @@
 using System.Numerics;
-using PocketArena.Engine;
-using static PocketArena.Shell.HubWidgets;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Labels;
+using PocketArena.Shell.UiBehaviours;
+using static PocketArena.Shell.Hub.HubWidgets;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Hub;
 
 /// <summary>
 /// The hub's UI on "Canvas" (1280×720 reference pixels): nickname top left, coin balance and the

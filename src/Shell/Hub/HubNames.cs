@@ -1,4 +1,4 @@
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Hub;
 
 /// <summary>Scene-object and scene names of the hub's contract.</summary>
 public static class HubNames

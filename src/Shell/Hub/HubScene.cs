@@ -1,6 +1,7 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Hub;
 
 /// <summary>
 /// Builds the hub scene "BeginScene": the garden stage with the skin previews and the daily gift,

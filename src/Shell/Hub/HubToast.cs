@@ -1,7 +1,10 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Labels;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Hub;
 
 /// <summary>
 /// A short message card over the lower left of the hub, clear of the game buttons, that leaves by

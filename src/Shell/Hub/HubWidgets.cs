@@ -1,7 +1,10 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Labels;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Hub;
 
 /// <summary>
 /// Small builders for the hub's UI elements. Every element of one group shares its anchor, so a

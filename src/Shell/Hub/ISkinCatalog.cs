@@ -1,6 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Hub;
 
 /// <summary>A game's list of skin templates, read by the hub's previews without knowing the game.</summary>
 public interface ISkinCatalog

@@ -1,4 +1,4 @@
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Hub;
 
 /// <summary>Which edited nicknames the hub refuses: nothing at all, or one to nine plain spaces.</summary>
 public static class NicknameRule

@@ -1,6 +1,7 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Hub;
 
 /// <summary>
 /// Captions of one row of alike controls (the three game buttons' titles) share one font size:

@@ -1,6 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Hub;
 
 /// <summary>Puts one skin model of a catalogue on a preview anchor, replacing what stood there.</summary>
 public static class SkinPreview

@@ -1,4 +1,4 @@
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Labels;
 
 /// <summary>Reads the device's language setting into the languages the labels carry translations for.</summary>
 public static class DeviceLanguage

@@ -1,6 +1,8 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Labels;
 
 /// <summary>
 /// A label with translations for five device languages. At creation it replaces its text with the

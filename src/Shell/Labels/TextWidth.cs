@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Labels;
 
 /// <summary>
 /// Rough one-line text widths in ems, from the kind of each character (a Chinese character is one

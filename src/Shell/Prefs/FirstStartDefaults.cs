@@ -1,6 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Services;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Prefs;
 
 /// <summary>
 /// The defaults a fresh installation starts with, written once on the first visit of the hub

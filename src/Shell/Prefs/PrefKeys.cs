@@ -1,4 +1,4 @@
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Prefs;
 
 /// <summary>Preference keys that more than one screen or game uses. Each game keeps its own family.</summary>
 public static class PrefKeys

@@ -1,6 +1,8 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Services;
+using PocketArena.Shell.Startup;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Rate;
 
 /// <summary>
 /// Fetches the run's probe page at a fixed period and records in <see cref="InternetStatus"/>

@@ -1,7 +1,8 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Shell.Prefs;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Rate;
 
 /// <summary>
 /// The rate prompt: counts the openings of its scene and shows its window on every fourth one

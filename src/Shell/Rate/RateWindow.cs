@@ -1,7 +1,10 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Startup;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Rate;
 
 /// <summary>
 /// Builds the rate prompt's window under a canvas: a dimmed backdrop, a card with five stars and

@@ -1,6 +1,7 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Startup;
 
 /// <summary>The back key (Esc) presses the screen's back control while that control is shown on screen.</summary>
 public sealed class BackKey : Behaviour

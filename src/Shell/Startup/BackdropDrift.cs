@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Startup;
 
 /// <summary>Lets a backdrop glow sway slowly round where it was placed, so the background feels alive.</summary>
 public sealed class BackdropDrift : Behaviour

@@ -1,7 +1,10 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Hub;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Startup;
 
 /// <summary>
 /// Builds the side scenes "firstScene" and "firstScene1" that the pet menu's promotion controls

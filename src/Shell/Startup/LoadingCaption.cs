@@ -1,6 +1,7 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Startup;
 
 /// <summary>Animates the loading caption's trailing dots ("加载中", "加载中.", … "加载中...").</summary>
 public sealed class LoadingCaption : Behaviour

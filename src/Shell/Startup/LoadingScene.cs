@@ -1,7 +1,10 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Labels;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Startup;
 
 /// <summary>
 /// Builds the loading screen "PPScene": a camera at the origin looking along +z, a soft sky

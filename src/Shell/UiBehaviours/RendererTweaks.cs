@@ -1,6 +1,7 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.UiBehaviours;
 
 /// <summary>Hides the mesh of its object at creation; the object itself (colliders, children) stays.</summary>
 public sealed class removeRender : Behaviour

@@ -1,6 +1,7 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Shell.Prefs;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.UiBehaviours;
 
 /// <summary>A no-ads control that removes itself once the player owns "noads".</summary>
 public sealed class DelButtonNoAds : Behaviour

@@ -1,6 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.UiBehaviours;
 
 /// <summary>Constant spin about the object's own axes, <see cref="RotVector3"/> degrees per second.</summary>
 public abstract class Spin : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.UiBehaviours;
 
 /// <summary>
 /// A text box that unrolls to a y scale of 0.2 in 0.25 s, stays open until 3 s and rolls up again,

@@ -1,6 +1,7 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.UiBehaviours;
 
 /// <summary>Gives the renderers on its object a draw order (0 means 600), so 3D text draws above sprites.</summary>
 public abstract class TextLayer : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.UiBehaviours;
 
 /// <summary>Waits 2 s, sinks along its own down axis, and switches its object off at 5 s.</summary>
 public sealed class TranslateDown : Behaviour

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
+using PocketArena.Engine.Physics.Simulation;
 
-namespace PocketArena.Engine.Physics;
+namespace PocketArena.Engine.Physics.Events;
 
 /// <summary>
 /// Solid contacts after a step, read from Jitter's contact store. A pair touched in this step when a

@@ -1,4 +1,7 @@
-namespace PocketArena.Engine.Physics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics.Simulation;
+
+namespace PocketArena.Engine.Physics.Events;
 
 /// <summary>
 /// Sends the pairs of a step to the behaviours of both sides: enter for a new pair, stay for one that

@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Engine.Physics;
+namespace PocketArena.Engine.Physics.Events;
 
 [Flags]
 internal enum Notify

@@ -1,6 +1,7 @@
 using System.Numerics;
+using PocketArena.Engine.Physics.Simulation;
 
-namespace PocketArena.Engine.Physics;
+namespace PocketArena.Engine.Physics.Events;
 
 /// <summary>
 /// One touching pair found in a step, ordered so that <see cref="A"/> has the lower serial; sorting

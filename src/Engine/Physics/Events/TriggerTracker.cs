@@ -4,8 +4,9 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
 using Jitter2.LinearMath;
+using PocketArena.Engine.Physics.Simulation;
 
-namespace PocketArena.Engine.Physics;
+namespace PocketArena.Engine.Physics.Events;
 
 /// <summary>
 /// Trigger overlaps after a step, found by querying Jitter's tree with each trigger's box and testing

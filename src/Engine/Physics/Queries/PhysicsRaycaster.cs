@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Collision;
+using PocketArena.Engine.Physics.Simulation;
 
-namespace PocketArena.Engine.Physics;
+namespace PocketArena.Engine.Physics.Queries;
 
 /// <summary>
 /// Nearest-hit ray casts on Jitter's tree with a layer mask and an optional trigger filter. The filters

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Engine.Physics;
+namespace PocketArena.Engine.Physics.Simulation;
 
 /// <summary>
 /// The simulation side of one <see cref="PhysicsBody"/>: its Jitter body (while the object is active),

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Engine.Physics;
+namespace PocketArena.Engine.Physics.Simulation;
 
 /// <summary>
 /// Keeps each body's Jitter twin in step with the scene: built while its object is active, settings

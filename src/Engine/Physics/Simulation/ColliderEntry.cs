@@ -1,8 +1,10 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics.Events;
 
-namespace PocketArena.Engine.Physics;
+namespace PocketArena.Engine.Physics.Simulation;
 
 /// <summary>
 /// The simulation side of one <see cref="Collider"/>: the body that carries it (or its own static

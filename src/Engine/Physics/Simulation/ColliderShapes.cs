@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace PocketArena.Engine.Physics;
+namespace PocketArena.Engine.Physics.Simulation;
 
 /// <summary>A Jitter shape that knows the collider it stands for.</summary>
 internal interface IColliderProxy

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 
-namespace PocketArena.Engine.Physics;
+namespace PocketArena.Engine.Physics.Simulation;
 
 /// <summary>
 /// Keeps each collider's Jitter shape in step with the scene: bound to the nearest body above it (or

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace PocketArena.Engine.Physics;
+namespace PocketArena.Engine.Physics.Simulation;
 
 /// <summary>System.Numerics ⇄ Jitter2 maths types. Both use the same quaternion convention
 /// (q·v·q⁻¹), so components copy across unchanged.</summary>

@@ -1,4 +1,4 @@
-namespace PocketArena.Engine.Physics;
+namespace PocketArena.Engine.Physics.Simulation;
 
 /// <summary>
 /// Which of the 32 layers collide with which (symmetric; all pairs collide until told otherwise).

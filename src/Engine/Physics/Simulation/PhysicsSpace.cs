@@ -1,8 +1,9 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Engine.Physics;
+namespace PocketArena.Engine.Physics.Simulation;
 
 /// <summary>
 /// The Jitter world of one scene and the entries that mirror the scene's bodies and colliders.

@@ -1,4 +1,6 @@
-namespace PocketArena.Engine.Physics;
+using PocketArena.Engine.Core;
+
+namespace PocketArena.Engine.Physics.Simulation;
 
 /// <summary>What changed along a chain of transforms since it was captured.</summary>
 internal enum ChainChange

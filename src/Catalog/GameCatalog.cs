@@ -1,6 +1,13 @@
-using PocketArena.Engine;
+using PocketArena.Battle;
+using PocketArena.Catalog.Demo;
+using PocketArena.Catalog.Gallery;
+using PocketArena.Engine.Core;
+using PocketArena.Hook;
+using PocketArena.Pets;
+using PocketArena.Pets.Skins;
+using PocketArena.Shell;
 
-namespace PocketArena.Desktop;
+namespace PocketArena.Catalog;
 
 /// <summary>The composition root: every scene of the collection, registered under its name.</summary>
 public static class GameCatalog
@@ -10,20 +17,20 @@ public static class GameCatalog
     /// <summary>Registers every scene; <paramref name="adServer"/> and <paramref name="probeUrl"/> come from the run's settings.</summary>
     public static void RegisterAll(ISceneHost host, string? adServer, string? probeUrl)
     {
-        Shell.ShellScenes.Register(host, new Shell.ShellContent
+        ShellScenes.Register(host, new ShellContent
         {
             AddHubSkinSources = scene =>
             {
-                Pets.PetHub.AddSkinCollector(scene);
-                Hook.HookHub.AddGameManager(scene);
+                PetHub.AddSkinCollector(scene);
+                HookHub.AddGameManager(scene);
             },
             AdServer = adServer,
             ProbeUrl = probeUrl,
         });
-        Pets.PetScenes.Register(host);
-        Battle.BattleScenes.Register(host);
-        Hook.HookScenes.Register(host);
-        Gallery.GalleryScene.Register(host);
-        Demo.PhysicsDemoScene.Register(host);
+        PetScenes.Register(host);
+        BattleScenes.Register(host);
+        HookScenes.Register(host);
+        GalleryScene.Register(host);
+        PhysicsDemoScene.Register(host);
     }
 }

@@ -1,6 +1,8 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.UiBehaviours;
 
 /// <summary>
 /// Turns taps on 3D controls into dispatches: a ray from the main camera through the pointer,

@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Desktop.Window;
+namespace PocketArena.Desktop.Rendering;
 
 /// <summary>
 /// Fits the 1280×720 reference screen into a window of any size, keeping the aspect ratio and

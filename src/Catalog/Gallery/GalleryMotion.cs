@@ -1,7 +1,10 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Animation;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Desktop.Gallery;
+namespace PocketArena.Catalog.Gallery;
 
 /// <summary>Turns its object about the world up axis.</summary>
 internal sealed class GallerySpin : Behaviour

@@ -1,6 +1,8 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Shell.Prefs;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Naming;
 
 /// <summary>
 /// A fighter's name label: shows a drawn nickname from creation, follows the fighter after it is

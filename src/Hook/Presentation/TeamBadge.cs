@@ -1,6 +1,9 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Hook.Art;
+using PocketArena.Hook.Fighters;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Presentation;
 
 /// <summary>Colours a fighter's ring, shield and name label by its team (the player's name stands out).</summary>
 public sealed class TeamBadge : Behaviour

@@ -1,7 +1,10 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Animation;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
+using PocketArena.Hook.Fighters;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Presentation;
 
 /// <summary>
 /// Procedural motion of a fighter model, driven by its animator's flags: legs and arms swing

@@ -1,4 +1,4 @@
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Naming;
 
 /// <summary>A crowd leader's display name, as the pet game's leader behaviour keeps it (its <c>names</c>).
 /// <see cref="Names"/> fills it without knowing the game's type. A behaviour that keeps the name in

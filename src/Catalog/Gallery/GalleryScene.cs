@@ -1,7 +1,11 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Animation;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
 
-namespace PocketArena.Desktop.Gallery;
+namespace PocketArena.Catalog.Gallery;
 
 /// <summary>
 /// The developers' visual check, scene "gallery": every renderer and UI kind at once — lit
@@ -149,8 +153,11 @@ public static class GalleryScene
         var body = scene.Create("body", new Vector3(0, 1.05f, 0), walker);
         body.Add(new MeshRenderer { Mesh = new MeshBuilder().Capsule(Vector3.Zero, 0.38f, 1.1f).Build("walkerBody"), Material = Material.Of("#ff8fab") });
         var head = scene.Create("head", new Vector3(0, 1.85f, 0), walker);
-        head.Add(new MeshRenderer { Mesh = new MeshBuilder().Sphere(Vector3.Zero, 0.33f).Sphere(new Vector3(0.12f, 0.05f, 0.28f), 0.06f, 1)
-            .Sphere(new Vector3(-0.12f, 0.05f, 0.28f), 0.06f, 1).Build("walkerHead"), Materials = [Material.Of("#ffd7b5"), Material.Of("#222222")] });
+        head.Add(new MeshRenderer
+        {
+            Mesh = new MeshBuilder().Sphere(Vector3.Zero, 0.33f).Sphere(new Vector3(0.12f, 0.05f, 0.28f), 0.06f, 1)
+            .Sphere(new Vector3(-0.12f, 0.05f, 0.28f), 0.06f, 1).Build("walkerHead"), Materials = [Material.Of("#ffd7b5"), Material.Of("#222222")]
+        });
         foreach (var (name, x) in new[] { ("legL", -0.17f), ("legR", 0.17f) })
         {
             var leg = scene.Create(name, new Vector3(x, 0.62f, 0), walker);

@@ -1,7 +1,9 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Desktop.Demo;
+namespace PocketArena.Catalog.Demo;
 
 /// <summary>
 /// The developers' look at the physics, scene "physics-demo": a ground with walls, boxes and balls

@@ -1,6 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Services;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Naming;
 
 /// <summary>
 /// The shared nickname list: bots of all three games and the player's first nickname are drawn

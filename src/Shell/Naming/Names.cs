@@ -1,6 +1,6 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
-namespace PocketArena.Shell;
+namespace PocketArena.Shell.Naming;
 
 /// <summary>Gives a bot crowd leader a drawn nickname at creation, then removes itself.</summary>
 public sealed class Names : Behaviour
