@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.UI;
 
 namespace PocketArena.Battle.Menu;
 

@@ -1,4 +1,5 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.UI;
 
 namespace PocketArena.Battle.Menu;
 

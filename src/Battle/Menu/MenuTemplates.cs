@@ -1,5 +1,6 @@
 using PocketArena.Battle.Menu.StandIn;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Battle.Menu;
 

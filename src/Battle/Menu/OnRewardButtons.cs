@@ -1,6 +1,6 @@
 using System.Numerics;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Core;
+using PocketArena.Shell.Ads;
 
 namespace PocketArena.Battle.Menu;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using PocketArena.Engine;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
 
 namespace PocketArena.Battle.Menu;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Battle.Menu;
 

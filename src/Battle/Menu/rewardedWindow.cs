@@ -1,4 +1,4 @@
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
 
 namespace PocketArena.Battle.Menu;
 

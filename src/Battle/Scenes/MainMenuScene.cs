@@ -2,8 +2,11 @@ using System.Numerics;
 using PocketArena.Battle.Menu;
 using PocketArena.Battle.Menu.Layout;
 using PocketArena.Battle.Menu.StandIn;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Rate;
 using MenuController = PocketArena.Battle.Menu.Menu;
 
 namespace PocketArena.Battle.Scenes;

@@ -1,6 +1,8 @@
-using PocketArena.Engine;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
 using PocketArena.Shell;
+using PocketArena.Shell.Prefs;
 using MenuController = PocketArena.Battle.Menu.Menu;
 
 namespace PocketArena.Battle.Tests.Menu;

@@ -1,6 +1,8 @@
 using PocketArena.Battle.Menu;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Shell.Ads;
+using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Battle.Tests.Menu;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using PocketArena.Battle.Menu;
 using PocketArena.Battle.Menu.Wardrobe;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Prefs;
 using MenuController = PocketArena.Battle.Menu.Menu;
 
 namespace PocketArena.Battle.Tests.Menu;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using PocketArena.Engine;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
 
 namespace PocketArena.Battle.Menu.Layout;
 

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using PocketArena.Battle.Menu.Wardrobe;
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Startup;
 using static PocketArena.Battle.Menu.Layout.MenuUi;
 
 namespace PocketArena.Battle.Menu.Layout;

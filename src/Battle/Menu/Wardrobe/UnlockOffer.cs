@@ -1,5 +1,8 @@
-using PocketArena.Engine;
-using PocketArena.Shell;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Prefs;
+using PocketArena.Shell.UiBehaviours;
 
 namespace PocketArena.Battle.Menu.Wardrobe;
 
