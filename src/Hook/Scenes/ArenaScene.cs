@@ -32,6 +32,7 @@ public static class ArenaScene
         Camera(scene);
         MatchHud.Build(scene, match, gm);
         Sounds(scene);
+        scene.Create(nameof(Shell.Rate.CheckInternet)).Add(new Shell.Rate.CheckInternet());
     }
 
     private static void Pivots(Scene scene, int team, float firstRowZ, float secondRowZ)
