@@ -1,5 +1,3 @@
-using PocketArena.Engine.Core;
-
 namespace PocketArena.Battle;
 
 /// <summary>Registers the weapon battle game's scenes.</summary>

@@ -1,5 +1,5 @@
-using PocketArena.Engine.Services;
 using System.Diagnostics;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Engine.Tests;
 
