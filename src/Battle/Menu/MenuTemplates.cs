@@ -1,4 +1,5 @@
-using PocketArena.Battle.Menu.StandIn;
+using PocketArena.Battle.Fighters;
+using PocketArena.Battle.Match;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 
@@ -9,11 +10,14 @@ public static class MenuTemplates
 {
     private static readonly IReadOnlyList<SceneObject> None = [];
 
-    public static IReadOnlyList<SceneObject> Skins(SceneObject? gameManager) => gameManager?.Get<StandInWardrobe>()?.Skins ?? None;
+    public static IReadOnlyList<SceneObject> Skins(SceneObject? gameManager) => gameManager?.Get<GameManager>()?.Skins ?? None;
 
-    public static IReadOnlyList<SceneObject> Hats(SceneObject? gameManager) => gameManager?.Get<StandInWardrobe>()?.Hats ?? None;
+    public static IReadOnlyList<SceneObject> Hats(SceneObject? gameManager) => gameManager?.Get<GameManager>()?.Hats ?? None;
 
-    /// <summary>The grid picture of a skin or hat template, and the colour it is drawn in.</summary>
-    public static (Sprite? Icon, Color Tint) Icon(SceneObject template, bool hat) =>
-        template.Get<StandInIcon>() is { } i ? (i.icon, i.tint) : (null, Color.White);
+    /// <summary>The grid picture of a skin template (its fighter's icon) or of a hat template, and its colour.</summary>
+    public static (Sprite? Icon, Color Tint) Icon(SceneObject template, bool hat)
+    {
+        if (hat) return template.Get<OnHatIcon>() is { } h ? (h.icon, h.iconColor) : (null, Color.White);
+        return template.Get<Controll>() is { } c ? (c.Icon, c.IconColor) : (null, Color.White);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
 
 namespace PocketArena.Battle.Menu;
 
@@ -36,6 +37,9 @@ public sealed class SkinPlace : Behaviour
         }
         var model = Clone(skins[num], Transform.Position, Transform.Rotation);
         foreach (var part in MenuNames.PreviewStrips) Remove(model.FindChild(part));
+        // The preview takes no part in physics.
+        Remove(model.Get<Collider>());
+        Remove(model.Get<PhysicsBody>());
         model.SetParent(Object);
         Shown = model;
     }

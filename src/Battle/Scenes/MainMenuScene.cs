@@ -1,7 +1,6 @@
 using System.Numerics;
 using PocketArena.Battle.Menu;
 using PocketArena.Battle.Menu.Layout;
-using PocketArena.Battle.Menu.StandIn;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
@@ -21,15 +20,15 @@ public static class MainMenuScene
     /// <summary>Stage descriptions, one per stage (their count is the number of stages).</summary>
     private static readonly string[] StageTexts =
     [
-        "SUNNY MEADOW: A GENTLE START",
-        "SANDY DUNES: MORE RIVALS",
-        "FROZEN LAKE: SLIPPERY FIGHTS",
-        "LAVA RIDGE: ONLY THE BOLD",
+        "WARM-UP ARENA",
+        "MORE RIVALS, MORE BOXES",
+        "A CROWDED ARENA",
+        "FOR CHAMPIONS ONLY",
     ];
 
     public static void Build(Scene scene)
     {
-        StandInTemplates.AddGameManager(scene);
+        BattleCatalog.AddGameManager(scene, inMenu: true);
         Stage(scene);
         Camera(scene);
         var menu = scene.Create(MenuNames.MenuManager).Add(new MenuController
@@ -54,14 +53,13 @@ public static class MainMenuScene
     private static void Stage(Scene scene)
     {
         var bg = scene.Create("bgbg");
-        Prop(scene, bg, "ground", new Vector3(0f, -0.5f, 8f), new Vector3(80f, 1f, 60f), Meshes.Box, "#F2C879");
-        Prop(scene, bg, "ring", new Vector3(0f, -0.02f, 0f), new Vector3(5.2f, 0.1f, 5.2f), Meshes.Cylinder, "#FFFFFF");
-        Prop(scene, bg, "pedestal", new Vector3(0f, 0f, 0f), new Vector3(4.6f, 0.3f, 4.6f), Meshes.Cylinder, "#FF8A3D");
-        // Crates and rocks behind the stand, kept to the left so the right-hand panels stay on open sky.
-        Prop(scene, bg, "crate1", new Vector3(-4.5f, 0.7f, 5f), new Vector3(1.4f), Meshes.Box, "#B7793E");
-        Prop(scene, bg, "crate2", new Vector3(-3.2f, 0.45f, 6.2f), new Vector3(0.9f), Meshes.Box, "#C98B4E");
-        Prop(scene, bg, "rock", new Vector3(3.8f, 0.3f, 7f), new Vector3(2.2f, 1.1f, 1.6f), Meshes.Sphere, "#A3907A");
-        Prop(scene, bg, "cactus", new Vector3(-6.5f, 1.2f, 9f), new Vector3(0.7f, 2.4f, 0.7f), Meshes.Capsule, "#6DBF55");
+        Prop(scene, bg, "ground", new Vector3(0f, -0.5f, 10f), new Vector3(90f, 1f, 60f), Meshes.Box, "#E9B56C");
+        Prop(scene, bg, "ring", new Vector3(0f, -0.02f, 0f), new Vector3(3.7f, 0.1f, 3.7f), Meshes.Cylinder, "#FFFFFF");
+        Prop(scene, bg, "pedestal", Vector3.Zero, new Vector3(3.3f, 0.3f, 3.3f), Meshes.Cylinder, "#FF8A3D");
+        // Crates and a cactus behind the stand, kept left so the right-hand panels stay on open sky.
+        Prop(scene, bg, "crate1", new Vector3(-3.4f, 0.6f, 5.5f), new Vector3(1.2f), Meshes.Box, "#B7793E");
+        Prop(scene, bg, "crate2", new Vector3(-2.2f, 0.4f, 6.6f), new Vector3(0.8f), Meshes.Box, "#C98B4E");
+        Prop(scene, bg, "cactus", new Vector3(-5f, 1.2f, 10f), new Vector3(0.7f, 2.4f, 0.7f), Meshes.Capsule, "#6DBF55");
 
         var place = scene.Create(MenuNames.SkinPlace, new Vector3(0f, 0.15f, 0f));
         place.Transform.LocalRotation = MathX.Yaw(200f);
@@ -78,9 +76,9 @@ public static class MainMenuScene
     private static void Camera(Scene scene)
     {
         // Looks at a point right of the stand, so the fighter stands in the left third of the screen.
-        var cam = scene.Create("Main Camera", new Vector3(3.4f, 3.2f, -11f));
+        var cam = scene.Create("Main Camera", new Vector3(2.5f, 2.9f, -8.8f));
         cam.Tag = Tags.MainCamera;
-        cam.Transform.LocalRotation = MathX.Euler(12f, 0f, 0f);
+        cam.Transform.LocalRotation = MathX.Euler(11f, 0f, 0f);
         cam.Add(new Camera { FieldOfView = 36f, Near = 0.3f, Far = 120f, Background = Color.Hex("#8ED1F5") });
     }
 

@@ -85,10 +85,10 @@ public static class WardrobeLayout
     {
         var offer = screen.Add(new UnlockOffer { menu = menu, hat = hat, payColor = Play, cannotPayColor = Muted });
         string price = MenuNames.UnlockPrice.ToString(CultureInfo.InvariantCulture);
-        var button = Button(scene, screen, family.UnlockButton, "随机解锁   " + price, At(1040f, 660f), new Vector2(320f, 78f), Play,
-                            offer.Press, 32f);
-        Image(scene, button.Object, "coin", new Vector2(92f, 0f), new Vector2(30f, 30f), Gold, Sprite.Coin);
-        button.Label = "随机解锁     " + price;
+        var button = Button(scene, screen, family.UnlockButton, "", At(1040f, 660f), new Vector2(320f, 78f), Play, offer.Press, 32f);
+        Text(scene, button.Object, "t_unlock", "随机解锁", new Vector2(-48f, 0f), 32f, Color.White, width: 160f, outline: Ink.WithAlpha(0.6f));
+        Image(scene, button.Object, "coin", new Vector2(60f, 0f), new Vector2(32f, 32f), Gold, Sprite.Coin);
+        Text(scene, button.Object, "t_price", price, new Vector2(108f, 0f), 32f, Color.White, width: 70f, outline: Ink.WithAlpha(0.6f));
         offer.button = button;
         offer.shortHint = Text(scene, screen, "t_shortOfCoins", "金币不足！", At(1040f, 606f), 24f, Color.Hex("#FF8A80").WithAlpha(0f),
                                width: 300f, outline: Ink);
