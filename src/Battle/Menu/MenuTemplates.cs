@@ -1,3 +1,4 @@
+using PocketArena.Battle.Art;
 using PocketArena.Battle.Fighters;
 using PocketArena.Battle.Match;
 using PocketArena.Engine.Core;
@@ -19,5 +20,12 @@ public static class MenuTemplates
     {
         if (hat) return template.Get<OnHatIcon>() is { } h ? (h.icon, h.iconColor) : (null, Color.White);
         return template.Get<Controll>() is { } c ? (c.Icon, c.IconColor) : (null, Color.White);
+    }
+
+    /// <summary>The title of skin or hat <paramref name="index"/> (the looks are listed in template order), or "".</summary>
+    public static string Title(int index, bool hat)
+    {
+        if (hat) return index >= 0 && index < HatLooks.All.Count ? HatLooks.All[index].Title : "";
+        return index >= 0 && index < FighterLooks.All.Count ? FighterLooks.All[index].Title : "";
     }
 }

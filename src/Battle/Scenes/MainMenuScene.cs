@@ -1,10 +1,6 @@
 using System.Numerics;
 using PocketArena.Battle.Menu;
 using PocketArena.Battle.Menu.Layout;
-using PocketArena.Engine.Audio;
-using PocketArena.Engine.Core;
-using PocketArena.Engine.Rendering;
-using PocketArena.Engine.UI;
 using PocketArena.Shell.Rate;
 using MenuController = PocketArena.Battle.Menu.Menu;
 

@@ -35,6 +35,7 @@ public static class WardrobeLayout
         var (grid, view) = Grid(scene, screen, hat);
         Pager(scene, screen, view);
         Unlock(scene, screen, menu, hat, family);
+        WornPlaque(scene, screen, hat);
         _ = grid;
         return screen;
     }
@@ -72,6 +73,16 @@ public static class WardrobeLayout
         return cell;
     }
 
+    /// <summary>A plaque in front of the stand naming what is worn.</summary>
+    private static void WornPlaque(Scene scene, SceneObject screen, bool hat)
+    {
+        Image(scene, screen, "wornPlaque", At(318f, 662f), new Vector2(300f, 64f), Card);
+        var caption = screen.Add(new WornCaption { hat = hat });
+        caption.title = Text(scene, screen, "t_wornTitle", "", At(290f, 662f), 32f, Color.White, width: 200f, outline: Ink);
+        caption.place = Text(scene, screen, "t_wornPlace", "", At(420f, 664f), 22f, new Color(1f, 1f, 1f, 0.75f), width: 80f,
+                             outline: Color.Clear);
+    }
+
     private static void Pager(Scene scene, SceneObject screen, WardrobeGridView view)
     {
         var pager = Group(scene, screen, "pager", At(668f, 660f));
@@ -90,8 +101,10 @@ public static class WardrobeLayout
         Image(scene, button.Object, "coin", new Vector2(60f, 0f), new Vector2(32f, 32f), Gold, Sprite.Coin);
         Text(scene, button.Object, "t_price", price, new Vector2(108f, 0f), 32f, Color.White, width: 70f, outline: Ink.WithAlpha(0.6f));
         offer.button = button;
-        offer.shortHint = Text(scene, screen, "t_shortOfCoins", "金币不足！", At(1040f, 606f), 24f, Color.Hex("#FF8A80").WithAlpha(0f),
-                               width: 300f, outline: Ink);
+        var hintBg = Image(scene, screen, "shortOfCoinsBg", At(1040f, 598f), new Vector2(330f, 46f), Color.Hex("#E03131").WithAlpha(0f));
+        offer.shortHintBg = hintBg.Get<UiImage>();
+        offer.shortHint = Text(scene, screen, "t_shortOfCoins", "金币不足！点右上角 +200 领取", At(1040f, 598f), 24f,
+                               Color.White.WithAlpha(0f), width: 320f, outline: Color.Clear);
         var done = Text(scene, screen, "t_allUnlocked", hat ? "帽子已全部解锁" : "皮肤已全部解锁", At(1040f, 660f), 30f, Gold,
                         width: 320f, outline: Ink);
         done.Object.Active = false;

@@ -21,6 +21,8 @@ public sealed class UnlockOffer : Behaviour
     public bool hat;
     public UiButton? button;
     public UiText? shortHint;
+    /// <summary>The hint's pill behind it, fading with it.</summary>
+    public UiImage? shortHintBg;
     /// <summary>Shown where the button was, once there is nothing left to unlock.</summary>
     public SceneObject? allUnlocked;
     public Color payColor = Color.White, cannotPayColor = Color.Gray;
@@ -54,6 +56,8 @@ public sealed class UnlockOffer : Behaviour
         if (shortHint is null) return;
         if (_hintLeft > 0f) _hintLeft -= Time.Delta;
         float alpha = MathX.Clamp01(_hintLeft / 0.4f);
-        if (shortHint.Color.A != alpha) shortHint.Color = shortHint.Color.WithAlpha(alpha);
+        if (shortHint.Color.A == alpha) return;
+        shortHint.Color = shortHint.Color.WithAlpha(alpha);
+        if (shortHintBg is not null) shortHintBg.Color = shortHintBg.Color.WithAlpha(0.92f * alpha);
     }
 }
