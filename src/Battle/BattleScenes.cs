@@ -9,5 +9,6 @@ public static class BattleScenes
     {
         foreach (var layout in ArenaLayouts.All) host.RegisterScene(layout.Name, scene => ArenaScene.Build(scene, layout));
         host.RegisterScene(BattleNames.TutorialScene, TutorialScene.Build);
+        host.RegisterScene(Menu.MenuNames.MenuScene, MainMenuScene.Build);
     }
 }

@@ -34,6 +34,7 @@ public static class ArenaScene
         MatchHud.Build(scene, match, gm);
         PauseCard.Add(scene, HookNames.MenuScene, () => !match.finished, buttonAt: new Vector2(500f, 52f));
         Sounds(scene);
+        scene.Create(nameof(Shell.Rate.CheckInternet)).Add(new Shell.Rate.CheckInternet());
     }
 
     private static void Pivots(Scene scene, int team, float firstRowZ, float secondRowZ)
