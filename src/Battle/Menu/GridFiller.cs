@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using PocketArena.Engine.Core;
-using PocketArena.Engine.UI;
 
 namespace PocketArena.Battle.Menu;
 

@@ -1,6 +1,3 @@
-using PocketArena.Engine.Core;
-using PocketArena.Engine.UI;
-
 namespace PocketArena.Battle.Menu;
 
 /// <summary>

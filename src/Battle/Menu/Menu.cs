@@ -1,10 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using PocketArena.Engine.Audio;
-using PocketArena.Engine.Core;
-using PocketArena.Engine.Rendering;
-using PocketArena.Shell.Ads;
-using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Battle.Menu;
 

@@ -1,8 +1,6 @@
 using PocketArena.Battle.Art;
 using PocketArena.Battle.Fighters;
 using PocketArena.Battle.Match;
-using PocketArena.Engine.Core;
-using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Battle.Menu;
 

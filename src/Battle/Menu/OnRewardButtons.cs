@@ -1,6 +1,4 @@
 using System.Numerics;
-using PocketArena.Engine.Core;
-using PocketArena.Shell.Ads;
 
 namespace PocketArena.Battle.Menu;
 

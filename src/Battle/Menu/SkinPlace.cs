@@ -1,7 +1,4 @@
 using System.Globalization;
-using PocketArena.Engine.Audio;
-using PocketArena.Engine.Core;
-using PocketArena.Engine.Physics;
 
 namespace PocketArena.Battle.Menu;
 

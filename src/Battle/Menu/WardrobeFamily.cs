@@ -1,5 +1,4 @@
 using System.Globalization;
-using PocketArena.Engine.Core;
 using PocketArena.Engine.Services;
 
 namespace PocketArena.Battle.Menu;

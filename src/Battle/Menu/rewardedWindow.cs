@@ -1,5 +1,3 @@
-using PocketArena.Engine.Core;
-
 namespace PocketArena.Battle.Menu;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using PocketArena.Engine.Hosting;
-using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 using PocketArena.Shell;
 using PocketArena.Shell.Prefs;

@@ -1,6 +1,5 @@
 using PocketArena.Battle.Menu;
 using PocketArena.Engine.Audio;
-using PocketArena.Engine.Core;
 using PocketArena.Shell.Ads;
 using PocketArena.Shell.Prefs;
 
@@ -68,7 +67,8 @@ public class PlayFlowTests
         var host = MenuHost.Booted(prefs);
         Assert.True(host.ClickButton(MenuNames.PlayButton));
 
-        bool anyShown = Window(host, 1).Transform.LocalPosition == Vector3Zero || Window(host, 2).Transform.LocalPosition == Vector3Zero;
+        // Without an offer the match may already be loading, so the menu's windows can be gone.
+        bool anyShown = Shown(host, 1) || Shown(host, 2);
         Assert.Equal(offered, anyShown);
         Assert.Equal(offered ? count : count + 1, prefs.GetInt(MenuNames.StartGameCountKey));
         Assert.Equal(offered, host.Runtime.Audio.History.Contains(Clips.Pop));
@@ -158,4 +158,6 @@ public class PlayFlowTests
     private static readonly System.Numerics.Vector3 Vector3Zero = System.Numerics.Vector3.Zero;
 
     private static SceneObject Window(Engine.Hosting.HeadlessHost host, int n) => host.Find(MenuNames.RewardWindowPrefix + n)!;
+
+    private static bool Shown(Engine.Hosting.HeadlessHost host, int n) => host.Find(MenuNames.RewardWindowPrefix + n)?.Transform.LocalPosition == Vector3Zero;
 }

@@ -1,6 +1,4 @@
 using PocketArena.Catalog;
-using PocketArena.Engine.Hosting;
-using PocketArena.Engine.Services;
 using PocketArena.Shell.Prefs;
 using PocketArena.Shell.Rate;
 

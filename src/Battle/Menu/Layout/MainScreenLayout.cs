@@ -1,8 +1,5 @@
 using System.Numerics;
-using PocketArena.Engine.Core;
-using PocketArena.Engine.Rendering;
 using PocketArena.Shell.Startup;
-using PocketArena.Shell.UiBehaviours;
 using static PocketArena.Battle.Menu.Layout.MenuUi;
 
 namespace PocketArena.Battle.Menu.Layout;

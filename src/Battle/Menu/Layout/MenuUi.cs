@@ -1,7 +1,4 @@
 using System.Numerics;
-using PocketArena.Engine.Core;
-using PocketArena.Engine.Rendering;
-using PocketArena.Engine.UI;
 
 namespace PocketArena.Battle.Menu.Layout;
 

@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using PocketArena.Battle.Menu.Wardrobe;
-using PocketArena.Engine.Core;
-using PocketArena.Engine.Rendering;
-using PocketArena.Engine.UI;
 using PocketArena.Shell.Startup;
 using static PocketArena.Battle.Menu.Layout.MenuUi;
 

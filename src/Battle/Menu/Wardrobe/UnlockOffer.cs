@@ -1,9 +1,3 @@
-using PocketArena.Engine.Core;
-using PocketArena.Engine.Rendering;
-using PocketArena.Engine.UI;
-using PocketArena.Shell.Prefs;
-using PocketArena.Shell.UiBehaviours;
-
 namespace PocketArena.Battle.Menu.Wardrobe;
 
 /// <summary>

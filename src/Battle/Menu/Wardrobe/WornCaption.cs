@@ -1,6 +1,4 @@
 using System.Globalization;
-using PocketArena.Engine.Core;
-using PocketArena.Engine.UI;
 
 namespace PocketArena.Battle.Menu.Wardrobe;
 
