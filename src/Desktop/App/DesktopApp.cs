@@ -1,4 +1,5 @@
 using PocketArena.Catalog;
+using PocketArena.Desktop.Startup;
 using PocketArena.Desktop.Window;
 using PocketArena.Engine.Hosting;
 
@@ -20,6 +21,7 @@ public static class DesktopApp
         var request = CommandLine.Parse(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
         if (!request.ShouldRun) return request.ExitCode;
         var settings = request.Settings!;
+        if (!DisplayCheck.Passes(settings.Headless, Console.Error)) return DisplayCheck.NoDisplayExit;
 
         using var services = DesktopServices.Create(settings);
         using GameHost host = settings.Headless
@@ -28,12 +30,12 @@ public static class DesktopApp
         GameCatalog.RegisterAll(host);
         if (settings.Scene is { } scene && !host.HasScene(scene))
         {
-            Console.Error.WriteLine($"pocketarena: --scene: there is no scene '{scene}'. Scenes: {string.Join(", ", host.SceneNames.Order(StringComparer.Ordinal))}");
+            Console.Error.WriteLine($"pocketarena: {settings.SceneSource}: there is no scene '{scene}'. Scenes: {string.Join(", ", host.SceneNames.Order(StringComparer.Ordinal))}");
             return CommandLine.BadUsage;
         }
         if (host is WindowHost window && !window.Open()) return RunFailed;
-        // Ctrl+C in the terminal ends the run the way closing the window does (preferences kept).
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.RequestStop(); };
+        // Ctrl+C, SIGTERM and SIGHUP end the run the way closing the window does (preferences kept).
+        StopSignals.Install(services.Log, host.RequestStop);
 
         try { host.Boot(settings.Scene); }
         catch (BootFailedException e)

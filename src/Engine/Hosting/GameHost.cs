@@ -17,7 +17,7 @@ public abstract class GameHost : ISceneHost, IDisposable
     public const int BootFrameLimit = 10;
 
     private readonly Action? _draw;
-    private bool _stop;
+    private volatile bool _stop; // set from a signal handler's thread
     private bool _disposed;
 
     /// <param name="options">The run's settings and services.</param>
