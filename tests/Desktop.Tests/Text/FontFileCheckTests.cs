@@ -2,7 +2,7 @@ using System.Diagnostics;
 using PocketArena.Desktop.Text;
 using PocketArena.Engine.Services;
 
-namespace PocketArena.Desktop.Tests;
+namespace PocketArena.Desktop.Tests.Text;
 
 /// <summary>Bad font files never reach the rasterizer, and a hanging font tool never hangs the start.</summary>
 public sealed class FontFileCheckTests : IDisposable

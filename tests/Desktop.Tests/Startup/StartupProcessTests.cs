@@ -1,4 +1,4 @@
-namespace PocketArena.Desktop.Tests;
+namespace PocketArena.Desktop.Tests.Startup;
 
 /// <summary>How the executable starts and ends in hostile surroundings: no display, stop signals,
 /// a bad setting from the environment. Each runs the real executable as a child process.</summary>
