@@ -1,0 +1,37 @@
+using System.Numerics;
+using PocketArena.Engine.Hosting;
+using PocketArena.Engine.UI;
+
+namespace PocketArena.Engine.Tests.UI;
+
+public class TextFieldEditingTests
+{
+    [Fact]
+    public void Keys_move_the_caret_and_edit_around_it()
+    {
+        var host = new HeadlessHost(new HostOptions { Seed = 1 });
+        UiInputField field = null!;
+        string? ended = null;
+        host.RegisterScene("s", scene =>
+        {
+            var canvas = scene.Create("Canvas");
+            canvas.Add(new Canvas());
+            field = scene.Create("InputField", canvas).Add(new UiInputField { Size = new Vector2(300, 60), Text = "宠物ab", OnEndEdit = t => ended = t });
+        });
+        host.LoadScene("s");
+        host.Tap(new Vector2(640, 360));       // focus: caret at the end
+        Assert.True(field.Focused);
+        var input = host.Input;
+        input.HomePressed = true; host.Step();
+        input.DeletePressed = true; host.Step();  // removes 宠
+        Assert.Equal("物ab", field.Text);
+        input.EndPressed = true; host.Step();
+        input.BackspacePressed = true; host.Step();
+        input.LeftPressed = true; host.Step();
+        input.AddTyped("小"); host.Step();        // typed before the last remaining letter
+        Assert.Equal("物小a", field.Text);
+        input.EnterPressed = true; host.Step();
+        Assert.Equal("物小a", ended);
+        Assert.False(field.Focused);
+    }
+}
