@@ -40,7 +40,7 @@ internal sealed class ScreenQuads : IGlyphQuadSink
 internal sealed class TextRenderer : IAtlasTextures, IDisposable
 {
     private readonly Dictionary<int, Texture2D> _pages = new();
-    private readonly TextLayout _layout;
+    private readonly LayoutCache _layouts;
     private byte[] _upload = new byte[4096];
     private int _nextPage = 1;
 
@@ -48,7 +48,7 @@ internal sealed class TextRenderer : IAtlasTextures, IDisposable
     {
         Fonts = fonts;
         ChineseMissing = chineseMissing;
-        _layout = new TextLayout(fonts);
+        _layouts = new LayoutCache(new TextLayout(fonts));
         Cache = new GlyphCache(fonts, new GlyphAtlas(this));
     }
 
@@ -74,8 +74,8 @@ internal sealed class TextRenderer : IAtlasTextures, IDisposable
     public Vector2 Measure(string text, float pixelSize, float maxWidth = 0f)
     {
         if (Fonts.IsEmpty) return new Vector2(Raylib.MeasureText(text, (int)pixelSize), pixelSize);
-        _layout.Layout(text, pixelSize, maxWidth);
-        return new Vector2(_layout.Width, _layout.Height);
+        var laid = _layouts.Get(text, pixelSize, maxWidth, TextAlign.Left, 0f);
+        return new Vector2(laid.Width, laid.Height);
     }
 
     /// <summary>Draws text inside a window-pixel box, aligned horizontally and centred vertically.</summary>
@@ -88,24 +88,27 @@ internal sealed class TextRenderer : IAtlasTextures, IDisposable
 
         int size = QuantizeSize(pixelSize);
         float k = pixelSize / size;
-        _layout.Layout(text, size, wrap ? width / k : 0f);
-        _layout.Align(align, width / k);
-        float blockH = _layout.Height * k;
+        // Unchanged text is laid out once and then drawn from the cache.
+        var laid = _layouts.Get(text, size, wrap ? width / k : 0f, align, width / k);
+        float blockH = laid.Height * k;
         float lineGap = Fonts.LineGapEm * pixelSize;
         // Centre the inked part of the lines (ascent + descent) in the box; the line gap hangs below.
         float y0 = top + (height - blockH + lineGap) * 0.5f;
         float x0 = left;
         if (snap) { x0 = MathF.Round(x0); y0 = MathF.Round(y0); }
         int outline = style.OutlinePixels;
-        if (style.Shadow.A > 0.01f) Pass(sink, x0 + style.ShadowOffset.X, y0 + style.ShadowOffset.Y, size, k, Math.Max(outline, 1), style.Shadow, snap);
-        if (outline > 0 && style.Outline.A > 0.01f) Pass(sink, x0, y0, size, k, outline, style.Outline, snap);
-        Pass(sink, x0, y0, size, k, 0, style.Fill, snap);
+        if (style.Shadow.A > 0.01f) Pass(laid, sink, x0 + style.ShadowOffset.X, y0 + style.ShadowOffset.Y, size, k, Math.Max(outline, 1), style.Shadow, snap);
+        if (outline > 0 && style.Outline.A > 0.01f) Pass(laid, sink, x0, y0, size, k, outline, style.Outline, snap);
+        Pass(laid, sink, x0, y0, size, k, 0, style.Fill, snap);
     }
 
-    private void Pass(IGlyphQuadSink sink, float x0, float y0, int size, float k, int outline, EngineColor color, bool snap)
+    /// <summary>Layouts computed so far (the rest of the draws came from the cache).</summary>
+    internal int LayoutsComputed => _layouts.LaidOut;
+
+    private void Pass(LaidOutText laid, IGlyphQuadSink sink, float x0, float y0, int size, float k, int outline, EngineColor color, bool snap)
     {
         var tint = color.ToRl();
-        foreach (ref readonly var g in _layout.Glyphs)
+        foreach (ref readonly var g in laid.Span)
         {
             float penX = x0 + g.X * k, baseY = y0 + g.Baseline * k;
             if (snap && k == 1f) { penX = MathF.Round(penX); baseY = MathF.Round(baseY); }

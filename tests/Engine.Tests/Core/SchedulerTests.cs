@@ -199,5 +199,88 @@ public class SchedulerTests
         }
     }
 
+    /// <summary>Records deferred calls by name; A can cancel C and ask for B.</summary>
+    private sealed class Caller : Behaviour
+    {
+        public List<string> Heard = new();
+        public bool ACancelsC, AAsksForB;
+
+        public void A()
+        {
+            Heard.Add($"A@{Time.FrameCount}");
+            if (ACancelsC) CancelInvoke(nameof(C));
+            if (AAsksForB) Invoke(nameof(B), 0f);
+        }
+
+        public void B() => Heard.Add($"B@{Time.FrameCount}");
+        public void C() => Heard.Add($"C@{Time.FrameCount}");
+    }
+
+    [Fact]
+    public void Calls_due_in_one_frame_run_in_the_order_they_were_asked_for()
+    {
+        var caller = _rec.Object.Add(new Caller());
+        caller.Invoke(nameof(Caller.A), 0.05f);
+        caller.Invoke(nameof(Caller.B), 0.03f);
+        caller.Invoke(nameof(Caller.C), 0.04f);
+        _host.Step(4);
+        // Frames at 1/60 s: B is due in frame 2; A and C both in frame 3, A asked for first.
+        Assert.Equal(["B@2", "A@3", "C@3"], caller.Heard);
+    }
+
+    [Fact]
+    public void A_call_cancels_a_later_one_of_its_pass_and_a_call_asked_for_during_the_pass_waits_a_frame()
+    {
+        var caller = _rec.Object.Add(new Caller { ACancelsC = true, AAsksForB = true });
+        caller.Invoke(nameof(Caller.A), 0.02f);
+        caller.Invoke(nameof(Caller.C), 0.02f);
+        _host.Step(4);
+        Assert.Equal(["A@2", "B@3"], caller.Heard);
+        Assert.Equal(0, _host.Runtime.Scheduler.PendingCalls);
+    }
+
+    [Fact]
+    public void A_removed_behaviour_takes_its_calls_along()
+    {
+        var caller = _rec.Object.Add(new Caller());
+        caller.Invoke(nameof(Caller.A), 0.1f);
+        _rec.Invoke(nameof(StepRecorder.Mark), 0.1f);
+        _host.Runtime.Remove(caller);
+        _host.RunFor(0.5f);
+        Assert.Empty(caller.Heard);
+        Assert.Equal(1, Marks);
+        Assert.Equal(0, _host.Runtime.Scheduler.PendingCalls);
+    }
+
+    [Fact]
+    public void Thousands_of_calls_and_delayed_removals_each_happen_once_on_time()
+    {
+        const int Count = 3000;
+        var callers = new List<Caller>();
+        var doomed = new List<SceneObject>();
+        var host = TestScenes.Host(s =>
+        {
+            for (int i = 0; i < Count; i++) callers.Add(s.Create("c" + i).Add(new Caller()));
+            for (int i = 0; i < Count / 3; i++) doomed.Add(s.Create("d" + i));
+        });
+        for (int i = 0; i < Count; i++) callers[i].Invoke(nameof(Caller.A), i % 7 * 0.05f);
+        for (int i = 0; i < Count; i += 3) callers[i].CancelInvoke(nameof(Caller.A));
+        for (int i = 0; i < doomed.Count; i++) host.Runtime.Remove(doomed[i], 0.02f + i % 5 * 0.1f);
+        Assert.Equal(Count - Count / 3, host.Runtime.Scheduler.PendingCalls);
+        host.RunFor(0.25f);
+        for (int i = 0; i < doomed.Count; i++) Assert.Equal(i % 5 < 3 && 0.02f + i % 5 * 0.1f < 0.24f, doomed[i].IsRemoved);
+        host.RunFor(0.5f);
+        Assert.All(doomed, d => Assert.True(d.IsRemoved));
+        for (int i = 0; i < Count; i++)
+        {
+            var heard = callers[i].Heard;
+            if (i % 3 == 0) { Assert.Empty(heard); continue; }
+            // Due at i % 7 * 0.05 s: the first frame at or after it (frames of 1/60 s).
+            long frame = Math.Max(1, (long)Math.Ceiling(i % 7 * 0.05 * 60 - 1e-4));
+            Assert.Equal([$"A@{frame}"], heard);
+        }
+        Assert.Equal(0, host.Runtime.Scheduler.PendingCalls);
+    }
+
     private string[] Seen() => _journal.Where(e => e.StartsWith("r:")).Select(e => e[2..]).ToArray();
 }

@@ -178,4 +178,52 @@ public class PhysicsNotificationTests
         host.Step(1);
         Assert.Equal("zone:trigger-enter:pet", log[^1]);
     }
+
+    [Theory]
+    [InlineData("ball")]
+    [InlineData("ground")]
+    [InlineData("zone")]
+    public void A_listener_added_to_an_object_already_touching_hears_the_touch_begin(string listener)
+    {
+        var log = new List<string>();
+        var host = PhysicsScenes.Host(s =>
+        {
+            PhysicsScenes.Ground(s);
+            PhysicsScenes.Zone(s, "zone", new Vector3(0, 0.5f, 0), new Vector3(3, 2, 3));
+            PhysicsScenes.Ball(s, "ball", new Vector3(0, 0.6f, 0));
+        });
+        host.Step(30); // resting on the ground, inside the zone, nobody listening
+        host.Find(listener)!.Add(new ContactJournal { Lines = log, Label = listener });
+        host.Step(2);
+        string[] expected = listener switch
+        {
+            "ball" => ["ball:trigger-enter:zone", "ball:collision-enter:ground", "ball:trigger-stay:zone", "ball:collision-stay:ground"],
+            "ground" => ["ground:collision-enter:ball", "ground:collision-stay:ball"],
+            _ => ["zone:trigger-enter:ball", "zone:trigger-stay:ball"],
+        };
+        Assert.Equal(expected, log);
+    }
+
+    [Fact]
+    public void In_a_crowd_only_the_listening_body_hears_its_own_contacts_and_stops_when_its_listener_goes()
+    {
+        var log = new List<string>();
+        ContactJournal ear = null!;
+        var host = PhysicsScenes.Host(s =>
+        {
+            PhysicsScenes.Ground(s);
+            // A row of touching balls; only the middle one listens.
+            for (int i = 0; i < 9; i++) PhysicsScenes.Ball(s, "b" + i, new Vector3(i * 0.98f, 0.5f, 0));
+            ear = s.Find("b4")!.Add(new ContactJournal { Lines = log, Label = "b4" });
+        });
+        host.Step(5);
+        Assert.Equal(["b4:collision-enter:b3", "b4:collision-enter:b5", "b4:collision-enter:ground"],
+                     log.Where(l => l.Contains("enter")).Order());
+        Assert.All(log, l => Assert.StartsWith("b4:", l));
+        host.Runtime.Remove(ear);
+        host.Step();
+        log.Clear();
+        host.Step(3);
+        Assert.Empty(log);
+    }
 }
