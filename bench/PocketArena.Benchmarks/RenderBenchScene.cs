@@ -64,8 +64,11 @@ internal static class RenderBenchScene
             var t = scene.Create("t" + i, new Vector3(90 + i % 5 * 250, -(40 + i / 5 * 110), 0), canvas);
             t.Add(new UiText
             {
-                Anchor = new Vector2(0, 0), Text = i % 2 == 0 ? chinese[i / 2] : latin[i / 2], FontSize = 22 + i % 4 * 8,
-                Size = new Vector2(230, 60), Color = i % 3 == 0 ? Color.Hex("#ffe27a") : Color.White,
+                Anchor = new Vector2(0, 0),
+                Text = i % 2 == 0 ? chinese[i / 2] : latin[i / 2],
+                FontSize = 22 + i % 4 * 8,
+                Size = new Vector2(230, 60),
+                Color = i % 3 == 0 ? Color.Hex("#ffe27a") : Color.White,
             });
         }
     }

@@ -70,13 +70,14 @@ public class KeyboardMappingTests
     }
 
     [Fact]
-    public void Escape_while_typing_ends_the_edit_instead_of_going_back()
+    public void Escape_while_typing_cancels_the_edit_instead_of_going_back()
     {
         var input = new InputState();
         var kb = new FakeKeyboard();
         kb.Pressed.Add(GameKey.Escape);
         KeyboardMapping.Apply(kb, input, typing: true);
-        Assert.True(input.EnterPressed);
+        Assert.True(input.CancelEditPressed);
+        Assert.False(input.EnterPressed);
         Assert.False(input.BackPressed);
     }
 

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
 
 namespace PocketArena.Engine.Tests;
@@ -191,7 +192,7 @@ public sealed class PreferencesTests : IDisposable
     public void The_runtime_saves_changes_at_the_end_of_the_frame()
     {
         var prefs = new FilePreferences(PrefsPath, _log);
-        var host = new Hosting.HeadlessHost(new Hosting.HostOptions { Preferences = prefs });
+        var host = new HeadlessHost(new HostOptions { Preferences = prefs });
         host.RegisterScene("t", s => s.Create("o").Add(new Probe { WhenFrame = p => p.Prefs.SetInt("frames", (int)p.Time.FrameCount) }));
         host.LoadScene("t");
         host.Step(3);

@@ -93,10 +93,10 @@ public class ProbeTests
 
     private static HeadlessHost WithProbe<T>(IHttpService http, string? probeUrl = Page) where T : ConnectivityProbe, new()
     {
-        var host = ShellHost.Booted(http: http, probeUrl: probeUrl);
+        // A real start that opens this scene instead of the hub (the hub has a probe of its own).
+        var host = ShellHost.Create(http: http, probeUrl: probeUrl);
         host.RegisterScene("probed", s => s.Create("Internet").Add<T>());
-        host.Runtime.LoadScene("probed");
-        host.Step(); // the scene opens at the end of this frame
+        host.Boot("probed");
         host.Step(); // the probe's first frame
         return host;
     }

@@ -23,9 +23,10 @@ internal interface IKeyboard
 
 /// <summary>
 /// Turns keys into the engine's input: WASD and the arrows drive the joystick axes (diagonals at
-/// full length 1, not √2), Space is "lift the finger", Esc is back. While a text field has the
-/// keyboard the keys type instead and drive nothing; Ctrl+V (or Shift+Insert) pastes and Esc ends
-/// the edit.
+/// full length 1, not √2), Space is "lift the finger", Esc is back; the arrows also move the UI
+/// focus and Enter presses the focused button. While a text field has the keyboard the keys type
+/// instead and drive nothing; Ctrl+V (or Shift+Insert) pastes, Ctrl+A selects all, Enter ends the
+/// edit and Esc ends it with the text put back as it was.
 /// </summary>
 internal static class KeyboardMapping
 {
@@ -56,8 +57,10 @@ internal static class KeyboardMapping
             input.DeletePressed = kb.WasPressedOrRepeated(GameKey.Delete);
             input.HomePressed = kb.WasPressed(GameKey.Home);
             input.EndPressed = kb.WasPressed(GameKey.End);
-            // Esc while typing ends the edit (as Enter does) instead of leaving the screen.
-            input.EnterPressed = kb.WasPressed(GameKey.Enter) || kb.WasPressed(GameKey.KeypadEnter) || kb.WasPressed(GameKey.Escape);
+            input.SelectAllPressed = ctrl && kb.WasPressed(GameKey.A);
+            input.EnterPressed = kb.WasPressed(GameKey.Enter) || kb.WasPressed(GameKey.KeypadEnter);
+            // Esc while typing cancels the edit instead of leaving the screen.
+            input.CancelEditPressed = kb.WasPressed(GameKey.Escape);
             return;
         }
         input.KeyboardAxes = Axes(
@@ -66,5 +69,10 @@ internal static class KeyboardMapping
         if (kb.WasPressed(GameKey.Space)) input.ReleaseKey = true;
         kb.TypedCharacters(); // drained and dropped: keys pressed for play do not type later
         if (kb.WasPressed(GameKey.Escape)) input.BackPressed = true;
+        input.NavigateUp |= kb.WasPressedOrRepeated(GameKey.Up);
+        input.NavigateDown |= kb.WasPressedOrRepeated(GameKey.Down);
+        input.NavigateLeft |= kb.WasPressedOrRepeated(GameKey.Left);
+        input.NavigateRight |= kb.WasPressedOrRepeated(GameKey.Right);
+        input.SubmitPressed |= kb.WasPressed(GameKey.Enter) || kb.WasPressed(GameKey.KeypadEnter);
     }
 }

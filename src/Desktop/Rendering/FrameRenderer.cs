@@ -42,7 +42,7 @@ internal sealed class FrameRenderer : IDisposable
         _flats = new FlatPass(_sprites, text, _batch, _trails) { DeferLabels = RenderScale < 0.999f };
         _pass = new CameraPass(_meshes, _batch, _flats);
         _ui = new UiRenderer(text, _sprites);
-        _hints = new OverlayHints(text);
+        _hints = new OverlayHints(text, log);
     }
 
     public float RenderScale { get; }
@@ -83,7 +83,7 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
         GlState.Enter2D(box.WindowWidth, box.WindowHeight);
-        _ui.Draw(scene.UiOrder, box, unscaledTime);
+        _ui.Draw(scene.UiOrder, box, unscaledTime, scene.Runtime.Ui.ButtonFocus);
         _hints.Draw(box, unscaledTime);
         Rlgl.DrawRenderBatchActive();
         _meshes.EndFrame();

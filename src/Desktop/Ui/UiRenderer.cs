@@ -23,6 +23,7 @@ internal sealed class UiRenderer
     private readonly SpriteTextures _sprites;
     private Letterbox _box;
     private double _time;
+    private UiButton? _focused;
 
     public UiRenderer(TextRenderer text, SpriteTextures sprites)
     {
@@ -32,9 +33,11 @@ internal sealed class UiRenderer
 
     public int Elements { get; private set; }
 
-    /// <summary>Draws the scene's UI list (the engine's draw order, bottom first); elements outside a canvas only take clicks.</summary>
-    public void Draw(UiOrder order, in Letterbox box, double time)
+    /// <summary>Draws the scene's UI list (the engine's draw order, bottom first); elements outside a canvas only take clicks.
+    /// The keyboard-focused button, when the focus ring is showing, gets its ring.</summary>
+    public void Draw(UiOrder order, in Letterbox box, double time, UiFocus? focus = null)
     {
+        _focused = focus is { Visible: true } ? focus.Current : null;
         _box = box;
         _time = time;
         Elements = 0;
@@ -141,6 +144,7 @@ internal sealed class UiRenderer
         var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         r = new Rectangle(c.X - r.Width * grow / 2, c.Y - r.Height * grow / 2, r.Width * grow, r.Height * grow);
         var tex = _sprites.Of(b.Sprite);
+        if (b == _focused) FocusRing.Draw(_sprites, r, _box.Scale, _time);
         if (face.A > 0.003f)
         {
             float lift = (b.Pressed && b.Hovered ? 1.5f : 4f) * _box.Scale;

@@ -27,6 +27,13 @@ public sealed class GameTime
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>
+    /// The match stands still behind a pause card: no scaled time passes and only behaviours marked
+    /// <see cref="IRunsWhilePaused"/> get steps. <see cref="TimeScale"/> is left as the game set it,
+    /// so a game's own slow-down or stop is exactly what it was once the pause ends. A scene load ends it.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>True while physics-step behaviours and the physics world run.</summary>
     public bool InPhysicsStep { get; internal set; }
 }

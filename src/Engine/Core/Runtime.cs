@@ -91,6 +91,12 @@ public sealed class Runtime : ISceneHost
 
     public void MakeCurrent() => _current = this;
 
+    /// <summary>Stops being the thread's current runtime (its host has ended the run).</summary>
+    public void ForgetIfCurrent()
+    {
+        if (_current == this) _current = null;
+    }
+
     // ---- scenes ----------------------------------------------------------------------------
     public void RegisterScene(string name, Action<Scene> build) => _scenes[name] = build;
 
@@ -158,6 +164,7 @@ public sealed class Runtime : ISceneHost
         }
         _scratchKeep.Clear();
         _physicsAccumulator = 0;
+        Time.Paused = false; // a pause belongs to the scene that was paused
         scene.Batch(() => build(scene));
         return true;
     }
@@ -260,18 +267,19 @@ public sealed class Runtime : ISceneHost
         time.FrameCount++;
         time.UnscaledDelta = Math.Max(0f, unscaledDeltaSeconds);
         time.UnscaledNow += time.UnscaledDelta;
-        float scaled = Math.Max(0f, deltaSeconds) * time.TimeScale;
+        float scaled = time.Paused ? 0f : Math.Max(0f, deltaSeconds) * time.TimeScale;
         time.Now += scaled;
 
         (Http as IFrameTicked)?.OnFrameStart();
         Ui.Update();
-        RunPhysics(scaled);
+        bool paused = time.Paused;
+        if (!paused) RunPhysics(scaled);
 
         time.Delta = scaled;
-        RunStarts();
-        RunSteps(_frame, static b => b.OnFrame());
-        Scheduler.Run();
-        RunSteps(_late, static b => b.OnLateFrame());
+        RunStarts(paused);
+        RunSteps(_frame, static b => b.OnFrame(), paused);
+        if (!paused) Scheduler.Run();
+        RunSteps(_late, static b => b.OnLateFrame(), paused);
         Scene.Visibility.Update();
         draw?.Invoke();
         ApplyRemovals();
@@ -291,13 +299,13 @@ public sealed class Runtime : ISceneHost
             if (++steps > MaxPhysicsStepsPerFrame) { _physicsAccumulator = 0; break; }
             time.InPhysicsStep = true;
             time.Delta = GameTime.PhysicsStep;
-            RunSteps(_physics, static b => b.OnPhysicsStep());
+            RunSteps(_physics, static b => b.OnPhysicsStep(), paused: false);
             Scene.Physics.Step(GameTime.PhysicsStep);
             time.InPhysicsStep = false;
         }
     }
 
-    private void RunStarts()
+    private void RunStarts(bool paused)
     {
         // Behaviours queued while first-frame steps run wait for the next frame.
         int count = _startQueue.Count;
@@ -306,7 +314,8 @@ public sealed class Runtime : ISceneHost
         {
             var b = _startQueue[i];
             if (b.IsRemoved) continue;
-            if (!b.IsActiveAndEnabled) { _startQueue[write++] = b; continue; }
+            // While paused only the pause card's own behaviours start; the rest wait for the resume.
+            if (!b.IsActiveAndEnabled || (paused && b is not IRunsWhilePaused)) { _startQueue[write++] = b; continue; }
             b.Started = true;
             Guard(b, 0, static (x, _) => x.OnFirstFrame());
             if (b.IsRemoved) continue;
@@ -320,13 +329,13 @@ public sealed class Runtime : ISceneHost
         _startQueue.RemoveRange(write + tail, _startQueue.Count - write - tail);
     }
 
-    private void RunSteps(StepList list, Action<Behaviour> step)
+    private void RunSteps(StepList list, Action<Behaviour> step, bool paused)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             var b = list[i];
-            if (b is null || b.IsRemoved || !b.IsActiveAndEnabled) continue;
+            if (b is null || b.IsRemoved || !b.IsActiveAndEnabled || (paused && b is not IRunsWhilePaused)) continue;
             Guard(b, step, static (x, s) => s(x));
         }
         list.Compact();

@@ -150,6 +150,7 @@ public sealed class Transform
         old?.ChildList.Remove(this);
         _parent = parent;
         parent?.ChildList.Add(this);
+        Object.RefreshActiveInHierarchy();
         if (Object.Indexed) Object.Scene!.OnReparented(Object, old, parent);
         if (keepWorld)
         {

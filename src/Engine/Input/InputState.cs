@@ -22,10 +22,15 @@ public sealed class InputState
 
     /// <summary>Axes set by a script or test; win over every other source while set.</summary>
     public Vector2? ScriptedAxes { get; set; }
+    /// <summary>A device other than the pointer drives the axes (keyboard or gamepad): games treat
+    /// it like a finger held down on the joystick.</summary>
+    public bool AxesFromKeys => KeyboardAxes != Vector2.Zero || GamepadAxes != Vector2.Zero;
     /// <summary>Axes from the keyboard (WASD, arrows).</summary>
     public Vector2 KeyboardAxes { get; set; }
     /// <summary>Axes from the on-screen joystick.</summary>
     public Vector2 JoystickAxes { get; set; }
+    /// <summary>Axes from a gamepad's left stick (x right, y up, length up to 1).</summary>
+    public Vector2 GamepadAxes { get; set; }
     /// <summary>The keyboard asks for a "lift the finger" (Space).</summary>
     public bool ReleaseKey { get; set; }
 
@@ -38,6 +43,7 @@ public sealed class InputState
         {
             if (ScriptedAxes is { } s) return s;
             if (KeyboardAxes != Vector2.Zero) return KeyboardAxes;
+            if (GamepadAxes != Vector2.Zero) return GamepadAxes;
             return JoystickAxes;
         }
     }
@@ -61,6 +67,22 @@ public sealed class InputState
     public bool HomePressed { get; set; }
     public bool EndPressed { get; set; }
     public string? PastedText { get; set; }
+    /// <summary>Ctrl+A in a text field: select the whole text.</summary>
+    public bool SelectAllPressed { get; set; }
+    /// <summary>Esc in a text field: end the edit and put back the text it had before.</summary>
+    public bool CancelEditPressed { get; set; }
+
+    /// <summary>Pause asked for (a gamepad's Start; Esc arrives as <see cref="BackPressed"/>).</summary>
+    public bool PausePressed { get; set; }
+    /// <summary>The window lost the keyboard focus in this frame.</summary>
+    public bool FocusLost { get; set; }
+
+    /// <summary>UI focus moves (arrow keys, d-pad) and presses the focused control (Enter, the pad's A).</summary>
+    public bool NavigateUp { get; set; }
+    public bool NavigateDown { get; set; }
+    public bool NavigateLeft { get; set; }
+    public bool NavigateRight { get; set; }
+    public bool SubmitPressed { get; set; }
 
     /// <summary>Host: the pointer state for the coming frame; press and release edges follow from it.</summary>
     public void SetPointer(Vector2 position, bool held)
@@ -83,5 +105,7 @@ public sealed class InputState
         DeletePressed = HomePressed = EndPressed = false;
         ReleaseKey = false;
         PastedText = null;
+        SelectAllPressed = CancelEditPressed = PausePressed = FocusLost = false;
+        NavigateUp = NavigateDown = NavigateLeft = NavigateRight = SubmitPressed = false;
     }
 }

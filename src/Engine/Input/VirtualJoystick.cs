@@ -49,6 +49,7 @@ public sealed class VirtualJoystick : Behaviour
     public override void OnFrame()
     {
         if (!_prepared) OnFirstFrame();
+        Game.Ui.ButtonFocus.NoteJoystick(Time.FrameCount);
         var input = Input;
         if (!_active && input.PointerPressed && !Game.Ui.PointerOverUi && InArea(input.PointerPosition))
         {

@@ -105,11 +105,14 @@ public sealed class UiButton : UiElement
 
     [NoClone] public bool Hovered;
     [NoClone] public bool Pressed;
+    /// <summary>Clicks that ran the bound operation so far (hosts and tools read it to see a press land).</summary>
+    [NoClone] public int ClickCount;
 
     /// <summary>Runs the bound operation if the button can be clicked; returns whether it ran.</summary>
     public bool Click()
     {
         if (!Interactable || !IsShown) return false;
+        ClickCount++;
         OnClick?.Invoke();
         return true;
     }
@@ -130,4 +133,9 @@ public sealed class UiInputField : UiElement
 
     [NoClone] public bool Focused;
     [NoClone] public int Caret;
+    /// <summary>Ctrl+A selected the whole text: the next key replaces it.</summary>
+    [NoClone] public bool AllSelected;
+    /// <summary>While editing: the text the field had when the edit began (Esc puts it back).</summary>
+    [NoClone] internal string? TextBeforeEdit;
+    [NoClone] internal string? EditStart;
 }

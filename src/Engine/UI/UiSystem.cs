@@ -19,6 +19,9 @@ public sealed class UiSystem
     /// <summary>The text field that has the keyboard, if any.</summary>
     public UiInputField? Focused { get; private set; }
 
+    /// <summary>Arrow-key and gamepad focus over the buttons.</summary>
+    public UiFocus ButtonFocus { get; } = new();
+
     /// <summary>True when the pointer went down on a UI control this frame (games may ignore that tap).</summary>
     public bool PointerOverUi { get; private set; }
 
@@ -67,9 +70,10 @@ public sealed class UiSystem
                 if (pressed == over && !pressed.IsRemoved) pressed.Click();
             }
         }
+        if (Focused is null) ButtonFocus.Update(entries, input, _runtime.Time.FrameCount);
         if (Focused is { } field)
         {
-            if (field.IsRemoved || !field.IsShown) { Focused = null; field.Focused = false; }
+            if (field.IsRemoved || !field.IsShown) { Focused = null; field.Focused = false; FieldEditing.End(field); }
             else Type(field, input);
         }
     }
@@ -92,6 +96,7 @@ public sealed class UiSystem
 
     private void Type(UiInputField field, InputState input)
     {
+        if (FieldEditing.Before(field, input)) { EndEdit(); return; }
         string text = field.Text;
         int caret = Math.Clamp(field.Caret, 0, TextElements(text));
         string insert = input.TypedText + (input.PastedText ?? "");
@@ -138,6 +143,7 @@ public sealed class UiSystem
         if (f is null) return;
         Focused = null;
         f.Focused = false;
+        FieldEditing.End(f);
         if (!f.IsRemoved) f.OnEndEdit?.Invoke(f.Text);
     }
 

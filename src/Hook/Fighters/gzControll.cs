@@ -105,7 +105,7 @@ public sealed class gzControll : Behaviour
     {
         var input = Input;
         float h = input.GetAxis("Horizontal"), v = input.GetAxis("Vertical");
-        bool touched = input.PointerHeld || input.KeyboardAxes != Vector2.Zero;
+        bool touched = input.PointerHeld || input.AxesFromKeys;
         if (touched && (h != 0f || v != 0f))
         {
             MovePlayer(new Vector2(h, v) * StickScale);

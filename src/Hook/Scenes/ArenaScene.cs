@@ -4,6 +4,7 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Hook.Match;
 using PocketArena.Hook.Presentation;
+using PocketArena.Shell.Pause;
 
 namespace PocketArena.Hook.Scenes;
 
@@ -31,7 +32,9 @@ public static class ArenaScene
 
         Camera(scene);
         MatchHud.Build(scene, match, gm);
+        PauseCard.Add(scene, HookNames.MenuScene, () => !match.finished, buttonAt: new Vector2(500f, 52f));
         Sounds(scene);
+        scene.Create(nameof(Shell.Rate.CheckInternet)).Add(new Shell.Rate.CheckInternet());
     }
 
     private static void Pivots(Scene scene, int team, float firstRowZ, float secondRowZ)
@@ -54,7 +57,10 @@ public static class ArenaScene
         cam.Transform.LocalRotation = MathX.Euler(HookTuning.CameraPitch, 0f, 0f);
         cam.Add(new Camera
         {
-            Orthographic = true, OrthographicSize = HookTuning.CameraSize, Near = 0.5f, Far = 200f,
+            Orthographic = true,
+            OrthographicSize = HookTuning.CameraSize,
+            Near = 0.5f,
+            Far = 200f,
             Background = Color.Hex("#8FD0F0"),
         });
         cam.Add(new gzCameraMovement { speed = HookTuning.CameraRate, vectorCorrection = HookTuning.CameraOffset });

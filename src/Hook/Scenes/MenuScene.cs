@@ -24,6 +24,7 @@ public static class MenuScene
         Coins(scene, canvas);
         MainPanel(scene, canvas, menu);
         Wardrobe(scene, canvas, menu);
+        scene.Create(nameof(Shell.Rate.CheckInternet)).Add(new Shell.Rate.CheckInternet());
     }
 
     private static void Stage(Scene scene)

@@ -28,5 +28,6 @@ public static class HubScene
 
         var coins = scene.Create(HubNames.CoinSound);
         coins.Add(new AudioSource { Clip = Clips.Coin });
+        scene.Create(nameof(Rate.CheckInternet)).Add(new Rate.CheckInternet());
     }
 }

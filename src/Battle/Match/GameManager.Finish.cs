@@ -1,0 +1,132 @@
+using System.Numerics;
+using PocketArena.Battle.Fighters;
+using PocketArena.Battle.Presentation;
+
+namespace PocketArena.Battle.Match;
+
+/// <summary>The finish, the results buttons and the tutorial script.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>Shows the results, enters the survivors and pays the match's coins (once).</summary>
+    public void FinishGameOnce()
+    {
+        Show(b_nothx, false);
+        timer_hideButton = 0.01f;
+        if (Find(BattleNames.GameFinished) is { } panel) panel.Transform.LocalPosition = Vector3.Zero;
+        Scene.MainCamera?.Object.Get<CameraMovement>()?.SetFieldView(BattleTuning.CameraResultsSize, 1f);
+        SetText(BattleNames.EndStatus, playerDead ? BattleTexts.Lost : BattleTexts.Won);
+        if (countPlayers >= 2) SetText(BattleNames.EndStatus, BattleTexts.Lost);
+        else
+        {
+            EnterSurvivors(BattleNames.PlayerTag);
+            EnterSurvivors(BattleNames.EnemyTag);
+            if (!playerDead) Sounds.Play(BattleNames.SVictory);
+        }
+        if (goldEarned) return;
+        SetText(BattleNames.GoldEarn, goldEarn.ToString());
+        Prefs.SetInt(PrefKeys.Gold, Prefs.GetInt(PrefKeys.Gold) + goldEarn);
+        goldEarned = true;
+        var (levelStep, stageStep) = BattleRules.Advance(level);
+        int storedLevel = Prefs.GetInt(BattleNames.LevelKey);
+        if (!BattleRules.Sane(storedLevel, 1, 1, out storedLevel)) Log.Write("weapon game: advancing from level 1");
+        Prefs.SetInt(BattleNames.LevelKey, storedLevel + levelStep);
+        if (stageStep > 0)
+        {
+            int stage = Prefs.GetInt(BattleNames.CurrentStageKey);
+            if (!BattleRules.Sane(stage, 0, 1, out stage)) Log.Write($"weapon game: stored stage is out of range; advancing from stage 1");
+            Prefs.SetInt(BattleNames.CurrentStageKey, stage + stageStep);
+        }
+    }
+
+    private void EnterSurvivors(string tag)
+    {
+        _scratch.Clear();
+        Scene.FindAllByTag(tag, _scratch);
+        foreach (var obj in _scratch)
+        {
+            if (obj.Get<Controll>() is not { IsRemoved: false } fighter) continue;
+            SetPlayerPlace(obj, fighter.Bot);
+            Remove(fighter);
+        }
+    }
+
+    /// <summary>Asks for the video that triples the coins.</summary>
+    public void ButtonClaim3()
+    {
+        if (ads_go.Instance is { } ads) ads.WatchRewardedVideoAd(BattleNames.ClaimReward);
+        else
+        {
+            // Without the ad service no video can play: leave like the decline button rather than do nothing.
+            Log.Write("weapon game: no ad service for the claim video; back to the menu");
+            ToMenu();
+        }
+    }
+
+    /// <summary>The claim video was watched: twice the coins on top, then back to the menu.</summary>
+    public void ReceiveClaim()
+    {
+        Prefs.SetInt(PrefKeys.Gold, Prefs.GetInt(PrefKeys.Gold) + 2 * goldEarn);
+        ToMenu();
+    }
+
+    public void ButtonNoThx()
+    {
+        ads_go.Instance?.ShowBannerVideoBtAd();
+        ToMenu();
+    }
+
+    public void ButtonRateIt()
+    {
+        Prefs.SetInt(BattleNames.RatePlayedGameKey, 99999);
+        ToMenu();
+    }
+
+    public void ButtonNoRate() => ToMenu();
+
+    public void ButtonCloseRate() => ToMenu();
+
+    /// <summary>The weapon menu, or the hub while this build has no weapon menu.</summary>
+    private void ToMenu()
+    {
+        if (!Game.HasScene(BattleNames.MenuScene)) LoadScene(BattleNames.HubScene);
+        else LoadScene(BattleNames.MenuScene);
+    }
+
+    private void TutorialStep(float dt)
+    {
+        tutorTimer += dt;
+        switch (tutorStage)
+        {
+            case 0:
+                if (!Input.PointerPressed && Input.KeyboardAxes == Vector2.Zero) return;
+                Remove(Find(BattleNames.TutorialMove));
+                Show(boxAir, true);
+                tutorStage = 1;
+                tutorTimer = 0f;
+                break;
+            case 1:
+                if (tutorTimer <= 1.5f) return;
+                Show(arrowWeapon, true);
+                Place(Find(BattleNames.Tutor1), new Vector3(0f, 240f, 0f));
+                tutorStage = -1;
+                break;
+            case 2:
+                tutorTimer = 0f;
+                Show(EnemyTutor, true);
+                Show(arrowWeapon, false);
+                Remove(Find(BattleNames.Tutor1));
+                if (EnemyTutor?.Get<Controll>() is { } enemy) enemy.speed = 5f;
+                Place(Find(BattleNames.Tutor2), new Vector3(0f, 240f, 0f));
+                tutorStage = 3;
+                break;
+            case 5:
+                if (tutorTimer > 2.5f && tutorTimer < 100f) ToMenu();
+                break;
+        }
+    }
+
+    private static void Place(SceneObject? obj, Vector3 local)
+    {
+        if (obj is not null) obj.Transform.LocalPosition = local;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+
+namespace PocketArena.Battle.Menu.Layout;
+
+/// <summary>
+/// Small builders for the menu's screens. Every element is centre-anchored; <see cref="At"/> turns a
+/// screen point (reference pixels, y down) into the offset from the centre (y up) they are placed by.
+/// </summary>
+public static class MenuUi
+{
+    public static readonly Color Ink = Color.Hex("#2B2350");
+    public static readonly Color Card = new(0.13f, 0.12f, 0.27f, 0.86f);
+    public static readonly Color CardLight = new(1f, 1f, 1f, 0.16f);
+    public static readonly Color Play = Color.Hex("#35C15A");
+    public static readonly Color Video = Color.Hex("#FF9F1C");
+    public static readonly Color Accent = Color.Hex("#FF6B3D");
+    public static readonly Color Neutral = Color.Hex("#5B6CF0");
+    public static readonly Color Muted = Color.Hex("#6C7A8C");
+    public static readonly Color Gold = Color.Hex("#FFC93C");
+    public static readonly Color Dim = new(0.04f, 0.04f, 0.12f, 0.62f);
+
+    /// <summary>Offset from the screen centre of a screen point.</summary>
+    public static Vector2 At(float x, float y) => new(x - ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f - y);
+
+    public static SceneObject Group(Scene scene, SceneObject parent, string name, Vector2 offset)
+    {
+        var group = scene.Create(name, parent);
+        group.Transform.LocalPosition = new Vector3(offset, 0f);
+        return group;
+    }
+
+    public static SceneObject Image(Scene scene, SceneObject parent, string name, Vector2 offset, Vector2 size, Color color,
+                                    Sprite? sprite = null)
+    {
+        var obj = Group(scene, parent, name, offset);
+        obj.Add(new UiImage { Size = size, Color = color, Sprite = sprite ?? Sprite.RoundedRect });
+        return obj;
+    }
+
+    public static UiText Text(Scene scene, SceneObject parent, string name, string text, Vector2 offset, float fontSize,
+                              Color? color = null, float width = 400f, TextAlign align = TextAlign.Center, Color? outline = null)
+    {
+        var obj = Group(scene, parent, name, offset);
+        return obj.Add(new UiText
+        {
+            Text = text, FontSize = fontSize, Color = color ?? Color.White, Size = new Vector2(width, fontSize * 1.45f), Align = align,
+            Outline = outline ?? new Color(0f, 0f, 0f, 0.5f),
+        });
+    }
+
+    public static UiButton Button(Scene scene, SceneObject parent, string name, string label, Vector2 offset, Vector2 size,
+                                  Color color, Action? onClick, float fontSize = 30f, Sprite? sprite = null)
+    {
+        var obj = Group(scene, parent, name, offset);
+        return obj.Add(new UiButton
+        {
+            Label = label, Size = size, Color = color, OnClick = onClick, FontSize = fontSize, Sprite = sprite ?? Sprite.RoundedRect,
+        });
+    }
+
+    /// <summary>An invisible control under a window's own controls: clicks that miss them stop here
+    /// instead of reaching the screen behind the window.</summary>
+    public static void ClickShield(Scene scene, SceneObject window) =>
+        Group(scene, window, "clickShield", Vector2.Zero).Add(new UiButton
+        {
+            Size = new Vector2(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight), Color = Color.Clear, Interactable = false,
+        });
+
+    /// <summary>A padlock drawn from a ring (the shackle) and a rounded body.</summary>
+    public static SceneObject Padlock(Scene scene, SceneObject parent, Vector2 offset, float size, Color color)
+    {
+        var lockIcon = Group(scene, parent, "padlock", offset);
+        Image(scene, lockIcon, "shackle", new Vector2(0f, size * 0.32f), new Vector2(size * 0.62f, size * 0.62f), color, Sprite.Ring);
+        Image(scene, lockIcon, "body", new Vector2(0f, -size * 0.12f), new Vector2(size * 0.8f, size * 0.6f), color);
+        Image(scene, lockIcon, "keyhole", new Vector2(0f, -size * 0.12f), new Vector2(size * 0.16f, size * 0.22f), Ink.WithAlpha(0.8f),
+              Sprite.Circle);
+        return lockIcon;
+    }
+}

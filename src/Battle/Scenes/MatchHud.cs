@@ -1,0 +1,172 @@
+using System.Numerics;
+using PocketArena.Battle.Art;
+using PocketArena.Battle.Match;
+using PocketArena.Battle.Presentation;
+using PocketArena.Shell.Startup;
+
+namespace PocketArena.Battle.Scenes;
+
+/// <summary>
+/// The screens of a weapon level: fighters left, level markers, mini-map, pick-up banner, streak
+/// label, the waiting and count-down panels, the joystick and the results panel "GameFinished".
+/// </summary>
+public static class MatchHud
+{
+    /// <summary>Hint texts sit this far below the screen while not needed.</summary>
+    private static readonly Vector2 Below = new(0f, -2000f);
+
+    public static void Build(Scene scene, GameManager gm, bool tutorial)
+    {
+        var canvas = scene.Create("Canvas");
+        canvas.Add(new Canvas());
+        if (!tutorial)
+        {
+            Counter(scene, canvas);
+            LevelMarkers(scene, canvas);
+            MiniMap(scene, canvas);
+        }
+        Banner(scene, canvas);
+        Streak(scene, canvas);
+        Joystick(scene, canvas);
+        MoveHint(scene, canvas, tutorial);
+        StartPanels(scene, canvas, tutorial);
+        Results(scene, canvas, gm);
+    }
+
+    private static void Counter(Scene scene, SceneObject canvas)
+    {
+        var left = BattleUi.TopLeft;
+        BattleUi.Image(scene, canvas, "countCard", new Vector2(100, -48), new Vector2(170, 64), BattleUi.Card, anchor: left);
+        BattleUi.Image(scene, canvas, "countIcon", new Vector2(50, -48), new Vector2(34, 34), Color.White, Sprite.Skull, left);
+        BattleUi.Text(scene, canvas, BattleNames.CountPlayersLabel, "12/12", new Vector2(118, -48), 34, Color.White, left, 110);
+    }
+
+    /// <summary>Nine level dots: a gold dot under each marker "c1" … "c9" shows once the marker is removed.</summary>
+    private static void LevelMarkers(Scene scene, SceneObject canvas)
+    {
+        var top = BattleUi.Top;
+        BattleUi.Image(scene, canvas, "levelCard", new Vector2(0, -40), new Vector2(420, 52), BattleUi.Card, anchor: top);
+        BattleUi.Text(scene, canvas, "levelCaption", "关卡", new Vector2(-168, -40), 24, BattlePalette.Gold, top, 70);
+        for (int i = 1; i <= 9; i++)
+        {
+            var at = new Vector2(-118 + (i - 1) * 38, -40);
+            BattleUi.Image(scene, canvas, "done" + i, at, new Vector2(26, 26), BattlePalette.Gold, Sprite.Star, top);
+            BattleUi.Image(scene, canvas, BattleNames.LevelMarkerPrefix + i, at, new Vector2(30, 30), Color.Hex("#3A4258"), Sprite.Circle, top);
+        }
+    }
+
+    private static void MiniMap(Scene scene, SceneObject canvas)
+    {
+        var holder = BattleUi.Node(scene, canvas, "mapHolder", new Vector2(1280 - 110, 720 - 110 - 720));
+        var map = scene.Create(BattleNames.Map, holder);
+        map.Transform.LocalScale = new Vector3(150f);
+        map.Add(new UiImage { Size = new Vector2(1.32f), Color = new Color(0.1f, 0.12f, 0.2f, 0.55f), Sprite = Sprite.RoundedRect, Anchor = BattleUi.TopLeft });
+        var me = scene.Create("me", map);
+        me.Add(new UiImage { Size = new Vector2(0.12f), Color = Color.White, Sprite = Sprite.Circle, Anchor = BattleUi.TopLeft });
+        map.Add(new miniMap { imposter = Marker(scene, "fighterMarker", BattlePalette.Armed, Sprite.Circle), itm = Marker(scene, "itemMarker", BattlePalette.Gold, Sprite.Star) });
+    }
+
+    private static SceneObject Marker(Scene scene, string name, Color color, Sprite sprite)
+    {
+        var root = scene.CreateTemplate(name);
+        root.Add(new UiImage { Size = new Vector2(1.6f), Color = color, Sprite = sprite, Anchor = BattleUi.TopLeft });
+        root.Add(new miniMapPic());
+        return root;
+    }
+
+    /// <summary>The pick-up banner: closed (zero height) until a pickup rolls it open for three seconds.</summary>
+    private static void Banner(Scene scene, SceneObject canvas)
+    {
+        var banner = BattleUi.Node(scene, canvas, "itemUpBanner", new Vector2(0, 150));
+        banner.Transform.LocalScale = new Vector3(1f, 0f, 1f);
+        var inner = BattleUi.Node(scene, banner, "itemUpInner", Vector2.Zero);
+        inner.Transform.LocalScale = new Vector3(1f, 5f, 1f);
+        BattleUi.Image(scene, inner, "itemUpCard", Vector2.Zero, new Vector2(420, 64), new Color(0.1f, 0.1f, 0.16f, 0.85f));
+        BattleUi.Text(scene, inner, BattleNames.ItemUpLabel, "", new Vector2(0, 2), 36, BattlePalette.Gold, width: 400);
+    }
+
+    /// <summary>The streak label pops in at a fifth of its holder's scale, so the holder is five times larger.</summary>
+    private static void Streak(Scene scene, SceneObject canvas)
+    {
+        var holder = BattleUi.Node(scene, canvas, "streakHolder", new Vector2(0, 230));
+        holder.Transform.LocalScale = new Vector3(5f, 5f, 1f);
+        var label = BattleUi.Text(scene, holder, BattleNames.DoubleKillLabel, "", Vector2.Zero, 52, BattlePalette.Armed, width: 500);
+        label.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
+    }
+
+    private static void Joystick(Scene scene, SceneObject canvas)
+    {
+        var stickBase = BattleUi.Image(scene, canvas, "joystickBase", Vector2.Zero, new Vector2(180, 180), new Color(1, 1, 1, 0.22f), Sprite.Circle);
+        var knob = BattleUi.Image(scene, canvas, "joystickKnob", Vector2.Zero, new Vector2(80, 80), new Color(1, 1, 1, 0.7f), Sprite.Circle);
+        var stick = BattleUi.Node(scene, canvas, "joystick", Vector2.Zero);
+        stick.Add(new VirtualJoystick { Base = stickBase, Knob = knob, Radius = 80f, Area = new Vector4(0f, 0.15f, 1f, 0.85f) });
+    }
+
+    private static void MoveHint(Scene scene, SceneObject canvas, bool tutorial)
+    {
+        var hint = BattleUi.Node(scene, canvas, BattleNames.TutorialMove, new Vector2(0, -250));
+        BattleUi.Image(scene, hint, "hintCard", Vector2.Zero, new Vector2(760, 92), BattleUi.Card);
+        BattleUi.Text(scene, hint, "hintMove", "按住拖动：奔跑　松开：冲刺撞人", new Vector2(0, 16), 32, width: 720);
+        BattleUi.Text(scene, hint, "hintKeys", "键盘：WASD / 方向键奔跑，空格冲刺。拿到武器后碰到谁，谁就出局！", new Vector2(0, -24), 22,
+                      new Color(1, 1, 1, 0.8f), width: 740);
+        if (!tutorial) return;
+        Tutor(scene, canvas, BattleNames.Tutor1, "去捡起空投里的小刀！");
+        Tutor(scene, canvas, BattleNames.Tutor2, "拿着小刀去碰敌人，把他淘汰！");
+        Tutor(scene, canvas, BattleNames.Tutor3, "太棒了！你学会了！");
+    }
+
+    private static void Tutor(Scene scene, SceneObject canvas, string name, string text)
+    {
+        var node = BattleUi.Node(scene, canvas, name, Below);
+        BattleUi.Image(scene, node, name + "Card", Vector2.Zero, new Vector2(640, 80), BattleUi.Card);
+        BattleUi.Text(scene, node, name + "Text", text, new Vector2(0, 2), 36, BattlePalette.Gold, width: 620);
+    }
+
+    private static void StartPanels(Scene scene, SceneObject canvas, bool tutorial)
+    {
+        var wait = BattleUi.Node(scene, canvas, BattleNames.WaitPlayers, new Vector2(0, 60));
+        BattleUi.Image(scene, wait, "waitCard", Vector2.Zero, new Vector2(460, 90), BattleUi.Card);
+        BattleUi.Text(scene, wait, "waitText", "等待玩家加入…", new Vector2(0, 2), 40, width: 440);
+        if (tutorial) wait.Active = false;
+
+        var starting = BattleUi.Node(scene, canvas, BattleNames.GameStarting, new Vector2(0, 60));
+        BattleUi.Image(scene, starting, "startingCard", Vector2.Zero, new Vector2(420, 170), BattleUi.Card);
+        BattleUi.Text(scene, starting, "startingText", "比赛即将开始", new Vector2(0, 44), 34, width: 400);
+        BattleUi.Text(scene, starting, BattleNames.TextStarting, "3", new Vector2(0, -22), 80, BattlePalette.Gold, width: 200);
+    }
+
+    private static void Results(Scene scene, SceneObject canvas, GameManager gm)
+    {
+        var panel = BattleUi.Node(scene, canvas, BattleNames.GameFinished, Vector2.Zero);
+        BattleUi.Image(scene, panel, "dim", Vector2.Zero, new Vector2(1400, 800), BattleUi.Dim, Sprite.Square);
+        BattleUi.Image(scene, panel, "resultsCard", new Vector2(0, 0), new Vector2(1060, 640), BattleUi.Card);
+        BattleUi.Text(scene, panel, BattleNames.EndStatus, BattleTexts.Won, new Vector2(0, 272), 54, BattlePalette.Gold, width: 600);
+        for (int i = 1; i <= BattleRules.Rows; i++) Row(scene, panel, i);
+
+        var x = 290f;
+        BattleUi.Text(scene, panel, "killsCaption", "击杀", new Vector2(x - 70, 170), 28, width: 140);
+        BattleUi.Text(scene, panel, BattleNames.KillsMax, "0", new Vector2(x - 70, 124), 50, width: 140);
+        BattleUi.Text(scene, panel, "rowCaption", "最高连杀", new Vector2(x + 80, 170), 28, width: 160);
+        BattleUi.Text(scene, panel, BattleNames.KillsRow, "0", new Vector2(x + 80, 124), 50, width: 140);
+        BattleUi.Image(scene, panel, "coinIcon", new Vector2(x - 50, 50), new Vector2(48, 48), BattlePalette.Gold, Sprite.Coin);
+        BattleUi.Text(scene, panel, BattleNames.GoldEarn, "0", new Vector2(x + 30, 50), 50, BattlePalette.Gold, width: 150);
+
+        var claim = BattleUi.Button(scene, panel, "b_claim", "", new Vector2(x, -40), new Vector2(280, 76), BattleUi.Orange, gm.ButtonClaim3);
+        BattleUi.Image(scene, claim, "claimIcon", new Vector2(-96, 0), new Vector2(36, 36), Color.White, Sprite.Triangle);
+        BattleUi.Text(scene, claim, BattleNames.TextClaim, BattleTexts.Claim, new Vector2(12, 0), 34, width: 200);
+        var decline = BattleUi.Button(scene, panel, BattleNames.NoThanksButton, "继续", new Vector2(x, -135), new Vector2(280, 70), BattleUi.Green, gm.ButtonNoThx, 32);
+        BattleUi.Button(scene, panel, "b_rate", "给个好评", new Vector2(x, -225), new Vector2(220, 56), BattleUi.Grey, gm.ButtonRateIt, 26);
+        panel.Add(new BackKey { control = decline.Get<UiButton>() });
+    }
+
+    private static void Row(Scene scene, SceneObject panel, int place)
+    {
+        var at = new Vector2(-220, 215 - (place - 1) * 40);
+        var row = BattleUi.Image(scene, panel, BattleNames.PlacePrefix + place, at, new Vector2(520, 36), new Color(1f, 1f, 1f, 0.12f));
+        row.Add(new placePlaneMenu());
+        BattleUi.Text(scene, row, "t_num", place.ToString(), new Vector2(-222, 0), 24, BattlePalette.Gold, width: 60);
+        BattleUi.Text(scene, row, "t_playerName", "", new Vector2(-30, 0), 24, width: 300, align: TextAlign.Left);
+        BattleUi.Image(scene, row, "killIcon", new Vector2(176, 0), new Vector2(22, 22), Color.White.WithAlpha(0.8f), Sprite.Skull);
+        BattleUi.Text(scene, row, "t_playerKills", "0", new Vector2(216, 0), 24, width: 60);
+    }
+}

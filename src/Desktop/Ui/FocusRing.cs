@@ -1,0 +1,20 @@
+using PocketArena.Desktop.Rendering;
+using PocketArena.Engine.Rendering;
+using Raylib_cs;
+
+namespace PocketArena.Desktop.Ui;
+
+/// <summary>The ring around the button that has the keyboard or gamepad focus: a bright, gently breathing frame.</summary>
+internal static class FocusRing
+{
+    private static readonly Engine.Rendering.Color Ring = Engine.Rendering.Color.Hex("#FFE14D");
+
+    public static void Draw(SpriteTextures sprites, Rectangle face, float scale, double time)
+    {
+        float grow = (5f + 1.5f * MathF.Sin((float)time * 6f)) * scale;
+        var r = new Rectangle(face.X - grow, face.Y - grow, face.Width + 2 * grow, face.Height + 2 * grow);
+        var rounded = sprites.Get(SpriteShape.RoundedRect);
+        float corner = MathF.Min(MathF.Min(r.Width, r.Height) * 0.3f, 26f * scale);
+        Draw2D.NineSlice(rounded, r, corner, SpriteRaster.RoundedCorner, Ring.ToRl());
+    }
+}

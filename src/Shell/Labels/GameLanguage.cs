@@ -1,0 +1,24 @@
+using PocketArena.Engine.Core;
+
+namespace PocketArena.Shell.Labels;
+
+/// <summary>The language the labels show: the player's choice in the settings, else the device's.</summary>
+public static class GameLanguage
+{
+    public static DeviceLanguage.Kind Current(Runtime game) => DeviceLanguage.Of(game.Device.Language);
+
+    /// <summary>A caption's text in the current language (the scene text where it has no translation).</summary>
+    public static string Pick(Runtime game, Caption caption)
+    {
+        string? text = Current(game) switch
+        {
+            DeviceLanguage.Kind.Russian => caption.Russian,
+            DeviceLanguage.Kind.French => caption.French,
+            DeviceLanguage.Kind.Vietnamese => caption.Vietnamese,
+            DeviceLanguage.Kind.Portuguese => caption.Portuguese,
+            DeviceLanguage.Kind.Arabic => caption.Arabic,
+            _ => null,
+        };
+        return string.IsNullOrEmpty(text) ? caption.Text : LocalizedLabel.WithLineBreaks(text);
+    }
+}

@@ -1,0 +1,29 @@
+using PocketArena.Shell.Labels;
+namespace PocketArena.Shell.Pause;
+
+/// <summary>Texts of the pause card.</summary>
+public static class PauseCaptions
+{
+    public static readonly Caption Title =
+        new("暂停", "Пауза", "Pause", "Tạm dừng", "Pausa");
+
+    public static readonly Caption Resume =
+        new("继续游戏", "Продолжить", "Reprendre", "Tiếp tục", "Continuar");
+
+    public static readonly Caption SoundOn =
+        new("声音：开", "Звук: вкл", "Son : oui", "Âm thanh: bật", "Som: ligado");
+
+    public static readonly Caption SoundOff =
+        new("声音：关", "Звук: выкл", "Son : non", "Âm thanh: tắt", "Som: desligado");
+
+    public static readonly Caption Leave =
+        new("离开比赛", "Выйти из матча", "Quitter le match", "Rời trận", "Sair da partida");
+
+    public static readonly Caption RewardLost =
+        new("离开后本局奖励将作废", "Награда за матч будет потеряна", "La récompense du match sera perdue",
+            "Phần thưởng trận này sẽ mất", "A recompensa da partida será perdida");
+
+    public static readonly Caption KeysHint =
+        new("Esc / 手柄 Start：继续", "Esc / Start: продолжить", "Échap / Start : reprendre",
+            "Esc / Start: tiếp tục", "Esc / Start: continuar");
+}

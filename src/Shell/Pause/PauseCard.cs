@@ -1,0 +1,155 @@
+using System.Numerics;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Labels;
+
+namespace PocketArena.Shell.Pause;
+
+/// <summary>
+/// The pause card of a match: Esc, a gamepad's Start, the on-screen pause control or the window
+/// losing focus opens it; the match stands still behind it (<see cref="GameTime.Paused"/>, which
+/// leaves the match's own time scale alone). It offers resume, sound on/off and leaving to the
+/// game's menu, which gives up the match's reward. A match scene adds it with <see cref="Add"/>.
+/// </summary>
+public sealed class PauseCard : Behaviour, IRunsWhilePaused
+{
+    public const string CanvasName = "pauseCanvas";
+    public const string PauseButton = "b_pause";
+    public const string ResumeButton = "b_pauseResume";
+    public const string SoundButton = "b_pauseSound";
+    public const string LeaveButton = "b_pauseLeave";
+    /// <summary>Drawn over every canvas of a match.</summary>
+    private const int SortingOrder = 50;
+
+    private static readonly Color Dim = new(0.04f, 0.06f, 0.1f, 0.62f);
+    private static readonly Color CardColor = new(0.12f, 0.15f, 0.24f, 0.96f);
+    private static readonly Color ResumeColor = Color.Hex("#3FBF5A");
+    private static readonly Color SoundColor = Color.Hex("#4C6EF5");
+    private static readonly Color LeaveColor = Color.Hex("#E5484D");
+
+    /// <summary>Scene the leave control opens (the game's menu).</summary>
+    public string leaveScene = "";
+    /// <summary>False while the match cannot be paused (its results are showing); null: always.</summary>
+    public Func<bool>? canPause;
+    /// <summary>The card and its dim backdrop; inactive while the match runs.</summary>
+    public SceneObject? card;
+
+    [NoClone] private bool _resumeAtEnd;
+
+    public bool IsOpen => card is { Active: true };
+
+    /// <summary>
+    /// Adds the pause card, and a small pause control at <paramref name="buttonAt"/> (screen pixels,
+    /// top left origin), to a match scene. <paramref name="canPause"/> says when pausing makes sense.
+    /// </summary>
+    public static PauseCard Add(Scene scene, string leaveScene, Func<bool>? canPause = null, Vector2? buttonAt = null)
+    {
+        var game = scene.Runtime;
+        var canvas = scene.Create(CanvasName);
+        canvas.Add(new Canvas { SortingOrder = SortingOrder });
+        canvas.Add(new AudioSource { Clip = Clips.Click });
+        var pause = canvas.Add(new PauseCard { leaveScene = leaveScene, canPause = canPause });
+
+        var at = buttonAt ?? new Vector2(ScreenInfo.ReferenceWidth / 2f - 150f, 52f);
+        var fromCentre = new Vector2(at.X - ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f - at.Y);
+        var control = Element(scene, canvas, PauseButton, fromCentre,
+                              new UiButton { Size = new(64, 64), Color = CardColor with { A = 0.85f }, OnClick = pause.Open });
+        Element(scene, control, "pauseBarL", new(-9, 0), new UiImage { Size = new(9, 28), Color = Color.White, Sprite = Sprite.Square });
+        Element(scene, control, "pauseBarR", new(9, 0), new UiImage { Size = new(9, 28), Color = Color.White, Sprite = Sprite.Square });
+
+        var root = scene.Create("pauseRoot", canvas);
+        pause.card = root;
+        var screen = new Vector2(ScreenInfo.ReferenceWidth + 40, ScreenInfo.ReferenceHeight + 40);
+        Element(scene, root, "pauseDim", Vector2.Zero, new UiImage { Size = screen, Color = Dim, Sprite = Sprite.Square });
+        // An unseen control that takes every click outside the card, so nothing of the match is pressed through it.
+        Element(scene, root, "pauseBlocker", Vector2.Zero,
+                new UiButton { Size = screen, Color = Color.Clear, Sprite = Sprite.Square, Interactable = false });
+        Element(scene, root, "pausePanel", new(0, 0), new UiImage { Size = new(460, 470), Color = CardColor });
+        Element(scene, root, "t_pauseTitle", new(0, 180), Label(GameLanguage.Pick(game, PauseCaptions.Title), 46f, 420f, Color.White));
+        Element(scene, root, ResumeButton, new(0, 95), Button(GameLanguage.Pick(game, PauseCaptions.Resume), ResumeColor, pause.Resume));
+        Element(scene, root, SoundButton, new(0, 10), Button("", SoundColor, pause.ToggleSound));
+        Element(scene, root, LeaveButton, new(0, -75), Button(GameLanguage.Pick(game, PauseCaptions.Leave), LeaveColor, pause.Leave));
+        Element(scene, root, "t_pauseRewardLost", new(0, -130), Label(GameLanguage.Pick(game, PauseCaptions.RewardLost), 22f, 420f, Color.Hex("#FFB4B4")));
+        Element(scene, root, "t_pauseKeys", new(0, -195), Label(GameLanguage.Pick(game, PauseCaptions.KeysHint), 20f, 420f, new Color(1, 1, 1, 0.6f)));
+        root.Active = false;
+        return pause;
+    }
+
+    private static SceneObject Element(Scene scene, SceneObject parent, string name, Vector2 at, UiElement element)
+    {
+        var obj = scene.Create(name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        obj.Add(element);
+        return obj;
+    }
+
+    private static UiText Label(string text, float size, float width, Color color) =>
+        new() { Text = text, FontSize = size, Size = new(width, size * 1.5f), Color = color };
+
+    private static UiButton Button(string label, Color color, Action onClick) =>
+        new() { Label = label, Size = new(340, 70), Color = color, OnClick = onClick, FontSize = 30f };
+
+    public override void OnFrame()
+    {
+        var input = Input;
+        if (!IsOpen)
+        {
+            if ((input.BackPressed || input.PausePressed || input.FocusLost) && (canPause?.Invoke() ?? true)) Open();
+        }
+        else if (input.BackPressed || input.PausePressed) Resume();
+    }
+
+    // The resume lands after this frame's steps, so the click (or key) that asked for it is not
+    // also read by the match as a release of the finger in the same frame.
+    public override void OnLateFrame()
+    {
+        if (!_resumeAtEnd) return;
+        _resumeAtEnd = false;
+        Time.Paused = false;
+        if (card is not null) card.Active = false;
+    }
+
+    public void Open()
+    {
+        if (IsOpen || card is null || !(canPause?.Invoke() ?? true)) return;
+        Time.Paused = true;
+        _resumeAtEnd = false;
+        card.Active = true;
+        ShowSound();
+        Click();
+        if (Scene.Find(ResumeButton)?.Get<UiButton>() is { } resume) Game.Ui.ButtonFocus.Set(resume);
+    }
+
+    public void Resume()
+    {
+        if (!IsOpen) return;
+        Click();
+        _resumeAtEnd = true;
+    }
+
+    /// <summary>Sound on or off for the whole game, as the menus' sound control does.</summary>
+    public void ToggleSound()
+    {
+        Game.Audio.ListenerVolume = Game.Audio.ListenerVolume > 0f ? 0f : 1f;
+        ShowSound();
+        Click();
+    }
+
+    /// <summary>Back to the game's menu; the match ends without its reward.</summary>
+    public void Leave()
+    {
+        Click();
+        Log.Write($"pause: left the match for '{leaveScene}'");
+        LoadScene(leaveScene);
+    }
+
+    private void ShowSound()
+    {
+        if (Scene.Find(SoundButton)?.Get<UiButton>() is not { } sound) return;
+        sound.Label = GameLanguage.Pick(Game, Game.Audio.ListenerVolume > 0f ? PauseCaptions.SoundOn : PauseCaptions.SoundOff);
+    }
+
+    private void Click() => Get<AudioSource>()?.Play();
+}
