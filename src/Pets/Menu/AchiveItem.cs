@@ -13,6 +13,8 @@ namespace PocketArena.Pets.Menu;
 public sealed class AchiveItem : Behaviour
 {
     public static readonly Color Claimed = new(0f, 1f, 0f);
+    /// <summary>Child of the row that says the achievement was claimed, shown by <see cref="CheckAchi"/>.</summary>
+    public const string ClaimedMark = "t_claimed";
 
     /// <summary>The lock that covers this achievement.</summary>
     public SceneObject? lockA;
@@ -48,6 +50,7 @@ public sealed class AchiveItem : Behaviour
     public void CheckAchi()
     {
         MainMenu.Tint(Object.Parent, Claimed);
+        if (Object.Parent?.FindChild(ClaimedMark) is { } mark) mark.Active = true;
         Remove(Object);
     }
 }

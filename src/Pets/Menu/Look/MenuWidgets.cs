@@ -61,6 +61,20 @@ public static class MenuWidgets
                                     Color? outline = null, int order = TextOrder) =>
         Label(scene, parent, name, local, caption.Text, size, color, outline, order, caption);
 
+    /// <summary>A large card with small round corners: two crossed rectangles and four corner discs
+    /// (one stretched rounded sprite would round a big card into a blob).</summary>
+    public static SceneObject Card(Scene scene, SceneObject? parent, string name, Vector3 local, Vector2 size, Color color,
+                                   float radius = 0.35f, int order = CardOrder)
+    {
+        var card = Node(scene, parent, name, local);
+        Plate(scene, card, name + "Body", Vector3.Zero, new Vector2(size.X - 2f * radius, size.Y), color, Sprite.Square, order);
+        Plate(scene, card, name + "Sides", Vector3.Zero, new Vector2(size.X, size.Y - 2f * radius), color, Sprite.Square, order);
+        float cx = size.X / 2f - radius, cy = size.Y / 2f - radius;
+        foreach (var (sx, sy) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+            Plate(scene, card, name + "Corner", new Vector3(sx * cx, sy * cy, 0f), new Vector2(2f * radius), color, Sprite.Circle, order);
+        return card;
+    }
+
     /// <summary>
     /// A pressable control: tagged "Button", a box collider over its face, the face sprite on the
     /// control itself (the one the menu tints) and a darker lip under it.

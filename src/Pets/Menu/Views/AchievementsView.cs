@@ -42,13 +42,14 @@ public static class AchievementsView
         Plate(scene, row, "coin", new Vector3(-0.95f, -0.45f, -0.05f), new Vector2(0.5f, 0.5f), Gold, Sprite.Coin, IconOrder);
         Label(scene, row, "t_coins", new Vector3(-0.3f, -0.45f, -0.05f), "+" + MenuTables.AchievementCoins(n), 0.42f, Color.Hex("#E8890C"), Color.Clear);
         // Seen once the claim control has gone.
-        Label(scene, row, "t_claimed", new Vector3(1.4f, -0.45f, -0.02f), MenuCaptions.Taken, 0.38f, Color.Hex("#2B8A3E"), Color.Clear, order: TextOrder - 1);
+        Label(scene, row, AchiveItem.ClaimedMark, new Vector3(1.4f, -0.45f, -0.02f), MenuCaptions.Taken, 0.42f, Color.White, Color.Hex("#1E6B35"))
+            .Active = false;
         var claim = CaptionButton(scene, row, N.AchievementPrefix + n, new Vector3(1.4f, -0.45f, -0.3f), new Vector2(2.1f, 0.85f), PlayColor,
                                   MenuCaptions.Claim, 0.4f);
         claim.Add(new AchiveItem());
         claim.Add(new hrButtonZfix { scale = 1.06f, speed = 0.2f });
         var lockPlate = Plate(scene, row, N.LockPrefix + n, new Vector3(1.4f, -0.45f, -0.6f), new Vector2(2.35f, 1.0f), Color.Hex("#ADB5BD"),
-                              order: FaceOrder + 2);
+                              order: TextOrder + 1);
         lockPlate.Add(new BoxCollider { Size = new Vector3(2.35f, 1.0f, 0.1f) });
         Label(scene, lockPlate, "t_locked", new Vector3(0f, 0f, -0.05f), MenuCaptions.Locked, 0.36f, Color.White, Color.Hex("#495057"),
               order: TextOrder + 2);

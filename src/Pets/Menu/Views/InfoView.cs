@@ -17,7 +17,7 @@ public static class InfoView
         MenuArt.Backdrop(scene, view, Color.Hex("#D0E8FF"), Color.Hex("#9CC9F5"));
         Title(scene, view, MenuCaptions.InfoTitle);
         CloseButton(scene, view);
-        Plate(scene, view, "rulesCard", new Vector3(0f, 3.6f, 0.2f), new Vector2(14.5f, 7.0f), CardColor);
+        Card(scene, view, "rulesCard", new Vector3(0f, 3.6f, 0.2f), new Vector2(14.5f, 7.0f), CardColor, 0.5f);
         for (int i = 0; i < MenuCaptions.InfoLines.Length; i++)
         {
             float y = 6.15f - i * 1.28f;

@@ -82,9 +82,9 @@ public static class MainView
     private static void DownPanel(Scene scene)
     {
         var panel = Node(scene, null, N.DownPanel, new Vector3(0f, 0.6f, -1f));
-        Tab(scene, panel, N.UpgradeTab, -4.45f, Color.Hex("#4C8DF6"), Sprite.Bolt, MenuCaptions.Upgrade);
-        var skins = Tab(scene, panel, N.SkinTab, 4.45f, Color.Hex("#FF7EB3"), Sprite.Heart, MenuCaptions.Skins);
-        var badge = Plate(scene, skins, "newSkinsBadge", new Vector3(1.3f, 0.62f, -0.1f), new Vector2(1.3f, 0.5f), Color.Hex("#FF4D6D"), order: IconOrder);
+        Tab(scene, panel, N.UpgradeTab, -4.2f, Color.Hex("#4C8DF6"), Sprite.Bolt, MenuCaptions.Upgrade);
+        var skins = Tab(scene, panel, N.SkinTab, 4.2f, Color.Hex("#FF7EB3"), Sprite.Heart, MenuCaptions.Skins);
+        var badge = Plate(scene, skins, "newSkinsBadge", new Vector3(1.15f, 0.62f, -0.1f), new Vector2(1.3f, 0.5f), Color.Hex("#FF4D6D"), order: IconOrder);
         Label(scene, badge, "t_newSkins", new Vector3(0f, 0f, -0.02f), MenuCaptions.NewSkins, 0.3f, Color.White, Color.Hex("#8A1030"));
         badge.Add(new DelButtonBuySkin());
     }
@@ -93,11 +93,11 @@ public static class MainView
     {
         var tab = Node(scene, panel, name, new Vector3(x, 0f, 0f));
         tab.Tag = TapToPress.ButtonTag;
-        tab.Add(new SpriteRenderer { Sprite = Sprite.Glow, Size = new Vector2(4.6f, 2.4f), Color = new Color(1f, 1f, 1f, MainMenu.FadedTab), SortingOrder = ShadowOrder - 1 });
-        tab.Add(new BoxCollider { Size = new Vector3(3.4f, 1.3f, 0.3f) });
-        var face = Plate(scene, tab, name + "Face", new Vector3(0f, 0f, -0.02f), new Vector2(3.4f, 1.3f), color, order: FaceOrder);
-        Plate(scene, tab, name + "Lip", new Vector3(0f, -0.09f, 0f), new Vector2(3.4f, 1.3f), color.Scale(0.7f), order: ShadowOrder);
-        Plate(scene, face, name + "Icon", new Vector3(-0.95f, 0f, -0.05f), new Vector2(0.75f, 0.75f), Color.White, icon, IconOrder);
+        tab.Add(new SpriteRenderer { Sprite = Sprite.Glow, Size = new Vector2(4.2f, 2.4f), Color = new Color(1f, 1f, 1f, MainMenu.FadedTab), SortingOrder = ShadowOrder - 1 });
+        tab.Add(new BoxCollider { Size = new Vector3(3.1f, 1.3f, 0.3f) });
+        var face = Plate(scene, tab, name + "Face", new Vector3(0f, 0f, -0.02f), new Vector2(3.1f, 1.3f), color, order: FaceOrder);
+        Plate(scene, tab, name + "Lip", new Vector3(0f, -0.09f, 0f), new Vector2(3.1f, 1.3f), color.Scale(0.7f), order: ShadowOrder);
+        Plate(scene, face, name + "Icon", new Vector3(-0.85f, 0f, -0.05f), new Vector2(0.75f, 0.75f), Color.White, icon, IconOrder);
         Label(scene, face, name + "Caption", new Vector3(0.35f, 0f, -0.05f), caption, 0.5f, Color.White, color.Scale(0.45f));
         return tab;
     }
@@ -111,8 +111,8 @@ public static class MainView
         Plate(scene, offer, "offerShade", new Vector3(0f, 0f, 0.5f), new Vector2(19f, 10.6f), new Color(0.05f, 0.07f, 0.15f, 0.6f), Sprite.Square, o);
         // The shade also catches taps, so nothing behind the window can be pressed.
         offer.FindChild("offerShade")!.Add(new BoxCollider { Size = new Vector3(19f, 10.6f, 0.1f) });
-        Plate(scene, offer, "offerCard", new Vector3(0f, 0.1f, 0.3f), new Vector2(9.2f, 6.6f), CardColor, order: o + 1);
-        Plate(scene, offer, "offerRibbon", new Vector3(0f, 2.75f, 0.2f), new Vector2(9.2f, 1.3f), Color.Hex("#FF9F1C"), order: o + 2);
+        Card(scene, offer, "offerCard", new Vector3(0f, 0.1f, 0.3f), new Vector2(9.2f, 6.6f), CardColor, 0.45f, o + 1);
+        Plate(scene, offer, "offerRibbon", new Vector3(0f, 2.75f, 0.2f), new Vector2(9.6f, 1.3f), Color.Hex("#FF9F1C"), order: o + 2);
         Label(scene, offer, "t_offerTitle", new Vector3(0f, 2.75f, 0f), MenuCaptions.OfferTitle, 0.62f, Color.White, Color.Hex("#A85A00"), o + 100);
         Plate(scene, offer, "offerIcon", new Vector3(-1.3f, 1.05f, 0.2f), new Vector2(1.3f, 1.3f), Color.Hex("#FF5A8A"), Sprite.Heart, o + 3);
         Label(scene, offer, "t_offerBonus", new Vector3(0.6f, 1.05f, 0f), "+20", 1.0f, Color.Hex("#FF5A8A"), Color.White, o + 100);

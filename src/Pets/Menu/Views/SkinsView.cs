@@ -16,8 +16,10 @@ namespace PocketArena.Pets.Menu.Views;
 public static class SkinsView
 {
     private const float ShowcaseAnchorScale = 4.3f;
-    private static readonly Vector3 Showcase = new(0f, 2.75f, 0f);
+    private static readonly Vector3 Showcase = new(0f, 3.05f, 0f);
     private const float TurnSpeed = 30f;
+    /// <summary>The purchase panel draws over the select control, its caption included.</summary>
+    private const int BuyOrder = TextOrder + 10;
 
     public static void Build(Scene scene, MainMenu menu)
     {
@@ -36,13 +38,13 @@ public static class SkinsView
         place.Transform.LocalScale = new Vector3(ShowcaseAnchorScale);
         place.Add(new hrRotate { RotVector3 = new Vector3(0f, TurnSpeed, 0f) });
 
-        Arrow(scene, view, N.Left, -5.6f, 180f);
-        Arrow(scene, view, N.Right, 5.6f, 0f);
-        var numberBg = Plate(scene, view, "numSkinBg", new Vector3(0f, 7.0f, -0.5f), new Vector2(2.4f, 0.8f), new Color(0.1f, 0.15f, 0.3f, 0.5f));
+        Arrow(scene, view, N.Left, -5.6f, 90f);
+        Arrow(scene, view, N.Right, 5.6f, -90f);
+        var numberBg = Plate(scene, view, "numSkinBg", new Vector3(-4.4f, MenuLayout.TopY, -0.5f), new Vector2(2.4f, 0.8f), new Color(0.1f, 0.15f, 0.3f, 0.5f));
         Label(scene, numberBg, N.SkinNumber, new Vector3(0f, 0f, -0.05f), "1 / 45", 0.44f, Color.White);
 
         // The state line under the stand: in use, owned, for sale or too dear.
-        var goldBgPlace = Node(scene, view, "skinGoldBgPlace", new Vector3(0f, 1.72f, -0.5f));
+        var goldBgPlace = Node(scene, view, "skinGoldBgPlace", new Vector3(0f, 1.62f, -0.5f));
         var goldBg = Plate(scene, goldBgPlace, N.SkinGoldBg, Vector3.Zero, new Vector2(3.4f, 0.7f), new Color(0.1f, 0.15f, 0.3f, 0.5f));
         var status = Label(scene, goldBg, "t_skinState", new Vector3(0f, 0f, -0.05f), "", 0.4f, Color.White);
         status.Add(new SkinStatus { menu = menu });
@@ -64,15 +66,16 @@ public static class SkinsView
     {
         var place = Node(scene, view, "buyPlanePlace", new Vector3(0f, 0.55f, -0.8f));
         var plane = Node(scene, place, N.BuyPlane, Vector3.Zero);
-        plane.Add(new SpriteRenderer { Sprite = Sprite.RoundedRect, Size = new Vector2(4.9f, 1.5f), Color = Color.Hex("#FFD6E8"), SortingOrder = FaceOrder + 1 });
+        plane.Add(new SpriteRenderer { Sprite = Sprite.RoundedRect, Size = new Vector2(4.9f, 1.5f), Color = Color.Hex("#FFD6E8"), SortingOrder = BuyOrder });
         plane.Add(new BoxCollider { Size = new Vector3(4.9f, 1.5f, 0.1f) });
 
-        var buy = Button(scene, plane, N.Buy, new Vector3(0f, 0f, -0.2f), new Vector2(4.4f, 1.25f), VideoColor, order: FaceOrder + 3, lip: false);
-        Plate(scene, buy, "coin", new Vector3(-1.1f, 0f, -0.05f), new Vector2(0.7f, 0.7f), Gold, Sprite.Coin, IconOrder + 3);
-        Label(scene, buy, N.SkinPrice, new Vector3(0.35f, 0.02f, -0.05f), "0", 0.6f, Color.White, VideoColor.Scale(0.45f));
+        var buy = Button(scene, plane, N.Buy, new Vector3(0f, 0f, -0.2f), new Vector2(4.4f, 1.25f), VideoColor, order: BuyOrder + 1, lip: false);
+        Plate(scene, buy, "coin", new Vector3(-1.1f, 0f, -0.05f), new Vector2(0.7f, 0.7f), Gold, Sprite.Coin, BuyOrder + 2);
+        Label(scene, buy, N.SkinPrice, new Vector3(0.35f, 0.02f, -0.05f), "0", 0.6f, Color.White, VideoColor.Scale(0.45f), BuyOrder + 3);
 
         var here = Node(scene, plane, "buyHerePlace", new Vector3(-3.1f, 0f, -0.2f));
-        var pointer = Plate(scene, here, N.BuyHere, Vector3.Zero, new Vector2(0.8f, 0.8f), Color.Hex("#FF5A8A"), Sprite.Arrow, IconOrder + 3);
+        var pointer = Plate(scene, here, N.BuyHere, Vector3.Zero, new Vector2(0.8f, 0.8f), Color.Hex("#FF5A8A"), Sprite.Arrow, BuyOrder + 2);
+        pointer.Transform.LocalRotation = MathX.Euler(0f, 0f, -90f);
         pointer.Add(new hrButtonZfix { scale = 1.2f, speed = 0.6f });
     }
 }
