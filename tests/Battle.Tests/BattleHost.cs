@@ -22,6 +22,42 @@ internal static class BattleHost
         return host;
     }
 
+    /// <summary>Level <paramref name="scene"/> opened directly and run until its match has started (bots all in).</summary>
+    public static HeadlessHost Started(string scene = "1", int seed = 1, IPreferences? prefs = null)
+    {
+        var host = Scenes(seed, prefs);
+        host.LoadScene(scene);
+        Assert.True(host.RunUntil(() => host.Manager().gameStarted, 10f));
+        host.Step();
+        return host;
+    }
+
+    /// <summary>Every living fighter, the human first.</summary>
+    public static List<Controll> Fighters(this HeadlessHost host)
+    {
+        var all = host.CurrentScene.FindComponents<Controll>().Where(f => f.IsAlive).ToList();
+        all.Sort((a, b) => a.Bot.CompareTo(b.Bot));
+        return all;
+    }
+
+    /// <summary>Stops every bot's steering and timers (they stand where they are).</summary>
+    public static void FreezeBots(this HeadlessHost host)
+    {
+        foreach (var f in host.Fighters())
+            if (f.Bot) f.Enabled = false;
+    }
+
+    /// <summary>A pickup of item <paramref name="index"/> placed at <paramref name="at"/>, named as a landing box names it.</summary>
+    public static SceneObject Pickup(this HeadlessHost host, int index, System.Numerics.Vector3 at)
+    {
+        var template = host.Manager().Items[index];
+        var item = host.CurrentScene.Clone(template, at, System.Numerics.Quaternion.Identity);
+        item.Name = template.Name;
+        return item;
+    }
+
+    public static string Text(this HeadlessHost host, string name) => host.Find(name)?.Get<UiText>()?.Text ?? "<missing>";
+
     public static GameManager Manager(this HeadlessHost host) => host.Find<GameManager>(BattleNames.GameManager)!;
 
     public static Controll Human(this HeadlessHost host) => host.Manager().PlayerCharacter!.Get<Controll>()!;

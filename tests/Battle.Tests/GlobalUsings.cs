@@ -3,3 +3,4 @@ global using PocketArena.Engine.Core;
 global using PocketArena.Engine.Hosting;
 global using PocketArena.Engine.Physics;
 global using PocketArena.Engine.Services;
+global using PocketArena.Engine.UI;

@@ -341,6 +341,18 @@ public sealed partial class Controll : Behaviour, IBotFlag
     /// <summary>Runs towards (x, y) = (world x, world z), the larger component clamped to 1, and turns that way.</summary>
     public void MovePlayer(Vector2 move)
     {
+        float dt = PhysicsDt;
+        var (velocity, heading) = Running(move, speed * dt * 10f * speedBonus, invers);
+        if (rb is not null) rb.Velocity = new Vector3(velocity.X, rb.Velocity.Y, velocity.Y);
+        float yaw = MathX.LerpAngle(Transform.Yaw, heading, dt * TurnRate);
+        Transform.Rotation = MathX.Yaw(yaw);
+    }
+
+    /// <summary>The run of <see cref="MovePlayer"/>: the input scaled so its larger component is at most 1
+    /// (not normalised to a circle), times <paramref name="rate"/> and the direction factor; and the heading
+    /// in degrees (0 faces world +z, 90 faces +x).</summary>
+    public static (Vector2 Velocity, float Heading) Running(Vector2 move, float rate, int invers)
+    {
         float x = move.X, y = move.Y;
         if (MathF.Abs(x) > 1f)
         {
@@ -354,16 +366,8 @@ public sealed partial class Controll : Behaviour, IBotFlag
             x *= k;
             y *= k;
         }
-        float dt = PhysicsDt;
-        float scale = speed * dt * 10f * speedBonus * invers;
-        if (rb is not null)
-        {
-            float vy = rb.Velocity.Y;
-            rb.Velocity = new Vector3(x * scale, vy, y * scale);
-        }
-        float goal = MathF.Atan2(x * invers, y * invers) * MathX.Rad2Deg;
-        float yaw = MathX.LerpAngle(Transform.Yaw, goal, dt * TurnRate);
-        Transform.Rotation = MathX.Yaw(yaw);
+        float heading = MathF.Atan2(x * invers, y * invers) * MathX.Rad2Deg;
+        return (new Vector2(x, y) * (rate * invers), heading);
     }
 
     public override void OnFrame()
