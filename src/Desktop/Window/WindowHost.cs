@@ -45,6 +45,9 @@ internal static class WindowHost
         var fonts = locator.Locate(settings.FontPath, settings.FontIndex);
         var text = new TextRenderer(fonts, locator.MissingChinese);
         var renderer = new FrameRenderer(text, log, settings.RenderScale);
+        runtime.Settings.Attach(new WindowDisplay(renderer));
+        // --render-scale stands for this run until the player stores a render scale of their own.
+        if (!runtime.Settings.HasStoredRenderScale) renderer.RenderScale = settings.RenderScale;
         var audio = new DesktopAudio(log);
         audio.Open();
         audio.Update(runtime.Audio); // what the start scene asked for while it was built
@@ -82,7 +85,7 @@ internal static class WindowHost
         bool handCursor = false;
         while (!stop && !Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) WindowDisplay.ToggleFullscreen(runtime.Settings);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Request();
             box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             PointerReader.Read(runtime.Input, box);
