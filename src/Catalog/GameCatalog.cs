@@ -2,6 +2,7 @@ using PocketArena.Battle;
 using PocketArena.Catalog.Demo;
 using PocketArena.Catalog.Gallery;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Hosting;
 using PocketArena.Hook;
 using PocketArena.Pets;
 using PocketArena.Pets.Skins;
@@ -12,6 +13,10 @@ namespace PocketArena.Catalog;
 /// <summary>The composition root: every scene of the collection, registered under its name.</summary>
 public static class GameCatalog
 {
+    /// <summary>Registers every scene, with the ad server and probe page of the host's options.</summary>
+    public static void RegisterAll(GameHost host) => RegisterAll(host, host.Options.AdServer, host.Options.ProbeUrl);
+
+    /// <summary>Registers every scene of an offline run (no ad server, no probe page).</summary>
     public static void RegisterAll(ISceneHost host) => RegisterAll(host, adServer: null, probeUrl: null);
 
     /// <summary>Registers every scene; <paramref name="adServer"/> and <paramref name="probeUrl"/> come from the run's settings.</summary>

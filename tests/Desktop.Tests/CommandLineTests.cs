@@ -29,6 +29,8 @@ public class CommandLineTests
     [InlineData(new[] { "--render-scale", "3" }, "--render-scale")]
     [InlineData(new[] { "--scene", " " }, "--scene")]
     [InlineData(new[] { "--prefs", "/tmp" }, "--prefs")]
+    [InlineData(new[] { "--prefs", "http://example.org/p.json" }, "--prefs")]
+    [InlineData(new[] { "--prefs", "file://server/share/p.json" }, "--prefs")]
     [InlineData(new[] { "--no-such-option" }, "--no-such-option")]
     [InlineData(new[] { "--seed" }, "--seed")]
     public void A_bad_value_says_what_is_wrong_and_asks_for_exit_code_2(string[] args, string named)
@@ -67,6 +69,26 @@ public class CommandLineTests
         Assert.Equal("https://example.org/", s.ProbeUrl);
         Assert.Equal("/tmp/p.json", s.PreferencesPath);
         Assert.False(s.Headless);
+    }
+
+    [Theory]
+    [InlineData("file:///tmp/pa%20prefs.json", "/tmp/pa prefs.json")]
+    [InlineData("relative/file:name.json", "relative/file:name.json")]
+    public void A_file_address_names_the_local_file_instead_of_a_folder_called_file(string given, string path)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var (request, _, err) = Parse(["--prefs", given]);
+        Assert.True(request.ShouldRun, err);
+        Assert.Equal(path, request.Settings!.PreferencesPath);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--scene", "x" }, null, "--scene")]
+    [InlineData(new string[0], "x", "POCKETARENA_SCENE")]
+    public void The_scene_remembers_where_it_was_set_for_its_messages(string[] args, string? env, string source)
+    {
+        var (request, _, _) = Parse(args, env is null ? null : new() { ["POCKETARENA_SCENE"] = env });
+        Assert.Equal(source, request.Settings!.SceneSource);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Hosting;
 
 namespace PocketArena.Engine.Tests;
 
@@ -22,7 +23,7 @@ public class ClonerTests
         public void Hit() => Hits++;
     }
 
-    private static (Hosting.HeadlessHost host, SceneObject template, SceneObject outside) Build(Journal journal)
+    private static (HeadlessHost host, SceneObject template, SceneObject outside) Build(Journal journal)
     {
         SceneObject template = null!, outside = null!;
         var host = TestScenes.Host(s =>
@@ -146,7 +147,7 @@ public class ClonerTests
     public void Cloning_from_a_creation_step_does_not_reorder_the_creation_steps_of_a_scene_build()
     {
         var journal = new Journal();
-        var host = new Hosting.HeadlessHost();
+        var host = new HeadlessHost();
         host.RegisterScene("t", s =>
         {
             var template = s.CreateTemplate("spark");

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Text;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
 
 namespace PocketArena.Engine.Tests;
@@ -132,7 +133,7 @@ public sealed class HttpServiceTests : IDisposable
     {
         _server.Reply("/config", 200, "record");
         string? result = null;
-        var host = new Hosting.HeadlessHost(new Hosting.HostOptions { Http = _http });
+        var host = new HeadlessHost(new HostOptions { Http = _http });
         host.RegisterScene("t", s => s.Create("o").Add(new Probe { WhenCreated = p => p.StartRoutine(Fetch(p)) }));
         host.LoadScene("t");
         var clock = Stopwatch.StartNew();

@@ -40,7 +40,7 @@ public sealed partial class PreferencesKillTests : IDisposable
             Assert.Equal(committed, started);
 
             var log = new AppLog();
-            var prefs = new FilePreferences(path, log);
+            using var prefs = new FilePreferences(path, log);
             Assert.Empty(log.Lines);
             int counter = prefs.GetInt(Writer.CounterKey);
             // The child reports a commit after Flush returned, so the file may be one commit ahead.
@@ -58,9 +58,44 @@ public sealed partial class PreferencesKillTests : IDisposable
         Assert.True(clock.Elapsed < TimeSpan.FromMinutes(2), $"took {clock.Elapsed}");
     }
 
-    /// <summary>Starts the writer, lets it run for <paramref name="runFor"/> after it reported its start
-    /// value, kills it, and returns its start value and the last commit it reported.</summary>
-    private static (int started, int lastReported) RunAndKill(string path, TimeSpan runFor)
+    [Fact]
+    public void A_second_copy_on_the_same_file_plays_with_its_values_but_never_saves_over_the_first()
+    {
+        var path = Path.Combine(_dir, "preferences.json");
+        var (process, lines, errors) = StartWriter(path);
+        using (process)
+        {
+            try
+            {
+                Assert.True(lines.TryTake(out var first, Bound), $"the writer did not start: {string.Join(" | ", errors)}");
+                Assert.True(lines.TryTake(out _, Bound), "the writer committed nothing");
+                var log = new AppLog();
+                using var second = new FilePreferences(path, log);
+                Assert.NotNull(second.SavesBlocked);
+                Assert.True(second.GetInt(Writer.CounterKey) > 0);
+                Assert.Contains(log.Lines, l => l.Contains("another copy"));
+                Assert.NotNull(log.Notice);
+                second.SetInt(Writer.CounterKey, -1);
+                second.SetString(Writer.TextKey, "lost");
+                second.Flush();
+            }
+            finally
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.True(process.WaitForExit(Bound));
+            }
+        }
+        // The first copy's values are whole; the lock went with the killed process.
+        var after = new AppLog();
+        using var next = new FilePreferences(path, after);
+        int counter = next.GetInt(Writer.CounterKey);
+        Assert.True(counter > 0);
+        Assert.Equal(Writer.Payload(counter), next.GetString(Writer.TextKey));
+        Assert.Null(next.SavesBlocked);
+        Assert.Empty(after.Lines);
+    }
+
+    private static (Process, BlockingCollection<string>, ConcurrentQueue<string>) StartWriter(string path)
     {
         var psi = new ProcessStartInfo(DotnetHost())
         {
@@ -72,12 +107,21 @@ public sealed partial class PreferencesKillTests : IDisposable
         psi.ArgumentList.Add(path);
         var lines = new BlockingCollection<string>();
         var errors = new ConcurrentQueue<string>();
-        using var process = new Process { StartInfo = psi };
+        var process = new Process { StartInfo = psi };
         process.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) errors.Enqueue(e.Data); };
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        return (process, lines, errors);
+    }
+
+    /// <summary>Starts the writer, lets it run for <paramref name="runFor"/> after it reported its start
+    /// value, kills it, and returns its start value and the last commit it reported.</summary>
+    private static (int started, int lastReported) RunAndKill(string path, TimeSpan runFor)
+    {
+        var (process, lines, errors) = StartWriter(path);
+        using var _ = process;
 
         int started = -1, last = -1;
         try

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
 
 namespace PocketArena.Engine.Tests;
@@ -106,9 +107,7 @@ public sealed class PreferencesTests : IDisposable
 
     [Theory]
     [InlineData("{\"ints\":{\"Gold\":300")]                       // cut off mid-write
-    [InlineData("")]
-    [InlineData("not json at all")]
-    [InlineData("[1,2,3]")]
+    [InlineData("{\n  \"strings\": {\n    \"Nick")]
     [InlineData("{\"ints\":{\"Gold\":\"300\"}}")]                  // wrong value type
     [InlineData("{\"ints\":{\"Gold\":30000000000}}")]              // beyond 32 bits
     [InlineData("{\"ints\":[],\"strings\":{}}")]
@@ -145,12 +144,12 @@ public sealed class PreferencesTests : IDisposable
     public void A_second_damaged_file_does_not_overwrite_the_first_one_kept_aside()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
-        File.WriteAllText(PrefsPath, "first damage");
+        File.WriteAllText(PrefsPath, "{\"ints\": first damage");
         _ = new FilePreferences(PrefsPath, _log);
-        File.WriteAllText(PrefsPath, "second damage");
+        File.WriteAllText(PrefsPath, "{\"ints\": second damage");
         _ = new FilePreferences(PrefsPath, _log);
-        Assert.Equal("first damage", File.ReadAllText(PrefsPath + ".bad"));
-        Assert.Equal("second damage", File.ReadAllText(PrefsPath + ".bad2"));
+        Assert.Equal("{\"ints\": first damage", File.ReadAllText(PrefsPath + ".bad"));
+        Assert.Equal("{\"ints\": second damage", File.ReadAllText(PrefsPath + ".bad2"));
     }
 
     [Fact]
@@ -160,7 +159,8 @@ public sealed class PreferencesTests : IDisposable
         Directory.CreateDirectory(_dir);
         var blocker = Path.Combine(_dir, "nested");
         File.WriteAllText(blocker, "in the way");
-        var prefs = new FilePreferences(PrefsPath, _log);
+        var now = TimeSpan.Zero;
+        var prefs = new FilePreferences(PrefsPath, _log, () => now);
         prefs.SetInt("Gold", 5);
         prefs.Flush();
         prefs.Flush();
@@ -169,6 +169,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(prefs.IsDirty);
 
         File.Delete(blocker);
+        now += TimeSpan.FromMinutes(1);
         prefs.Flush();
         Assert.False(prefs.IsDirty);
         Assert.Equal(5, new FilePreferences(PrefsPath, _log).GetInt("Gold"));
@@ -191,7 +192,7 @@ public sealed class PreferencesTests : IDisposable
     public void The_runtime_saves_changes_at_the_end_of_the_frame()
     {
         var prefs = new FilePreferences(PrefsPath, _log);
-        var host = new Hosting.HeadlessHost(new Hosting.HostOptions { Preferences = prefs });
+        var host = new HeadlessHost(new HostOptions { Preferences = prefs });
         host.RegisterScene("t", s => s.Create("o").Add(new Probe { WhenFrame = p => p.Prefs.SetInt("frames", (int)p.Time.FrameCount) }));
         host.LoadScene("t");
         host.Step(3);

@@ -1,5 +1,6 @@
 using System.Collections;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Engine.Tests;
@@ -138,7 +139,7 @@ public class SceneTests
     {
         var journal = new Journal();
         int survivorTicks = 0;
-        var host = new Hosting.HeadlessHost();
+        var host = new HeadlessHost();
         host.RegisterScene("a", s =>
         {
             var keeper = s.Create("keeper");
@@ -197,7 +198,7 @@ public class SceneTests
     [Fact]
     public void A_survivors_renderer_moves_with_it_into_the_next_scene()
     {
-        var host = new Hosting.HeadlessHost();
+        var host = new HeadlessHost();
         MeshRenderer renderer = null!;
         host.RegisterScene("a", s =>
         {
@@ -217,7 +218,7 @@ public class SceneTests
     public void An_object_spawned_while_its_scene_unloads_does_not_live_on()
     {
         var journal = new Journal();
-        var host = new Hosting.HeadlessHost();
+        var host = new HeadlessHost();
         host.RegisterScene("a", s =>
         {
             var spark = s.CreateTemplate("spark");

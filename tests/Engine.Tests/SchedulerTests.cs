@@ -1,5 +1,6 @@
 using System.Collections;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Hosting;
 
 namespace PocketArena.Engine.Tests;
 
@@ -7,7 +8,7 @@ public class SchedulerTests
 {
     private readonly Journal _journal = new();
     private StepRecorder _rec = null!;
-    private readonly Hosting.HeadlessHost _host;
+    private readonly HeadlessHost _host;
 
     public SchedulerTests() =>
         _host = TestScenes.Host(s => _rec = s.Create("a").Add(new StepRecorder { Journal = _journal, Label = "a" }));
@@ -182,7 +183,7 @@ public class SchedulerTests
     [Fact]
     public void A_failing_routine_is_logged_and_dropped_when_errors_are_not_rethrown()
     {
-        var host = new Hosting.HeadlessHost(new Hosting.HostOptions { RethrowErrors = false });
+        var host = new HeadlessHost(new HostOptions { RethrowErrors = false });
         StepRecorder rec = null!;
         host.RegisterScene("t", s => rec = s.Create("a").Add(new StepRecorder()));
         host.LoadScene("t");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Engine.Tests;
@@ -8,7 +9,7 @@ public class VisibilityTests
 {
     private static readonly Mesh Cube = new MeshBuilder().Box(Vector3.Zero, Vector3.One).Build("cube");
 
-    private static (Engine.Hosting.HeadlessHost Host, SceneObject Bed, List<string> Log) Field(Vector3 bedAt, bool behaviourEnabled = true)
+    private static (HeadlessHost Host, SceneObject Bed, List<string> Log) Field(Vector3 bedAt, bool behaviourEnabled = true)
     {
         var log = new List<string>();
         SceneObject bed = null!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Rendering;
 using PocketArena.Hook.Presentation;
 
@@ -8,7 +9,7 @@ namespace PocketArena.Hook.Tests;
 /// <summary>The follow camera's zoom and follow, and the easing bar.</summary>
 public class CameraAndBarTests
 {
-    private static (Engine.Hosting.HeadlessHost host, Camera cam, gzCameraMovement move) CameraScene(float size)
+    private static (HeadlessHost host, Camera cam, gzCameraMovement move) CameraScene(float size)
     {
         Camera cam = null!;
         gzCameraMovement move = null!;

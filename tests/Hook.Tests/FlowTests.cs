@@ -1,6 +1,7 @@
 using PocketArena.Catalog;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;
 using PocketArena.Hook.Match;
 using PocketArena.Hook.Scenes;
@@ -54,8 +55,10 @@ public class FlowTests
         Assert.True(host.ClickButton("b_video"));
         Assert.Equal((gold + 200).ToString(), host.Text("t_gold"));
         gold += 200;
+        // The results' coin label, read after the click has taken the run on to the menu.
+        var resultsGold = host.Find<UiText>("t_gold")!;
         Assert.True(host.ClickButton("b_double"));
-        Assert.Equal((gold + match.gld).ToString(), host.Text("t_gold"));
+        Assert.Equal((gold + match.gld).ToString(), resultsGold.Text);
         gold += match.gld;
         Await(host, HookNames.MenuScene, 0.1f);
 

@@ -1,3 +1,4 @@
+using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Menu;
@@ -9,7 +10,7 @@ namespace PocketArena.Hook.Tests;
 /// <summary>The hook menu and its wardrobe.</summary>
 public class MenuTests
 {
-    private static (Engine.Hosting.HeadlessHost host, MenuManager menu, MemoryPreferences prefs) Menu(int gold, int curSkin = 0)
+    private static (HeadlessHost host, MenuManager menu, MemoryPreferences prefs) Menu(int gold, int curSkin = 0)
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(PrefKeys.Gold, gold);
@@ -21,7 +22,7 @@ public class MenuTests
         return (host, host.Find<MenuManager>(HookNames.MenuManager)!, prefs);
     }
 
-    private static string Shown(Engine.Hosting.HeadlessHost host)
+    private static string Shown(HeadlessHost host)
     {
         host.Step();
         var place = host.Find("skinPlace")!;

@@ -1,4 +1,5 @@
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Hosting;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Presentation;
@@ -8,7 +9,7 @@ namespace PocketArena.Hook.Tests;
 /// <summary>Caught fighters come back: bots through their marker, the player through the countdown.</summary>
 public class RespawnTests
 {
-    private static (Engine.Hosting.HeadlessHost host, OnHook hook) CatchOf(int victim, int thrower)
+    private static (HeadlessHost host, OnHook hook) CatchOf(int victim, int thrower)
     {
         var host = HookHost.Level();
         host.FreezeBotsAndUnprotect();
@@ -78,7 +79,7 @@ public class RespawnTests
 
         host.FreezeBotsAndUnprotect();
         host.BotThrows(4).Touch(host.Fighter(0));
-        host.Step(10);
+        host.RunFor(0.5f); // the respawn panel has slid into view
         var caught = match.players[0];
         Assert.True(host.ClickButton("b_revive"));
         host.Step();

@@ -10,6 +10,15 @@ public class AdFetchTests
     private const string RecordUrl = Server + ShellSettings.AdConfigPath;
     private const string Record = "0,1,2,3,vid,spl,ban,full,12,14,16,1,1,0,2,3,4";
 
+    [Theory]
+    [InlineData("http://ads.test", "http://ads.test/yunying/qufumanage/zuka_new_qorda.php")]
+    [InlineData("http://ads.test/", "http://ads.test/yunying/qufumanage/zuka_new_qorda.php")]
+    [InlineData("http://ads.test/#x", "http://ads.test/yunying/qufumanage/zuka_new_qorda.php")]
+    [InlineData("http://ads.test?x=1", "http://ads.test/yunying/qufumanage/zuka_new_qorda.php?x=1")]
+    [InlineData("https://ads.test:8443/base/", "https://ads.test:8443/base/yunying/qufumanage/zuka_new_qorda.php")]
+    public void The_record_address_joins_the_fixed_path_to_the_servers_path(string server, string url) =>
+        Assert.Equal(url, new ShellSettings(server, null).AdConfigUrl);
+
     [Fact]
     public void A_reply_is_logged_whole_and_applied()
     {

@@ -84,9 +84,10 @@ public class AdRecordTests
     }
 
     [Theory]
-    [InlineData("a,b\nc", "a,b\\nc")]
-    [InlineData("x\r\n--------------------ShowBannerAdMi--------------------", "x\\r\\n--------------------ShowBannerAdMi--------------------")]
-    [InlineData("tab\tand\u0001", "tab\tand\\u0001")]
+    [InlineData("a,b\nc", "a,b\\x0Ac")]
+    [InlineData("x\r\n--------------------ShowBannerAdMi--------------------", "x\\x0D\\x0A--------------------ShowBannerAdMi--------------------")]
+    [InlineData("tab\tand\u0001", "tab\\x09and\\x01")]
+    [InlineData("c1 \u0085 \u009b2J \u2028 \u2029 \u202egnp", "c1 \\x85 \\x9B2J \\u2028 \\u2029 \\u202Egnp")]
     [InlineData("中文,ok", "中文,ok")]
     public void The_logged_record_is_one_line_whatever_the_reply_holds(string record, string logged) =>
         Assert.Equal(logged, AdRecord.ForLog(record));

@@ -86,6 +86,15 @@ public class AdRewardTests
         Assert.Equal([AdLog.WatchRewarded, AdLog.BackRewarded], lines.Skip(lines.Count - 2));
     }
 
+    [Fact]
+    public void The_weapon_menu_coin_reward_at_the_top_of_the_range_keeps_the_balance_there()
+    {
+        var host = WithScreen(objectsPresent: true);
+        host.Prefs.SetInt(PrefKeys.Gold, int.MaxValue - 10);
+        host.Ads().WatchRewardedVideoAd("200coins");
+        Assert.Equal(int.MaxValue, host.Prefs.GetInt(PrefKeys.Gold));
+    }
+
     [Theory]
     [InlineData("1", 1f)]
     [InlineData("2", 5f)]

@@ -36,4 +36,17 @@ public class CoinsTests
         Coins.SetGold(host.Prefs, 1, null);
         Assert.Equal(start + amount + 1, host.Prefs.GetInt(PrefKeys.Gold));
     }
+
+    [Theory]
+    [InlineData(int.MaxValue, 200, int.MaxValue)]
+    [InlineData(int.MaxValue - 50, 200, int.MaxValue)]
+    [InlineData(int.MinValue, -200, int.MinValue)]
+    [InlineData(int.MaxValue, -200, int.MaxValue - 200)]
+    public void A_balance_at_the_end_of_the_range_holds_there_instead_of_wrapping(int start, int amount, int expected)
+    {
+        var host = new HeadlessHost();
+        host.Prefs.SetInt(PrefKeys.Gold, start);
+        Coins.SetGold(host.Prefs, amount, null);
+        Assert.Equal(expected, host.Prefs.GetInt(PrefKeys.Gold));
+    }
 }

@@ -22,10 +22,10 @@ internal static class ShellHost
             Language = language,
             Preferences = prefs ?? new MemoryPreferences(),
             Http = http ?? new FakeHttpService(),
+            AdServer = adServer,
+            ProbeUrl = probeUrl,
         });
         GameCatalog.RegisterAll(host);
-        if (adServer is not null || probeUrl is not null)
-            ShellScenes.RegisterStartScene(host, new ShellContent { AdServer = adServer, ProbeUrl = probeUrl });
         return host;
     }
 

@@ -43,10 +43,7 @@ public static class GalleryScene
         top.Transform.Rotation = MathX.Euler(90, 0, 0);
         top.Add(new Camera
         {
-            Orthographic = true,
-            OrthographicSize = 9f,
-            Depth = 1,
-            Viewport = new Vector4(0.745f, 0.62f, 0.245f, 0.36f),
+            Orthographic = true, OrthographicSize = 9f, Depth = 1, Viewport = new Vector4(0.745f, 0.62f, 0.245f, 0.36f),
             Background = Color.Hex("#ff0000"),
         });
     }
@@ -120,11 +117,8 @@ public static class GalleryScene
             var o = scene.Create("sprite" + shapes[i], new Vector3(-7f + i * 1.0f, 3.6f, 7f));
             o.Add(new SpriteRenderer
             {
-                Sprite = new Sprite(shapes[i].ToString().ToLowerInvariant(), shapes[i]),
-                Color = tints[i % tints.Length],
-                Size = new Vector2(0.85f),
-                FaceCamera = true,
-                SortingOrder = 10,
+                Sprite = new Sprite(shapes[i].ToString().ToLowerInvariant(), shapes[i]), Color = tints[i % tints.Length],
+                Size = new Vector2(0.85f), FaceCamera = true, SortingOrder = 10,
             });
         }
         // A glow under the origin and a ring lying on the ground.
@@ -162,8 +156,7 @@ public static class GalleryScene
         head.Add(new MeshRenderer
         {
             Mesh = new MeshBuilder().Sphere(Vector3.Zero, 0.33f).Sphere(new Vector3(0.12f, 0.05f, 0.28f), 0.06f, 1)
-            .Sphere(new Vector3(-0.12f, 0.05f, 0.28f), 0.06f, 1).Build("walkerHead"),
-            Materials = [Material.Of("#ffd7b5"), Material.Of("#222222")]
+            .Sphere(new Vector3(-0.12f, 0.05f, 0.28f), 0.06f, 1).Build("walkerHead"), Materials = [Material.Of("#ffd7b5"), Material.Of("#222222")]
         });
         foreach (var (name, x) in new[] { ("legL", -0.17f), ("legR", 0.17f) })
         {

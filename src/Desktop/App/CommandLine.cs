@@ -151,7 +151,7 @@ public static partial class CommandLine
         }
         return new LaunchRequest(new LaunchSettings
         {
-            Scene = scene?.Trim(), PreferencesPath = prefs, Seed = seed, Language = lang, FontPath = font, FontIndex = fontIndex,
+            Scene = scene?.Trim(), SceneSource = Source(spec.Scene), PreferencesPath = prefs, Seed = seed, Language = lang, FontPath = font, FontIndex = fontIndex,
             AdServer = adServer, ProbeUrl = probe, Headless = headless, Frames = frames, ScreenshotPath = shot,
             RenderScale = renderScale, Msaa = msaa,
         }, 0);
@@ -169,6 +169,21 @@ public static partial class CommandLine
     private static string? CheckPath(string? path, string source, List<string> problems, bool mustExist)
     {
         if (path is null) return null;
+        // A "file:" address (pasted from a file manager) names a local file; any other address is no path.
+        if (path.StartsWith("file:", StringComparison.OrdinalIgnoreCase))
+        {
+            if (Uri.TryCreate(path, UriKind.Absolute, out var uri) && uri.IsFile && !uri.IsUnc && uri.LocalPath.Length > 0) path = uri.LocalPath;
+            else
+            {
+                problems.Add($"{source}: '{path}' is not a local file address (use a path, or file:///full/path)");
+                return null;
+            }
+        }
+        else if (SchemePattern().IsMatch(path))
+        {
+            problems.Add($"{source}: '{path}' is an address, not a file path");
+            return null;
+        }
         if (path.Trim().Length == 0 || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || path.Contains('\0'))
         {
             problems.Add($"{source}: '{path}' is not a usable file path");
@@ -192,6 +207,10 @@ public static partial class CommandLine
         problems.Add($"{source}: '{text}' is not an http:// or https:// address");
         return null;
     }
+
+    /// <summary>"scheme://" at the start: an address rather than a file name.</summary>
+    [GeneratedRegex("^[A-Za-z][A-Za-z0-9+.-]+://")]
+    private static partial Regex SchemePattern();
 
     [GeneratedRegex("^[A-Za-z]{2,3}([-_][A-Za-z0-9]{2,8})*$")]
     private static partial Regex LanguagePattern();

@@ -1,4 +1,4 @@
-using PocketArena.Engine.Core;
+using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
 
 namespace PocketArena.Desktop.App;
@@ -6,7 +6,7 @@ namespace PocketArena.Desktop.App;
 /// <summary>
 /// The services of a real run: the log (standard error and a file in the user's state folder),
 /// the preferences file, HTTP with a time-out and a body cap, the desktop's link opener, the
-/// system language (or the override) and the random source.
+/// system language (or the override) and the random source, handed to the host as its options.
 /// </summary>
 internal sealed class DesktopServices : IDisposable
 {
@@ -28,27 +28,33 @@ internal sealed class DesktopServices : IDisposable
         var prefsPath = settings.PreferencesPath ?? paths.DefaultPreferencesPath;
         Preferences = new FilePreferences(prefsPath, Log);
         _http = new HttpService(HttpTimeout, MaxBodyBytes);
-        Runtime = new RuntimeServices
+        HostOptions = new HostOptions
         {
-            Random = new SeededRandom(settings.Seed ?? Environment.TickCount),
-            Preferences = Preferences,
+            Seed = settings.Seed ?? Environment.TickCount,
             Device = new SystemDeviceInfo(settings.Language),
+            Preferences = Preferences,
             Http = _http,
             Links = new ProcessLinkOpener(Log),
             Log = Log,
+            AdServer = settings.AdServer,
+            ProbeUrl = settings.ProbeUrl,
+            FrameTime = 1f / DesktopApp.HeadlessFrameRate,
+            // A fault in one behaviour is logged and the run goes on.
+            RethrowErrors = false,
         };
     }
 
     public AppPaths Paths { get; }
     public AppLog Log { get; }
     public FilePreferences Preferences { get; }
-    public RuntimeServices Runtime { get; }
+    public HostOptions HostOptions { get; }
 
     public static DesktopServices Create(LaunchSettings settings) => new(settings, AppPaths.ForCurrentUser());
 
     public void Dispose()
     {
         Preferences.Flush();
+        Preferences.Dispose();
         _http?.Dispose();
         _logFile?.Dispose();
     }

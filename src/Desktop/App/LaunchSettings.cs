@@ -5,6 +5,8 @@ public sealed record LaunchSettings
 {
     /// <summary>Scene opened after the start scene instead of the hub; null for the hub.</summary>
     public string? Scene { get; init; }
+    /// <summary>Where the scene name came from ("--scene" or its environment variable), for messages.</summary>
+    public string SceneSource { get; init; } = "--scene";
     /// <summary>Preferences file; null for the user's data folder.</summary>
     public string? PreferencesPath { get; init; }
     /// <summary>Seed of the random source; null for a fresh one each run.</summary>

@@ -39,7 +39,12 @@ internal sealed class DesktopAudio : IDisposable
 
     public void Open()
     {
+        // The sound libraries' own complaints (dozens of lines on a machine without a sound card)
+        // stay out of the terminal: the one line below says what matters.
+        SoundLibraryQuiet.Apply();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready) _log.Write("audio: no audio output device; the game runs silent");
     }

@@ -31,6 +31,7 @@ internal sealed class FrameRenderer : IDisposable
     private RenderTexture2D _lowRes;
     private bool _hasLowRes;
     private float _renderScale = 1f;
+    private Runtime? _lastRuntime;
 
     public FrameRenderer(TextRenderer text, AppLog log, float renderScale)
     {
@@ -42,7 +43,7 @@ internal sealed class FrameRenderer : IDisposable
         RenderScale = renderScale;
         _pass = new CameraPass(_meshes, _batch, _flats);
         _ui = new UiRenderer(text, _sprites);
-        _hints = new OverlayHints(text);
+        _hints = new OverlayHints(text, log);
     }
 
     /// <summary>Fraction of the picture's resolution the 3D view is drawn at (0.25 to 1); may change between frames.</summary>
@@ -56,7 +57,8 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
     public FrameStats Stats { get; private set; }
-    public bool PointerOverClickable => _ui.OverClickable;
+    /// <summary>The pointer is over a clickable button of the last drawn scene (the engine's hit-test decides).</summary>
+    public bool PointerOverClickable => _lastRuntime?.Ui.PointerOverClickable ?? false;
     internal SpriteTextures Sprites => _sprites;
     internal InstancedMeshBatch Batch => _batch;
     internal TextRenderer Text => _text;
@@ -64,6 +66,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws the scene; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, in Letterbox box, double unscaledTime, double gameTime)
     {
+        _lastRuntime = scene.Runtime;
         _list.Collect(scene);
         _trails.Sample(_list, gameTime);
         // Bars (and screen parts no camera covers) are black; a full-screen first camera clears the rest itself.
@@ -90,7 +93,7 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
         GlState.Enter2D(box.WindowWidth, box.WindowHeight);
-        _ui.Draw(_list.Canvases, box, unscaledTime, scene.Runtime.Ui.ButtonFocus);
+        _ui.Draw(scene.UiOrder, box, unscaledTime, scene.Runtime.Ui.ButtonFocus);
         _hints.Draw(box, unscaledTime);
         Rlgl.DrawRenderBatchActive();
         _meshes.EndFrame();

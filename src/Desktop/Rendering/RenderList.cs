@@ -22,7 +22,6 @@ internal sealed class RenderList
     public readonly List<RenderItem> Meshes = new(1024);
     public readonly List<RenderItem> Flats = new(256);
     public readonly List<Camera> Cameras = new(4);
-    public readonly List<SceneObject> Canvases = new(8);
     private readonly List<SceneObject> _roots = new(256);
 
     private static readonly Comparison<Camera> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
@@ -32,7 +31,6 @@ internal sealed class RenderList
         Meshes.Clear();
         Flats.Clear();
         Cameras.Clear();
-        Canvases.Clear();
         _roots.Clear();
         var all = scene.AllObjects;
         for (int i = 0; i < all.Count; i++)
@@ -58,7 +56,6 @@ internal sealed class RenderList
             {
                 case Canvas:
                     // A canvas and its subtree are screen space: drawn by the UI pass, not in 3D.
-                    Canvases.Add(obj);
                     return;
                 case Camera { Enabled: true } cam when !cam.IsRemoved:
                     Cameras.Add(cam);

@@ -144,12 +144,24 @@ internal sealed class FontLocator
         return true;
     }
 
+    /// <summary>A checked face of a candidate; a file or face that fails the check is skipped with a log line.</summary>
     private StbFontFace? Open(FontCandidate c)
     {
-        var file = _files.FirstOrDefault(f => f.Path == c.Path) ?? FontFile.Open(c.Path);
-        if (file is null) return null;
-        if (!_files.Contains(file)) _files.Add(file);
-        return StbFontFace.Open(file, c.Index) ?? (c.Index != 0 ? null : StbFontFace.Open(file, 0));
+        var file = _files.FirstOrDefault(f => f.Path == c.Path);
+        if (file is null)
+        {
+            file = FontFile.Open(c.Path, out var problem);
+            if (file is null)
+            {
+                _log.Write($"text: skipped the font '{c.Path}' ({c.Source}): {problem}");
+                return null;
+            }
+            _files.Add(file);
+        }
+        var face = StbFontFace.Open(file, c.Index, out var faceProblem);
+        if (face is null && c.Index != 0) face = StbFontFace.Open(file, 0, out _);
+        if (face is null) _log.Write($"text: skipped the font '{c.Path}' face {c.Index} ({c.Source}): {faceProblem}");
+        return face;
     }
 
     /// <summary>fc-match's best face for a pattern: "file\nindex".</summary>
@@ -177,7 +189,14 @@ internal sealed class FontLocator
         }
     }
 
-    private static string? RunTool(string tool, string arguments)
+    /// <summary>The longest a fontconfig tool may take, reading its output included.</summary>
+    internal static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(3);
+
+    private static string? RunTool(string tool, string arguments) => RunTool(tool, arguments, ToolTimeout);
+
+    /// <summary>Runs a tool and returns its standard output, or null when it fails, is missing or takes
+    /// longer than <paramref name="timeout"/> (then it is killed): a hanging tool never hangs the start.</summary>
+    internal static string? RunTool(string tool, string arguments, TimeSpan timeout)
     {
         try
         {
@@ -189,11 +208,19 @@ internal sealed class FontLocator
                 CreateNoWindow = true,
             });
             if (p is null) return null;
-            var text = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(3000)) { p.Kill(); return null; }
-            return p.ExitCode == 0 ? text : null;
+            var output = p.StandardOutput.ReadToEndAsync();
+            var errors = p.StandardError.ReadToEndAsync(); // drained, so a chatty tool never blocks on it
+            bool done = output.Wait(timeout) && p.WaitForExit(timeout);
+            if (!done)
+            {
+                try { p.Kill(entireProcessTree: true); }
+                catch (InvalidOperationException) { /* it ended meanwhile */ }
+                return null;
+            }
+            errors.Wait(timeout);
+            return p.ExitCode == 0 ? output.Result : null;
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or AggregateException)
         {
             return null; // no fontconfig on this system
         }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using PocketArena.Engine.Services;
 using static StbTrueTypeSharp.StbTrueType;
 
 namespace PocketArena.Desktop.Text;
@@ -21,24 +22,29 @@ internal sealed unsafe class FontFile : IDisposable
 
     public int FaceCount => Math.Max(1, stbtt_GetNumberOfFonts(_data));
 
-    /// <summary>Reads the file; null (never an exception) when it cannot be read or is no font.</summary>
-    public static FontFile? Open(string path)
+    /// <summary>Reads a regular file of at most <see cref="FontFileCheck.MaxBytes"/>; null (never an
+    /// exception) with the reason when it cannot be read or is no font. A device or pipe is never opened.</summary>
+    public static FontFile? Open(string path, out string problem)
     {
-        try
+        var (bytes, failure, message) = FileNodes.ReadRegular(path, FontFileCheck.MaxBytes);
+        if (bytes is null)
         {
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length < 12) return null;
-            var data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-            bytes.AsSpan().CopyTo(new Span<byte>(data, bytes.Length));
-            var file = new FontFile(path, data, bytes.Length);
-            if (stbtt_GetFontOffsetForIndex(data, 0) < 0) { file.Dispose(); return null; }
-            return file;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
+            problem = failure == FileNodes.ReadFailure.Missing ? "there is no such file" : message;
             return null;
         }
+        if (bytes.Length < 12)
+        {
+            problem = "the file is too short to be a font";
+            return null;
+        }
+        var data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+        bytes.AsSpan().CopyTo(new Span<byte>(data, bytes.Length));
+        problem = "";
+        return new FontFile(path, data, bytes.Length);
     }
+
+    /// <summary>Why face <paramref name="index"/> must not reach the rasterizer, or null when it is sound.</summary>
+    public string? FaceProblem(int index) => FontFileCheck.Problem(new ReadOnlySpan<byte>(_data, Length), index);
 
     public void Dispose()
     {
@@ -75,13 +81,18 @@ internal sealed unsafe class StbFontFace : IFontFace
     public int Descent { get; }
     public int LineGap { get; }
 
-    public static StbFontFace? Open(FontFile file, int index)
+    /// <summary>Face <paramref name="index"/> of the file, checked first; null with the reason when it is unsound.</summary>
+    public static StbFontFace? Open(FontFile file, int index, out string problem)
     {
+        problem = file.FaceProblem(index) ?? "";
+        if (problem.Length > 0) return null;
+        problem = "the rasterizer cannot read the face";
         if (index < 0 || index >= file.FaceCount) return null;
         int offset = stbtt_GetFontOffsetForIndex(file.Data, index);
         if (offset < 0) return null;
         var info = new stbtt_fontinfo();
         if (stbtt_InitFont(info, file.Data, offset) == 0) return null;
+        problem = "";
         return new StbFontFace(file, info, index, $"{System.IO.Path.GetFileName(file.Path)}#{index}");
     }
 

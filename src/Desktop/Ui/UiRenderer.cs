@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using PocketArena.Catalog.Gallery;
 using PocketArena.Desktop.Rendering;
 using PocketArena.Desktop.Text;
 using PocketArena.Engine.Core;
@@ -22,13 +21,9 @@ internal sealed class UiRenderer
 {
     private readonly TextRenderer _text;
     private readonly SpriteTextures _sprites;
-    private readonly List<SceneObject> _canvases = new();
     private Letterbox _box;
     private double _time;
     private UiButton? _focused;
-
-    private static readonly Comparison<SceneObject> BySortingOrder =
-        static (a, b) => (a.Get<Canvas>()?.SortingOrder ?? 0).CompareTo(b.Get<Canvas>()?.SortingOrder ?? 0);
 
     public UiRenderer(TextRenderer text, SpriteTextures sprites)
     {
@@ -38,33 +33,22 @@ internal sealed class UiRenderer
 
     public int Elements { get; private set; }
 
-    /// <summary>True when the pointer was over a clickable button in the last drawn frame (the window shows a hand).</summary>
-    public bool OverClickable { get; private set; }
-
-    public void Draw(IReadOnlyList<SceneObject> canvases, in Letterbox box, double time, UiFocus? focus = null)
+    /// <summary>Draws the scene's UI list (the engine's draw order, bottom first); elements outside a canvas only take clicks.</summary>
+    public void Draw(UiOrder order, in Letterbox box, double time, UiFocus? focus = null)
     {
         _focused = focus is { Visible: true } ? focus.Current : null;
         _box = box;
         _time = time;
         Elements = 0;
-        OverClickable = false;
-        _canvases.Clear();
-        _canvases.AddRange(canvases);
-        StableSort.Apply(_canvases, BySortingOrder); // canvases of equal order keep scene order
+        var entries = order.Entries;
         Rlgl.DisableBackfaceCulling();
-        foreach (var c in _canvases) DrawTree(c);
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            if (entry.IsDrawn && entry.Element is { IsRemoved: false, Enabled: true } e && e.Object.ActiveInHierarchy) DrawElement(e);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-    }
-
-    private void DrawTree(SceneObject obj)
-    {
-        if (obj.IsRemoved || !obj.Active) return;
-        var comps = obj.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is UiElement { IsRemoved: false, Enabled: true } e) DrawElement(e);
-        var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i].Object);
     }
 
     private void DrawElement(UiElement e)
@@ -151,7 +135,6 @@ internal sealed class UiRenderer
     private void DrawButton(UiButton b, Rectangle r, float scale)
     {
         bool disabled = !b.Interactable;
-        if (b.Hovered && !disabled) OverClickable = true;
         var face = b.Color;
         float grow = 1f;
         if (disabled) face = face.Desaturate(0.75f).Shade(-0.1f);

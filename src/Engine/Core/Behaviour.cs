@@ -18,6 +18,8 @@ public abstract class Behaviour : Component
     [NoClone] internal bool Started;
     [NoClone] internal bool Created;
     [NoClone] internal bool QueuedForStart;
+    /// <summary>First of the behaviour's pending deferred calls in the scheduler (slot + 1; 0 for none).</summary>
+    [NoClone] internal int CallChain;
 
     public bool Enabled
     {

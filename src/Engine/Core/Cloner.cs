@@ -40,6 +40,7 @@ internal static class Cloner
                     b.Started = false;
                     b.Created = false;
                     b.QueuedForStart = false;
+                    b.CallChain = 0;
                 }
                 components[c] = copy;
                 pairs.Add((c, copy));

@@ -95,6 +95,12 @@ public sealed class Runtime : ISceneHost
 
     public void MakeCurrent() => _current = this;
 
+    /// <summary>Stops being the thread's current runtime (its host has ended the run).</summary>
+    public void ForgetIfCurrent()
+    {
+        if (_current == this) _current = null;
+    }
+
     // ---- scenes ----------------------------------------------------------------------------
     public void RegisterScene(string name, Action<Scene> build) => _scenes[name] = build;
 
@@ -217,7 +223,7 @@ public sealed class Runtime : ISceneHost
         for (int i = 0; i < comps.Count; i++) DetachComponent(comps[i]);
         obj.IsRemoved = true;
         if (obj.Parent is { IsRemoved: false } p) p.Transform.ChildList.Remove(obj.Transform);
-        obj.Scene?.MarkObjectsDirty();
+        obj.Scene?.OnObjectRemoved(obj);
     }
 
     private void DetachComponent(Component c)
@@ -227,7 +233,12 @@ public sealed class Runtime : ISceneHost
         if (c.Live) c.Detach();
         c.IsRemoved = true;
         c.Live = false;
-        if (c is Behaviour beh) { _physics.MarkDirty(beh); _frame.MarkDirty(beh); _late.MarkDirty(beh); }
+        if (c.Object.Indexed) c.Object.Scene!.OnComponentRemoved(c);
+        if (c is Behaviour beh)
+        {
+            Scheduler.Forget(beh);
+            _physics.MarkDirty(beh); _frame.MarkDirty(beh); _late.MarkDirty(beh);
+        }
     }
 
     // ---- activation ------------------------------------------------------------------------

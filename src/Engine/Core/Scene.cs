@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Physics;
 using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
 
 namespace PocketArena.Engine.Core;
 
@@ -11,6 +12,9 @@ namespace PocketArena.Engine.Core;
 public sealed class Scene
 {
     internal readonly List<SceneObject> Objects = new();
+    internal readonly SceneIndex Index = new();
+    /// <summary>Cameras on live objects, in scene order (object creation, then component order).</summary>
+    private readonly List<Camera> _cameras = new();
     private readonly List<Component> _pendingActivation = new();
     private int _batchDepth;
     private bool _objectsDirty;
@@ -21,12 +25,15 @@ public sealed class Scene
         Name = name;
         Physics = new PhysicsWorld(this);
         Visibility = new VisibilitySystem(this);
+        UiOrder = new UiOrder();
     }
 
     public string Name { get; }
     public Runtime Runtime { get; }
     public PhysicsWorld Physics { get; }
     public VisibilitySystem Visibility { get; }
+    /// <summary>The scene's UI elements in draw order (hit-testing reads it from the top).</summary>
+    public UiOrder UiOrder { get; }
 
     /// <summary>Every live object of the scene in creation order (children included).</summary>
     public IReadOnlyList<SceneObject> AllObjects => Objects;
@@ -57,6 +64,59 @@ public sealed class Scene
         obj.Serial = Runtime.NextSerial();
         obj.Scene = this;
         Objects.Add(obj);
+        obj.Indexed = true;
+        Index.Add(obj);
+        // An object carried over from another scene brings its components along.
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (!comps[i].IsRemoved) Track(comps[i]);
+    }
+
+    /// <summary>Registries that follow components: cameras and the UI draw order.</summary>
+    private void Track(Component c)
+    {
+        switch (c)
+        {
+            case Camera cam:
+                AddCamera(cam);
+                break;
+            case UiElement or Canvas:
+                UiOrder.Joined(c);
+                break;
+        }
+    }
+
+    internal void OnComponentRemoved(Component c)
+    {
+        switch (c)
+        {
+            case Camera cam:
+                _cameras.Remove(cam);
+                break;
+            case UiElement or Canvas:
+                UiOrder.Left();
+                break;
+        }
+    }
+
+    internal void OnObjectRemoved(SceneObject obj)
+    {
+        if (!obj.Indexed) return;
+        obj.Indexed = false;
+        Index.Removed(obj);
+        MarkObjectsDirty();
+    }
+
+    internal void OnReparented(SceneObject obj, Transform? oldParent, Transform? newParent) =>
+        UiOrder.Reparented(obj, oldParent, newParent);
+
+    private void AddCamera(Camera cam)
+    {
+        // Usually the newest object: placed from the end.
+        int serial = cam.Object.Serial;
+        int at = _cameras.Count;
+        while (at > 0 && _cameras[at - 1].Object.Serial > serial) at--;
+        _cameras.Insert(at, cam);
     }
 
     /// <summary>Runs <paramref name="build"/> with creation steps held back until it returns,
@@ -77,6 +137,7 @@ public sealed class Scene
     internal void OnComponentAdded(SceneObject obj, Component c)
     {
         if (obj.IsTemplate || obj.IsRemoved) return;
+        if (obj.Indexed) Track(c);
         if (_batchDepth > 0) _pendingActivation.Add(c);
         else Runtime.Activate(c);
     }
@@ -125,10 +186,13 @@ public sealed class Scene
     }
 
     // ---- lookups ---------------------------------------------------------------------------
+    // Indexed by name and tag: a lookup costs the objects that share the name or tag.
+
     /// <summary>The first active object with this name, or null.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var o in Objects)
+        if (Index.Named(name) is not { } named) return null;
+        foreach (var o in named)
             if (!o.IsRemoved && o.Name == name && o.ActiveInHierarchy) return o;
         return null;
     }
@@ -136,7 +200,8 @@ public sealed class Scene
     /// <summary>The first object with this name, active or not, or null.</summary>
     public SceneObject? FindIncludingInactive(string name)
     {
-        foreach (var o in Objects)
+        if (Index.Named(name) is not { } named) return null;
+        foreach (var o in named)
             if (!o.IsRemoved && o.Name == name) return o;
         return null;
     }
@@ -151,13 +216,15 @@ public sealed class Scene
 
     public void FindAllByTag(string tag, List<SceneObject> into)
     {
-        foreach (var o in Objects)
+        if (Index.Tagged(tag) is not { } tagged) return;
+        foreach (var o in tagged)
             if (!o.IsRemoved && o.Tag == tag && o.ActiveInHierarchy) into.Add(o);
     }
 
     public SceneObject? FindByTag(string tag)
     {
-        foreach (var o in Objects)
+        if (Index.Tagged(tag) is not { } tagged) return null;
+        foreach (var o in tagged)
             if (!o.IsRemoved && o.Tag == tag && o.ActiveInHierarchy) return o;
         return null;
     }
@@ -182,23 +249,28 @@ public sealed class Scene
         return list;
     }
 
-    /// <summary>The camera on the object tagged "MainCamera", else the first active camera.</summary>
+    /// <summary>The camera on the object tagged "MainCamera", else the first active camera
+    /// (from the scene's camera registry: no walk of the scene).</summary>
     public Camera? MainCamera
     {
         get
         {
             Camera? first = null;
-            foreach (var o in Objects)
+            foreach (var cam in _cameras)
             {
-                if (o.IsRemoved || !o.ActiveInHierarchy) continue;
-                var cam = o.Get<Camera>();
-                if (cam is null || !cam.Enabled) continue;
+                var o = cam.Object;
+                if (cam.IsRemoved || o.IsRemoved || !cam.Enabled || !o.ActiveInHierarchy) continue;
+                // An object's first camera speaks for it.
+                if (!ReferenceEquals(o.Get<Camera>(), cam)) continue;
                 if (o.Tag == Tags.MainCamera) return cam;
                 first ??= cam;
             }
             return first;
         }
     }
+
+    /// <summary>Cameras of the scene's live objects in scene order, enabled or not.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
 
     internal void MarkObjectsDirty() => _objectsDirty = true;
 

@@ -10,22 +10,41 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private bool _active = true;
+    private bool _activeInHierarchy = true;
     private string _tag = Tags.Untagged;
+    private string _name;
 
     internal SceneObject(string name, Scene? scene, bool isTemplate)
     {
-        Name = name;
+        _name = name;
         Scene = scene;
         IsTemplate = isTemplate;
         Transform = new Transform(this);
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            var old = _name;
+            _name = value;
+            if (Indexed) Scene!.Index.Renamed(this, old);
+        }
+    }
 
     public string Tag
     {
         get => _tag;
-        set => _tag = value ?? Tags.Untagged;
+        set
+        {
+            value ??= Tags.Untagged;
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value;
+            if (Indexed) Scene!.Index.Retagged(this, old);
+        }
     }
 
     public int Layer { get; set; }
@@ -41,6 +60,8 @@ public sealed class SceneObject
     public bool IsRemoved { get; internal set; }
 
     internal bool RemoveRequested;
+    /// <summary>Live in its scene's name and tag index (from joining the scene until removed).</summary>
+    internal bool Indexed;
     internal bool KeepAcrossLoads;
     internal int Serial;
     /// <summary>Bumped whenever a component joins or leaves the object (lets caches of its behaviours stay exact).</summary>
@@ -51,18 +72,27 @@ public sealed class SceneObject
     public bool Active
     {
         get => _active;
-        set => _active = value;
+        set
+        {
+            if (_active == value) return;
+            _active = value;
+            RefreshActiveInHierarchy();
+        }
     }
 
-    /// <summary>Active itself and all its parents active.</summary>
-    public bool ActiveInHierarchy
+    /// <summary>Active itself and all its parents active (kept up to date as flags and parents change,
+    /// so the many per-frame checks read one field).</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    /// <summary>Recomputes the flag after this object's own flag or parent changed; descendants follow
+    /// only when the flag flips.</summary>
+    internal void RefreshActiveInHierarchy()
     {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.Object._active) return false;
-            return true;
-        }
+        bool value = _active && (Transform.Parent?.Object._activeInHierarchy ?? true);
+        if (value == _activeInHierarchy) return;
+        _activeInHierarchy = value;
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].Object.RefreshActiveInHierarchy();
     }
 
     public SceneObject? Parent => Transform.Parent?.Object;

@@ -43,32 +43,58 @@ public sealed class Routine : IWaitable
     public void Stop() => IsDone = true;
 }
 
-/// <summary>Deferred calls by name, delayed removals and waiting routines, run once a frame.</summary>
+/// <summary>
+/// Deferred calls by name, delayed removals and waiting routines, run once a frame. Calls and removals
+/// wait in queues ordered by due time, so a frame costs the items that are due, not every item
+/// waiting; those due in one frame run in the order they were asked for. A behaviour's calls are
+/// chained to it, so cancelling or removing it costs its own calls only.
+/// </summary>
 public sealed class Scheduler
 {
     private struct Deferred
     {
-        public Behaviour Target;
+        public Behaviour? Target;
         public string Method;
-        public double Due;
-        public bool Dead;
+        /// <summary>Order of the request; 0 marks a free slot. A queue entry whose stamp differs is stale.</summary>
+        public long Stamp;
+        /// <summary>Next and previous slot (+1; 0 for none) among the target's calls.</summary>
+        public int Next, Prev;
+    }
+
+    private readonly struct Due(double time, long stamp, int slot)
+    {
+        public readonly double Time = time;
+        public readonly long Stamp = stamp;
+        public readonly int Slot = slot;
     }
 
     private struct DelayedRemoval
     {
         public SceneObject Target;
-        public double Due;
+        public long Stamp;
     }
 
     private const double Epsilon = 1e-6;
+    private static readonly Comparison<Due> ByStamp = static (a, b) => a.Stamp.CompareTo(b.Stamp);
+    private static readonly Comparison<Due> ByStampDescending = static (a, b) => b.Stamp.CompareTo(a.Stamp);
+
     private readonly Runtime _runtime;
-    private readonly List<Deferred> _deferred = new();
-    private readonly List<DelayedRemoval> _removals = new();
+    private Deferred[] _calls = new Deferred[64];
+    private int _freeCalls;          // head of the free slot list (+1; 0 for none)
+    private int _usedSlots;          // slots handed out so far (the rest of the array is untouched)
+    private int _pending;
+    private readonly DueQueue _callQueue = new();
+    private readonly List<Due> _dueNow = new();
+    private DelayedRemoval[] _removals = new DelayedRemoval[16];
+    private int _freeRemovals;
+    private int _usedRemovals;
+    private readonly DueQueue _removalQueue = new();
     private readonly List<Routine> _routines = new();
+    private long _stamp;
 
     internal Scheduler(Runtime runtime) => _runtime = runtime;
 
-    public int PendingCalls => _deferred.Count;
+    public int PendingCalls => _pending;
     public int RunningRoutines => _routines.Count;
 
     public void Invoke(Behaviour target, string method, float delay)
@@ -78,25 +104,50 @@ public sealed class Scheduler
             _runtime.Log.Write($"deferred call: {target.GetType().Name} has no method '{method}'");
             return;
         }
-        _deferred.Add(new Deferred { Target = target, Method = method, Due = _runtime.Time.Now + Math.Max(0f, delay) });
+        int slot = TakeCallSlot();
+        long stamp = ++_stamp;
+        ref var d = ref _calls[slot];
+        d.Target = target;
+        d.Method = method;
+        d.Stamp = stamp;
+        // Chained in front of the target's other calls.
+        d.Prev = 0;
+        d.Next = target.CallChain;
+        if (target.CallChain != 0) _calls[target.CallChain - 1].Prev = slot + 1;
+        target.CallChain = slot + 1;
+        _pending++;
+        _callQueue.Push(new Due(_runtime.Time.Now + Math.Max(0f, delay), stamp, slot));
     }
 
     public void CancelInvoke(Behaviour target, string? method)
     {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_deferred);
-        for (int i = 0; i < span.Length; i++)
-            if (span[i].Target == target && (method is null || span[i].Method == method)) span[i].Dead = true;
+        for (int link = target.CallChain; link != 0;)
+        {
+            int slot = link - 1;
+            link = _calls[slot].Next;
+            if (method is null || _calls[slot].Method == method) FreeCall(slot);
+        }
     }
 
     public bool IsInvoking(Behaviour target, string method)
     {
-        foreach (var d in _deferred)
-            if (!d.Dead && d.Target == target && d.Method == method) return true;
+        for (int link = target.CallChain; link != 0; link = _calls[link - 1].Next)
+            if (_calls[link - 1].Method == method) return true;
         return false;
     }
 
-    internal void RemoveLater(SceneObject obj, float delay) =>
-        _removals.Add(new DelayedRemoval { Target = obj, Due = _runtime.Time.Now + delay });
+    /// <summary>The behaviour is leaving: its pending calls go with it.</summary>
+    internal void Forget(Behaviour target) => CancelInvoke(target, null);
+
+    internal void RemoveLater(SceneObject obj, float delay)
+    {
+        int slot = _freeRemovals != 0 ? _freeRemovals - 1 : _usedRemovals++;
+        if (_freeRemovals != 0) _freeRemovals = (int)_removals[slot].Stamp;
+        if (slot == _removals.Length) Array.Resize(ref _removals, slot * 2);
+        long stamp = ++_stamp;
+        _removals[slot] = new DelayedRemoval { Target = obj, Stamp = stamp };
+        _removalQueue.Push(new Due(_runtime.Time.Now + delay, stamp, slot));
+    }
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
@@ -111,29 +162,33 @@ public sealed class Scheduler
     {
         double now = _runtime.Time.Now + Epsilon;
 
-        int count = _deferred.Count;
-        for (int i = 0; i < count; i++)
+        // Calls asked for while these run wait for a later frame, even with no delay.
+        TakeDue(_callQueue, now, ByStamp);
+        for (int i = 0; i < _dueNow.Count; i++)
         {
-            var d = _deferred[i];
-            if (d.Dead) continue;
-            if (d.Target.IsRemoved || d.Target.Object.IsRemoved) { MarkDead(i); continue; }
-            if (d.Due > now) continue;
-            MarkDead(i);
-            _runtime.Guard(d.Target, d.Method, static (b, m) => Messages.Call(b, m));
+            var due = _dueNow[i];
+            ref var d = ref _calls[due.Slot];
+            if (d.Stamp != due.Stamp) continue; // cancelled by an earlier call of this pass
+            var target = d.Target!;
+            var method = d.Method;
+            FreeCall(due.Slot);
+            if (target.IsRemoved || target.Object.IsRemoved) continue;
+            _runtime.Guard(target, method, static (b, m) => Messages.Call(b, m));
         }
-        _deferred.RemoveAll(static d => d.Dead);
 
-        for (int i = _removals.Count - 1; i >= 0; i--)
+        // Latest request first, as objects asked to go together have always gone.
+        TakeDue(_removalQueue, now, ByStampDescending);
+        for (int i = 0; i < _dueNow.Count; i++)
         {
-            var r = _removals[i];
-            if (r.Target.IsRemoved) { _removals.RemoveAt(i); continue; }
-            if (r.Due > now) continue;
-            _removals.RemoveAt(i);
-            _runtime.Remove(r.Target);
+            int slot = _dueNow[i].Slot;
+            var target = _removals[slot].Target;
+            FreeRemoval(slot);
+            if (!target.IsRemoved) _runtime.Remove(target);
         }
+        _dueNow.Clear();
 
         long frame = _runtime.Time.FrameCount;
-        count = _routines.Count;
+        int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
@@ -151,10 +206,44 @@ public sealed class Scheduler
         _routines.RemoveAll(static r => r.IsDone);
     }
 
-    private void MarkDead(int i)
+    /// <summary>Moves the live entries due by <paramref name="now"/> out of a queue, in run order.</summary>
+    private void TakeDue(DueQueue queue, double now, Comparison<Due> order)
     {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_deferred);
-        span[i].Dead = true;
+        _dueNow.Clear();
+        while (queue.Count > 0 && queue.Peek().Time <= now) _dueNow.Add(queue.Pop());
+        if (_dueNow.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_dueNow).Sort(order);
+    }
+
+    private int TakeCallSlot()
+    {
+        if (_freeCalls != 0)
+        {
+            int free = _freeCalls - 1;
+            _freeCalls = _calls[free].Next;
+            return free;
+        }
+        if (_usedSlots == _calls.Length) Array.Resize(ref _calls, _calls.Length * 2);
+        return _usedSlots++;
+    }
+
+    private void FreeCall(int slot)
+    {
+        ref var d = ref _calls[slot];
+        if (d.Stamp == 0) return;
+        var target = d.Target!;
+        if (d.Prev != 0) _calls[d.Prev - 1].Next = d.Next;
+        else target.CallChain = d.Next;
+        if (d.Next != 0) _calls[d.Next - 1].Prev = d.Prev;
+        d = new Deferred { Next = _freeCalls };
+        _freeCalls = slot + 1;
+        _pending--;
+    }
+
+    private void FreeRemoval(int slot)
+    {
+        // A free slot keeps the next free one in its stamp field.
+        _removals[slot] = new DelayedRemoval { Stamp = _freeRemovals };
+        _freeRemovals = slot + 1;
     }
 
     /// <summary>Steps a routine to its next yield; false when it has finished.</summary>
@@ -202,13 +291,85 @@ public sealed class Scheduler
         return false;
     }
 
-    /// <summary>Drops everything owned by objects that did not survive a scene load.</summary>
+    /// <summary>Drops everything owned by objects that did not survive a scene load (their calls
+    /// already went with their behaviours).</summary>
     internal void DropRemoved()
     {
-        _deferred.RemoveAll(static d => d.Target.IsRemoved || d.Target.Object.IsRemoved);
-        _removals.RemoveAll(static r => r.Target.IsRemoved);
+        _removalQueue.RemoveWhere(due => _removals[due.Slot].Target.IsRemoved, FreeRemoval);
         foreach (var r in _routines)
             if (r.Owner.IsRemoved || r.Owner.Object.IsRemoved) r.IsDone = true;
         _routines.RemoveAll(static r => r.IsDone);
+    }
+
+    /// <summary>A binary min-heap of due entries by time, then request order; no allocation once grown.</summary>
+    private sealed class DueQueue
+    {
+        private Due[] _items = new Due[64];
+
+        public int Count { get; private set; }
+
+        public Due Peek() => _items[0];
+
+        public void Push(Due item)
+        {
+            if (Count == _items.Length) Array.Resize(ref _items, Count * 2);
+            int i = Count++;
+            while (i > 0)
+            {
+                int parent = (i - 1) >> 1;
+                if (!Before(item, _items[parent])) break;
+                _items[i] = _items[parent];
+                i = parent;
+            }
+            _items[i] = item;
+        }
+
+        public Due Pop()
+        {
+            var top = _items[0];
+            var last = _items[--Count];
+            int i = 0;
+            while (true)
+            {
+                int child = 2 * i + 1;
+                if (child >= Count) break;
+                if (child + 1 < Count && Before(_items[child + 1], _items[child])) child++;
+                if (!Before(_items[child], last)) break;
+                _items[i] = _items[child];
+                i = child;
+            }
+            if (Count > 0) _items[i] = last;
+            return top;
+        }
+
+        /// <summary>Drops the entries that match (a rare, whole-queue pass at a scene load).</summary>
+        public void RemoveWhere(Func<Due, bool> drop, Action<int> onDropped)
+        {
+            int write = 0;
+            for (int i = 0; i < Count; i++)
+            {
+                if (drop(_items[i])) onDropped(_items[i].Slot);
+                else _items[write++] = _items[i];
+            }
+            Count = write;
+            for (int i = Count / 2 - 1; i >= 0; i--) SiftDown(i);
+        }
+
+        private void SiftDown(int i)
+        {
+            var item = _items[i];
+            while (true)
+            {
+                int child = 2 * i + 1;
+                if (child >= Count) break;
+                if (child + 1 < Count && Before(_items[child + 1], _items[child])) child++;
+                if (!Before(_items[child], item)) break;
+                _items[i] = _items[child];
+                i = child;
+            }
+            _items[i] = item;
+        }
+
+        private static bool Before(in Due a, in Due b) => a.Time < b.Time || (a.Time == b.Time && a.Stamp < b.Stamp);
     }
 }

@@ -146,9 +146,12 @@ public sealed class Transform
         var pos = Position;
         var rot = Rotation;
         var scale = LossyScale;
-        _parent?.ChildList.Remove(this);
+        var old = _parent;
+        old?.ChildList.Remove(this);
         _parent = parent;
         parent?.ChildList.Add(this);
+        Object.RefreshActiveInHierarchy();
+        if (Object.Indexed) Object.Scene!.OnReparented(Object, old, parent);
         if (keepWorld)
         {
             Position = pos;

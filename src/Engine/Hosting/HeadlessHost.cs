@@ -1,95 +1,24 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Input;
-using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 
 namespace PocketArena.Engine.Hosting;
 
-public sealed class HostOptions
-{
-    public int Seed { get; init; } = 1;
-    /// <summary>Day of the month the device clock reports.</summary>
-    public int Today { get; init; } = 1;
-    public string Language { get; init; } = "en";
-    public IPreferences? Preferences { get; init; }
-    public IHttpService? Http { get; init; }
-    public ILinkOpener? Links { get; init; }
-    /// <summary>Seconds per frame (1/60 unless set).</summary>
-    public float FrameTime { get; init; } = 1f / 60f;
-    /// <summary>Behaviour exceptions fail the calling test instead of only being logged.</summary>
-    public bool RethrowErrors { get; init; } = true;
-    /// <summary>Also write log lines to standard error.</summary>
-    public bool EchoLog { get; init; }
-}
-
 /// <summary>
 /// Runs the real frame loop without a window, at a fixed frame time, with scripted input: the way
-/// every game test and tool drives the collection.
+/// every game test and tool drives the collection, and the executable's <c>--headless</c> run.
 /// </summary>
-public sealed class HeadlessHost : ISceneHost
+public sealed class HeadlessHost(HostOptions? options = null) : GameHost(options ?? new HostOptions(), presents: false)
 {
     private Vector2 _pointer;
     private bool _held;
 
-    public HeadlessHost(HostOptions? options = null)
-    {
-        Options = options ?? new HostOptions();
-        Device = new FixedDeviceInfo(Options.Today, Options.Language);
-        var log = new AppLog();
-        if (Options.EchoLog) log.AddSink(AppLog.StandardError);
-        Runtime = new Runtime(new RuntimeServices
-        {
-            Random = new SeededRandom(Options.Seed),
-            Preferences = Options.Preferences ?? new MemoryPreferences(),
-            Device = Device,
-            Http = Options.Http ?? new OfflineHttpService(),
-            Links = Options.Links ?? new NullLinkOpener(),
-            Log = log,
-            RethrowErrors = Options.RethrowErrors,
-        });
-    }
+    protected override void FeedInput(InputState input) => input.SetPointer(_pointer, _held);
 
-    public HostOptions Options { get; }
-    public Runtime Runtime { get; }
-    public FixedDeviceInfo Device { get; }
-    public IPreferences Prefs => Runtime.Prefs;
-    public AppLog Log => Runtime.Log;
-    public InputState Input => Runtime.Input;
-    public GameTime Time => Runtime.Time;
+    protected override float NextFrameTime() => Options.FrameTime;
 
-    /// <summary>Name of the current scene.</summary>
-    public string Scene => Runtime.Scene.Name;
-    public Scene CurrentScene => Runtime.Scene;
-
-    public void RegisterScene(string name, Action<Scene> build) => Runtime.RegisterScene(name, build);
-
-    /// <summary>Opens the start scene and runs frames until it has handed over to the next scene
-    /// (the hub, or <paramref name="firstScene"/> instead of it).</summary>
-    public void Boot(string? firstScene = null)
-    {
-        Runtime.MakeCurrent();
-        Runtime.RedirectNextLoad(firstScene);
-        if (!Runtime.LoadSceneNow(Runtime.StartSceneName)) return;
-        for (int i = 0; i < 10 && Scene == Runtime.StartSceneName; i++) Step();
-    }
-
-    /// <summary>Opens a scene directly (development start: no start scene ran before it).</summary>
-    public bool LoadScene(string name)
-    {
-        Runtime.MakeCurrent();
-        return Runtime.LoadSceneNow(name);
-    }
-
-    public void Step(int frames = 1)
-    {
-        Runtime.MakeCurrent();
-        for (int i = 0; i < frames; i++)
-        {
-            Runtime.Input.SetPointer(_pointer, _held);
-            Runtime.Frame(Options.FrameTime, Options.FrameTime);
-        }
-    }
+    public void Step(int frames = 1) => RunFrames(frames);
 
     public void RunFor(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / Options.FrameTime - 1e-4f)));
 
@@ -105,10 +34,6 @@ public sealed class HeadlessHost : ISceneHost
         return condition();
     }
 
-    public SceneObject? Find(string name) => Runtime.Scene.Find(name);
-    public T? Find<T>(string name) where T : class => Find(name)?.Get<T>();
-    public List<SceneObject> FindAll(string tag) => Runtime.Scene.FindAllByTag(tag);
-
     // ---- scripted input (applied from the next frame on) -------------------------------------
     public void PointerDown(Vector2 screenPoint)
     {
@@ -120,11 +45,19 @@ public sealed class HeadlessHost : ISceneHost
 
     public void PointerUp() => _held = false;
 
-    /// <summary>Presses the pointer over the object's screen spot for one frame, then releases it (two frames).</summary>
+    /// <summary>Presses the pointer for one frame and releases it (two frames) over the object: the
+    /// centre of its UI element, or where the main camera shows it. False without a spot to press.</summary>
     public bool TapObject(SceneObject? obj)
     {
+        Enter();
+        if (obj is null) return false;
+        if (obj.Get<UiElement>() is { } element)
+        {
+            Tap(element.ScreenCenter);
+            return true;
+        }
         var cam = Runtime.Scene.MainCamera;
-        if (obj is null || cam is null) return false;
+        if (cam is null) return false;
         var p = cam.WorldToScreenPoint(obj.Transform.Position);
         Tap(new Vector2(p.X, p.Y));
         return true;
@@ -139,15 +72,31 @@ public sealed class HeadlessHost : ISceneHost
         Step();
     }
 
-    /// <summary>Runs the bound operation of the named UI button, as a click does; false if it cannot be clicked.</summary>
+    /// <summary>
+    /// Clicks the named UI button as a player does: the pointer goes down at its centre and comes up
+    /// there one frame later, so whatever is drawn over it takes the press instead. Returns whether
+    /// the button's click ran; a button that is missing, not shown or off the screen is not pressed at all.
+    /// </summary>
     public bool ClickButton(string name)
     {
-        Runtime.MakeCurrent();
         var button = Find(name)?.Get<UiButton>();
-        return button is not null && button.Click();
+        if (button is null || !button.IsShown) return false;
+        var centre = button.ScreenCenter;
+        if (centre.X < 0 || centre.Y < 0 || centre.X > ScreenInfo.ReferenceWidth || centre.Y > ScreenInfo.ReferenceHeight) return false;
+        int clicks = button.ClickCount;
+        Tap(centre);
+        return button.ClickCount > clicks;
     }
 
-    public void SetAxes(float horizontal, float vertical) => Runtime.Input.ScriptedAxes = new Vector2(horizontal, vertical);
+    public void SetAxes(float horizontal, float vertical)
+    {
+        Enter();
+        Runtime.Input.ScriptedAxes = new Vector2(horizontal, vertical);
+    }
 
-    public void ClearAxes() => Runtime.Input.ScriptedAxes = null;
+    public void ClearAxes()
+    {
+        Enter();
+        Runtime.Input.ScriptedAxes = null;
+    }
 }

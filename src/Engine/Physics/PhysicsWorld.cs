@@ -51,6 +51,12 @@ public sealed class PhysicsWorld : IDisposable
         _space.DirtyLayers |= (1u << LayerMatrix.Index(a)) | (1u << LayerMatrix.Index(b));
     }
 
+    /// <summary>Bodies the simulation holds (for benchmarks and diagnostics).</summary>
+    internal int BodyCount => _space?.Bodies.Count ?? 0;
+
+    /// <summary>Whether the last step ran on Jitter's worker threads.</summary>
+    internal bool Threaded { get; private set; }
+
     /// <summary>Time spent in the parts of the last step (for benchmarks and diagnostics).</summary>
     internal PhysicsStepTimings LastTimings { get; private set; }
 
@@ -93,7 +99,8 @@ public sealed class PhysicsWorld : IDisposable
         space.Sync();
         _syncedFrame = _scene.Runtime.Time.FrameCount;
         long t1 = Stopwatch.GetTimestamp();
-        space.World.Step(dt, space.Bodies.Count >= ThreadedBodyCount);
+        Threaded = space.Bodies.Count >= ThreadedBodyCount;
+        space.World.Step(dt, Threaded);
         long t2 = Stopwatch.GetTimestamp();
         space.WriteBack();
         long t3 = Stopwatch.GetTimestamp();

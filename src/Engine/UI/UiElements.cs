@@ -105,11 +105,14 @@ public sealed class UiButton : UiElement
 
     [NoClone] public bool Hovered;
     [NoClone] public bool Pressed;
+    /// <summary>Clicks that ran the bound operation so far (hosts and tools read it to see a press land).</summary>
+    [NoClone] public int ClickCount;
 
     /// <summary>Runs the bound operation if the button can be clicked; returns whether it ran.</summary>
     public bool Click()
     {
         if (!Interactable || !IsShown) return false;
+        ClickCount++;
         OnClick?.Invoke();
         return true;
     }

@@ -33,10 +33,10 @@ public sealed class UiFocus
         Visible = button is not null;
     }
 
-    /// <summary>Runs each frame after the pointer's turn, with the shown buttons in draw order.</summary>
-    internal void Update(IReadOnlyList<UiButton> shown, InputState input, long frame)
+    /// <summary>Runs each frame after the pointer's turn, with the scene's UI in draw order.</summary>
+    internal void Update(IReadOnlyList<UiEntry> entries, InputState input, long frame)
     {
-        Collect(shown);
+        Collect(entries);
         if (Current is not null && !_candidates.Contains(Current)) { Current = null; Visible = false; }
         if (input.PointerPressed || Vector2.DistanceSquared(input.PointerPosition, _lastPointer) > 4f) Visible = false;
         _lastPointer = input.PointerPosition;
@@ -59,15 +59,15 @@ public sealed class UiFocus
         if (Visible && Current is not null) Current.Hovered = true;
     }
 
-    private void Collect(IReadOnlyList<UiButton> shown)
+    private void Collect(IReadOnlyList<UiEntry> entries)
     {
         _candidates.Clear();
         int from = 0;
-        for (int i = 0; i < shown.Count; i++)
-            if (IsBackdrop(shown[i])) from = i + 1;
-        for (int i = from; i < shown.Count; i++)
+        for (int i = 0; i < entries.Count; i++)
+            if (entries[i].Element is UiButton { IsShown: true } b && IsBackdrop(b)) from = i + 1;
+        for (int i = from; i < entries.Count; i++)
         {
-            var b = shown[i];
+            if (entries[i].Element is not UiButton { IsShown: true } b) continue;
             var c = b.ScreenCenter;
             if (b.Interactable && c.X >= 0 && c.Y >= 0 && c.X <= ScreenInfo.ReferenceWidth && c.Y <= ScreenInfo.ReferenceHeight)
                 _candidates.Add(b);

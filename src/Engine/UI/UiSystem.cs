@@ -12,13 +12,6 @@ namespace PocketArena.Engine.UI;
 public sealed class UiSystem
 {
     private readonly Runtime _runtime;
-    private readonly List<UiButton> _buttons = new();
-    private readonly List<UiInputField> _fields = new();
-    private readonly List<(int Order, int Seq, UiElement Element)> _found = new();
-    private int _seq;
-
-    private static readonly Comparison<(int Order, int Seq, UiElement Element)> DrawOrder =
-        static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq);
     private UiButton? _pressed;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
@@ -32,29 +25,34 @@ public sealed class UiSystem
     /// <summary>True when the pointer went down on a UI control this frame (games may ignore that tap).</summary>
     public bool PointerOverUi { get; private set; }
 
+    /// <summary>The top shown button under the pointer this frame, or null.</summary>
+    public UiButton? Hovered { get; private set; }
+
+    /// <summary>The pointer is over a button that takes clicks (the window shows a hand).</summary>
+    public bool PointerOverClickable => Hovered is { Interactable: true, IsRemoved: false };
+
     internal void Update()
     {
         var input = _runtime.Input;
-        var scene = _runtime.Scene;
-        Collect(scene);
+        var entries = _runtime.Scene.UiOrder.Entries;
         var p = input.PointerPosition;
+        // The list is in draw order: walking it from the end meets the top element first.
         UiButton? over = null;
-        // Lists are in draw order (canvases by sorting order, then hierarchy): the last hit is on top.
-        foreach (var b in _buttons)
+        for (int i = entries.Count - 1; i >= 0; i--)
         {
+            if (entries[i].Element is not UiButton b) continue;
             b.Hovered = false;
-            if (b.Contains(p)) over = b;
+            if (over is null && b.IsShown && b.Contains(p)) over = b;
         }
         if (over is not null) over.Hovered = true;
+        Hovered = over;
         PointerOverUi = input.PointerPressed && over is not null;
 
         if (input.PointerPressed)
         {
             _pressed = over is { Interactable: true } ? over : null;
             if (_pressed is not null) _pressed.Pressed = true;
-            UiInputField? hitField = null;
-            foreach (var f in _fields)
-                if (f.Contains(p)) hitField = f;
+            var hitField = FieldAt(entries, p);
             if (hitField is not null) PointerOverUi = true;
             if (hitField != Focused)
             {
@@ -72,7 +70,7 @@ public sealed class UiSystem
                 if (pressed == over && !pressed.IsRemoved) pressed.Click();
             }
         }
-        if (Focused is null) ButtonFocus.Update(_buttons, input, _runtime.Time.FrameCount);
+        if (Focused is null) ButtonFocus.Update(entries, input, _runtime.Time.FrameCount);
         if (Focused is { } field)
         {
             if (field.IsRemoved || !field.IsShown) { Focused = null; field.Focused = false; FieldEditing.End(field); }
@@ -80,44 +78,20 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Shown buttons and fields in the order the window draws them: canvases by sorting
-    /// order (scene order among equals), elements parent first, siblings in order.</summary>
-    private void Collect(Scene scene)
+    private static UiInputField? FieldAt(IReadOnlyList<UiEntry> entries, System.Numerics.Vector2 p)
     {
-        _buttons.Clear();
-        _fields.Clear();
-        _found.Clear();
-        _seq = 0;
-        var objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.IsRemoved || o.Parent is not null) continue;
-            Walk(o, 0, inCanvas: false);
-        }
-        _found.Sort(DrawOrder);
-        foreach (var (_, _, e) in _found)
-        {
-            if (e is UiButton b) _buttons.Add(b);
-            else if (e is UiInputField f) _fields.Add(f);
-        }
+        for (int i = entries.Count - 1; i >= 0; i--)
+            if (entries[i].Element is UiInputField { IsShown: true } f && f.Contains(p)) return f;
+        return null;
     }
 
-    private void Walk(SceneObject o, int order, bool inCanvas)
+    /// <summary>The top shown element of any kind at a screen point (reference pixels), or null.</summary>
+    public UiElement? ElementAt(System.Numerics.Vector2 screenPoint)
     {
-        if (o.IsRemoved || !o.Active) return;
-        // Index loops: enumerating the read-only list interfaces would allocate per object per frame.
-        var comps = o.Components;
-        // The outermost canvas orders its whole tree (a canvas inside it draws with it).
-        for (int i = 0; i < comps.Count && !inCanvas; i++)
-            if (comps[i] is Canvas c && !c.IsRemoved) { order = c.SortingOrder; inCanvas = true; }
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c is UiButton { IsShown: true } or UiInputField { IsShown: true }) _found.Add((order, _seq++, (UiElement)c));
-        }
-        var children = o.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) Walk(children[i].Object, order, inCanvas);
+        var entries = _runtime.Scene.UiOrder.Entries;
+        for (int i = entries.Count - 1; i >= 0; i--)
+            if (entries[i].Element is { IsShown: true } e && e.Contains(screenPoint)) return e;
+        return null;
     }
 
     private void Type(UiInputField field, InputState input)

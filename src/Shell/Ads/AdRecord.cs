@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Shell.Ads;
 
@@ -61,34 +61,11 @@ public static class AdRecord
     public static int Integer(ReadOnlySpan<char> text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
-    /// <summary>The record as one log line: its bounded start, control characters escaped so that a
-    /// reply cannot break the log into lines of its own choosing.</summary>
-    public static string ForLog(string? record)
-    {
-        var text = Bounded(record);
-        int first = IndexOfControl(text);
-        if (first < 0) return text.ToString();
-        var sb = new StringBuilder(text.Length + 16);
-        sb.Append(text[..first]);
-        foreach (var c in text[first..])
-        {
-            if (!IsControl(c)) sb.Append(c);
-            else if (c == '\n') sb.Append("\\n");
-            else if (c == '\r') sb.Append("\\r");
-            else sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-        }
-        return sb.ToString();
-    }
+    /// <summary>The record as one log line: its bounded start, escaped by the log's one rule so that a
+    /// reply cannot break the log into lines of its own choosing nor drive the terminal.</summary>
+    public static string ForLog(string? record) => LogText.Escape(Bounded(record).ToString());
 
     private static ReadOnlySpan<char> Bounded(string? record) =>
         record is null ? default : record.AsSpan(0, Math.Min(record.Length, MaxChars));
 
-    private static bool IsControl(char c) => (c < ' ' && c != '\t') || c == '\u007f';
-
-    private static int IndexOfControl(ReadOnlySpan<char> text)
-    {
-        for (int i = 0; i < text.Length; i++)
-            if (IsControl(text[i])) return i;
-        return -1;
-    }
 }

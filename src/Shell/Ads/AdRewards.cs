@@ -93,7 +93,7 @@ public static class AdRewards
     {
         var menu = ads.Find("MenuManager");
         if (menu is null) return false;
-        ads.Prefs.SetInt(PrefKeys.Gold, unchecked(ads.Prefs.GetInt(PrefKeys.Gold) + CoinReward));
+        ads.Prefs.SetInt(PrefKeys.Gold, Coins.Added(ads.Prefs.GetInt(PrefKeys.Gold), CoinReward));
         Messages.Send(menu, "RefreshGold");
         return true;
     }

@@ -11,12 +11,16 @@ namespace PocketArena.Shell.Prefs;
 /// </summary>
 public static class Coins
 {
-    /// <summary>Adds <paramref name="amount"/> (no bounds) to "Gold" and refreshes <paramref name="label"/>.</summary>
+    /// <summary>Adds <paramref name="amount"/> to "Gold" and refreshes <paramref name="label"/>.</summary>
     public static void SetGold(IPreferences prefs, int amount, SceneObject? label)
     {
-        prefs.SetInt(PrefKeys.Gold, unchecked(prefs.GetInt(PrefKeys.Gold) + amount));
+        prefs.SetInt(PrefKeys.Gold, Added(prefs.GetInt(PrefKeys.Gold), amount));
         RefreshGold(prefs, label);
     }
+
+    /// <summary>A balance plus an amount, held at the ends of the 32-bit range: a reward at the top
+    /// of the range keeps the balance there instead of wrapping it to a large debt.</summary>
+    public static int Added(int balance, int amount) => (int)Math.Clamp((long)balance + amount, int.MinValue, int.MaxValue);
 
     /// <summary>Shows the balance on a UI text or 3D text label; a missing label is skipped.</summary>
     public static void RefreshGold(IPreferences prefs, SceneObject? label) => ShowNumber(label, prefs.GetInt(PrefKeys.Gold));

@@ -26,7 +26,17 @@ public sealed class ShellSettings
     public string? ProbeUrl { get; }
 
     /// <summary>Full address of the ad configuration record, or the empty string without a server.</summary>
-    public string AdConfigUrl => AdServer is null ? "" : AdServer.TrimEnd('/') + AdConfigPath;
+    public string AdConfigUrl => AdServer is null ? "" : ConfigUrl(AdServer);
+
+    /// <summary>The fixed path joined to the server's own path; a query on the server address stays
+    /// a query (after the path), a fragment is dropped (it is never sent).</summary>
+    private static string ConfigUrl(string server)
+    {
+        if (!Uri.TryCreate(server, UriKind.Absolute, out var uri)) return server.TrimEnd('/') + AdConfigPath;
+        var address = new UriBuilder(uri) { Fragment = "" };
+        address.Path = address.Path.TrimEnd('/') + AdConfigPath;
+        return address.Uri.AbsoluteUri;
+    }
 
     /// <summary>The settings installed on <paramref name="runtime"/>, or offline settings if none were.</summary>
     public static ShellSettings Of(Runtime runtime) =>

@@ -5,8 +5,8 @@ using PocketArena.Engine.UI;
 namespace PocketArena.Shell.UiBehaviours;
 
 /// <summary>
-/// Pop-in from nothing: invisible at first, bursts up to <see cref="scale"/> times the start size,
-/// drops back and then pulses slowly at <see cref="zoomSpeed"/>.
+/// Pop-in from nothing: invisible at first, bursts up to <c>scale</c> times the start size,
+/// drops back and then pulses slowly at <c>zoomSpeed</c>.
 /// </summary>
 public abstract class PopIn : Behaviour
 {

@@ -11,7 +11,8 @@ namespace PocketArena.Engine.Physics.Events;
 /// as it moves on and are found again at the next step, so "valid now" alone would flicker. A body
 /// teleported away by code has its points dropped before the step and so stops touching at once.
 /// Only pairs with a listener on a side are tracked, so a behaviour added to an object already
-/// touching something hears that touch begin.
+/// touching something hears that touch begin; and only the contacts of bodies that carry a listening
+/// collider are read, so the pass grows with the contacts that matter, not with all of Jitter's.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -27,26 +28,29 @@ internal sealed class ContactTracker
     {
         _pairs.BeginStep();
         _events.Clear();
-        var contacts = space.World.RawData.Contacts;
-        for (int i = 0; i < contacts.Length; i++)
-        {
-            ref ContactData cd = ref contacts[i];
-            if ((cd.UsageMask & Touched) == 0) continue;
-            if (!space.TryGetEntry(cd.Key.Key1, out var first) || !space.TryGetEntry(cd.Key.Key2, out var second)) continue;
-            // Most contacts (pet on pet, pet on ground) have no listener on either side: no bookkeeping.
-            var kinds = (first.ReceiverKinds() | second.ReceiverKinds()) & (Notify.CollisionEnter | Notify.CollisionStay);
-            if (kinds == Notify.None) continue;
-            bool firstIsA = first.Serial < second.Serial;
-            var a = firstIsA ? first : second;
-            var b = firstIsA ? second : first;
-            ulong key = PairEvent.KeyOf(a, b);
-            if (!_pairs.Add(key, out bool isNew)) continue;
-            if ((kinds & (isNew ? Notify.CollisionEnter : Notify.CollisionStay)) == 0) continue;
-            ContactPoint(ref cd, out var point, out var normal);
-            // Jitter's normal pushes the second body along it and the first against it.
-            _events.Add(new PairEvent(key, a, b, isNew, point, firstIsA ? -normal : normal));
-        }
+        var listeners = space.CollisionListeners;
+        for (int i = 0; i < listeners.Count; i++)
+            foreach (var arbiter in listeners[i].Contacts) Consider(space, ref arbiter.Handle.Data);
         CollectionsMarshal.AsSpan(_events).Sort();
+    }
+
+    private void Consider(PhysicsSpace space, ref ContactData cd)
+    {
+        if ((cd.UsageMask & Touched) == 0) return;
+        if (!space.TryGetEntry(cd.Key.Key1, out var first) || !space.TryGetEntry(cd.Key.Key2, out var second)) return;
+        // Another shape of a listening body may have no listener on either side: no bookkeeping.
+        var kinds = (first.ReceiverKinds() | second.ReceiverKinds()) & (Notify.CollisionEnter | Notify.CollisionStay);
+        if (kinds == Notify.None) return;
+        bool firstIsA = first.Serial < second.Serial;
+        var a = firstIsA ? first : second;
+        var b = firstIsA ? second : first;
+        ulong key = PairEvent.KeyOf(a, b);
+        // A pair with listeners on both sides is met from each side; the set keeps one.
+        if (!_pairs.Add(key, out bool isNew)) return;
+        if ((kinds & (isNew ? Notify.CollisionEnter : Notify.CollisionStay)) == 0) return;
+        ContactPoint(ref cd, out var point, out var normal);
+        // Jitter's normal pushes the second body along it and the first against it.
+        _events.Add(new PairEvent(key, a, b, isNew, point, firstIsA ? -normal : normal));
     }
 
     /// <summary>A valid point if there is one, else one the solve used.</summary>

@@ -26,12 +26,9 @@ internal sealed class TriggerTracker
     {
         _pairs.BeginStep();
         _events.Clear();
-        var colliders = space.Colliders;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var trigger = colliders[i];
-            if (trigger.IsTrigger && trigger.Shape is not null) Query(space, trigger);
-        }
+        var triggers = space.Triggers;
+        for (int i = 0; i < triggers.Count; i++)
+            if (triggers[i].Shape is not null) Query(space, triggers[i]);
         CollectionsMarshal.AsSpan(_events).Sort();
     }
 
@@ -50,7 +47,11 @@ internal sealed class TriggerTracker
             if (trigger.Owner is not null && trigger.Owner == other.Owner) continue;
             if (!space.Layers.Collide(trigger.Layer, other.Layer)) continue;
             var otherBox = other.Shape.WorldBoundingBox;
-            if (JBoundingBox.Disjoint(in box, in otherBox) || !Overlap(trigger, other)) continue;
+            if (JBoundingBox.Disjoint(in box, in otherBox)) continue;
+            // Pairs nobody listens to are not tracked (nor tested exactly): a behaviour added to an
+            // object already inside a trigger hears it enter.
+            var kinds = (trigger.ReceiverKinds() | other.ReceiverKinds()) & (Notify.TriggerEnter | Notify.TriggerStay);
+            if (kinds == Notify.None || !Overlap(trigger, other)) continue;
 
             bool triggerIsA = trigger.Serial < other.Serial;
             var a = triggerIsA ? trigger : other;
@@ -58,8 +59,7 @@ internal sealed class TriggerTracker
             ulong key = PairEvent.KeyOf(a, b);
             // Two triggers find each other twice; the set keeps one.
             if (!_pairs.Add(key, out bool isNew)) continue;
-            var wanted = isNew ? Notify.TriggerEnter : Notify.TriggerStay;
-            if (((a.ReceiverKinds() | b.ReceiverKinds()) & wanted) == 0) continue;
+            if ((kinds & (isNew ? Notify.TriggerEnter : Notify.TriggerStay)) == 0) continue;
             _events.Add(new PairEvent(key, a, b, isNew, Vector3.Zero, Vector3.Zero));
         }
         _candidates.Clear();

@@ -31,5 +31,8 @@ internal sealed class BodyEntry(PhysicsBody body, int serial)
     public Vector3 Position;
     public Quaternion Rotation;
 
+    /// <summary>Sync pass that last filed this body as carrying a collision listener.</summary>
+    public int ListenerScan;
+
     public Transform Transform => Body.Transform;
 }

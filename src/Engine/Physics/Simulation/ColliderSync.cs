@@ -13,7 +13,13 @@ internal sealed class ColliderSync(PhysicsSpace space)
     public void SyncAll()
     {
         var colliders = space.Colliders;
-        for (int i = 0; i < colliders.Count; i++) Sync(colliders[i]);
+        space.BeginListenerScan();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var e = colliders[i];
+            Sync(e);
+            if (e.Shape is not null) space.NoteListeners(e);
+        }
     }
 
     private void Sync(ColliderEntry e)

@@ -1,7 +1,9 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics.Events;
 
 namespace PocketArena.Engine.Physics.Simulation;
 
@@ -43,6 +45,40 @@ internal sealed class PhysicsSpace : IDisposable
     public List<ColliderEntry> Colliders { get; } = new();
 
     public bool HasPending => _pending.Count > 0;
+
+    /// <summary>Jitter bodies carrying a collider whose behaviours hear collisions (each once), found at the last sync:
+    /// the contact pass reads only their contacts.</summary>
+    public List<RigidBody> CollisionListeners { get; } = new();
+
+    /// <summary>Trigger colliders taking part, in collider order, found at the last sync.</summary>
+    public List<ColliderEntry> Triggers { get; } = new();
+
+    private int _scan;
+
+    public void BeginListenerScan()
+    {
+        _scan++;
+        CollisionListeners.Clear();
+        Triggers.Clear();
+    }
+
+    /// <summary>Files a collider that takes part: triggers for the overlap pass, listeners' carriers for the contact pass.</summary>
+    public void NoteListeners(ColliderEntry e)
+    {
+        if (e.IsTrigger)
+        {
+            Triggers.Add(e);
+            return;
+        }
+        if ((e.ReceiverKinds() & (Notify.CollisionEnter | Notify.CollisionStay)) == 0) return;
+        if (e.Owner is { } owner)
+        {
+            if (owner.ListenerScan == _scan || owner.Rigid is null) return;
+            owner.ListenerScan = _scan;
+            CollisionListeners.Add(owner.Rigid);
+        }
+        else if (e.OwnStatic is { } carrier) CollisionListeners.Add(carrier);
+    }
 
     /// <summary>Layers whose pairs must be looked at again (the matrix changed between them).</summary>
     public uint DirtyLayers { get; set; }
@@ -160,6 +196,8 @@ internal sealed class PhysicsSpace : IDisposable
         foreach (var c in Colliders) c.Collider.Entry = null;
         Bodies.Clear();
         Colliders.Clear();
+        CollisionListeners.Clear();
+        Triggers.Clear();
         _byShape.Clear();
         _pending.Clear();
         World.Dispose();

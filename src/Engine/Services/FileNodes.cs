@@ -1,0 +1,131 @@
+using System.Runtime.InteropServices;
+
+namespace PocketArena.Engine.Services;
+
+/// <summary>What a path names, as far as the game's own files care.</summary>
+public enum FileNodeKind
+{
+    Missing,
+    Regular,
+    Directory,
+    /// <summary>A symbolic link (only reported when links are not followed).</summary>
+    Link,
+    /// <summary>A device, pipe or socket: nothing the game may read as a file or replace.</summary>
+    Special,
+}
+
+/// <summary>
+/// The few file-system facts the framework lacks: the kind of a path (regular file, folder, link,
+/// device or pipe), reading a regular file with a size cap, and making a rename in a folder durable.
+/// On Unix these go through the runtime's own native helper and the C library; elsewhere they fall
+/// back to what the framework offers (no devices or pipes to meet there).
+/// </summary>
+public static class FileNodes
+{
+    private const int TypeMask = 0xF000, TypeRegular = 0x8000, TypeDirectory = 0x4000, TypeLink = 0xA000;
+
+    /// <summary>The kind of <paramref name="path"/>; <paramref name="followLinks"/> false reports a link as one.</summary>
+    public static FileNodeKind KindOf(string path, bool followLinks)
+    {
+        if (OperatingSystem.IsWindows()) return ManagedKindOf(path, followLinks);
+        var status = new StatusBuffer();
+        int result = followLinks ? Native.Stat(path, ref status) : Native.LStat(path, ref status);
+        if (result != 0) return FileNodeKind.Missing;
+        return (status.Mode & TypeMask) switch
+        {
+            TypeRegular => FileNodeKind.Regular,
+            TypeDirectory => FileNodeKind.Directory,
+            TypeLink => FileNodeKind.Link,
+            _ => FileNodeKind.Special,
+        };
+    }
+
+    private static FileNodeKind ManagedKindOf(string path, bool followLinks)
+    {
+        var info = new FileInfo(path);
+        if (!followLinks && info.LinkTarget is not null) return FileNodeKind.Link;
+        if (Directory.Exists(path)) return FileNodeKind.Directory;
+        return info.Exists ? FileNodeKind.Regular : FileNodeKind.Missing;
+    }
+
+    /// <summary>Why a capped read gave no bytes.</summary>
+    public enum ReadFailure { None, Missing, NotRegular, TooLarge, Denied, Failed }
+
+    /// <summary>
+    /// Reads a whole regular file of at most <paramref name="maxBytes"/>. A device, pipe or folder is
+    /// never opened (a pipe would block, a device never ends); a file growing past the cap while it is
+    /// read stops at the cap. Never throws for an unreadable path: the failure and its message say why.
+    /// </summary>
+    public static (byte[]? Bytes, ReadFailure Failure, string Message) ReadRegular(string path, long maxBytes)
+    {
+        var kind = KindOf(path, followLinks: true);
+        if (kind == FileNodeKind.Missing) return (null, ReadFailure.Missing, "there is no file");
+        if (kind != FileNodeKind.Regular) return (null, ReadFailure.NotRegular, Describe(kind));
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.None);
+            long length = file.Length;
+            if (length > maxBytes) return (null, ReadFailure.TooLarge, $"it is {length} bytes, more than the {maxBytes} a file of the game may be");
+            var bytes = new byte[length];
+            int read = 0;
+            while (read < bytes.Length)
+            {
+                int n = file.Read(bytes, read, bytes.Length - read);
+                if (n == 0) break;
+                read += n;
+            }
+            return (read == bytes.Length ? bytes : bytes[..read], ReadFailure.None, "");
+        }
+        catch (FileNotFoundException) { return (null, ReadFailure.Missing, "there is no file"); }
+        catch (DirectoryNotFoundException) { return (null, ReadFailure.Missing, "there is no file"); }
+        catch (UnauthorizedAccessException e) { return (null, ReadFailure.Denied, e.Message); }
+        catch (IOException e) { return (null, ReadFailure.Failed, e.Message); }
+    }
+
+    public static string Describe(FileNodeKind kind) => kind switch
+    {
+        FileNodeKind.Directory => "it is a folder, not a file",
+        FileNodeKind.Special => "it is a device, pipe or socket, not a regular file",
+        FileNodeKind.Link => "it is a symbolic link",
+        FileNodeKind.Missing => "there is no file",
+        _ => "it is a regular file",
+    };
+
+    /// <summary>Flushes a folder's entries to disk, so a file renamed into it survives a power cut.
+    /// False where that cannot be done (the rename itself has happened either way).</summary>
+    public static bool SyncFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return false; // NTFS journals renames; no folder handle to flush
+        int fd = Native.Open(folder, 0 /* O_RDONLY */);
+        if (fd < 0) return false;
+        try { return Native.FSync(fd) == 0; }
+        finally { _ = Native.Close(fd); }
+    }
+
+    /// <summary>Room for the runtime's file status record; only the leading fields are read.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 256)]
+    private struct StatusBuffer
+    {
+        public int Flags;
+        public int Mode;
+    }
+
+    private static class Native
+    {
+        // The runtime's own portable stat (fixed layout on every Unix, unlike the C library's).
+        [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", CharSet = CharSet.Ansi, BestFitMapping = false)]
+        public static extern int Stat(string path, ref StatusBuffer status);
+
+        [DllImport("libSystem.Native", EntryPoint = "SystemNative_LStat", CharSet = CharSet.Ansi, BestFitMapping = false)]
+        public static extern int LStat(string path, ref StatusBuffer status);
+
+        [DllImport("libc", EntryPoint = "open", CharSet = CharSet.Ansi, BestFitMapping = false, SetLastError = true)]
+        public static extern int Open(string path, int flags);
+
+        [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+        public static extern int FSync(int fd);
+
+        [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+        public static extern int Close(int fd);
+    }
+}
