@@ -45,10 +45,10 @@ internal static class SpriteRaster
             case SpriteShape.Square:
                 return (1f, 1f);
             case SpriteShape.RoundedRect:
-                {
-                    float r = RoundedCorner * px;
-                    return (Cover(RoundBox(p, new Vector2(1f - px, 1f - px), r), px), 1f);
-                }
+            {
+                float r = RoundedCorner * px;
+                return (Cover(RoundBox(p, new Vector2(1f - px, 1f - px), r), px), 1f);
+            }
             case SpriteShape.Circle:
                 return (Cover(p.Length() - (1f - 1.5f * px), px), 1f);
             case SpriteShape.Ring:
@@ -58,70 +58,70 @@ internal static class SpriteRaster
             case SpriteShape.Arrow:
                 return (Cover(Polygon(p, ArrowPts) - 0.05f, px), 1f);
             case SpriteShape.Star:
-                {
-                    float d = Polygon(p, StarPts) - 0.05f;
-                    float inner = Polygon(p * 1.35f, StarPts) / 1.35f;
-                    return (Cover(d, px), inner < 0 ? 1f : 0.82f);
-                }
+            {
+                float d = Polygon(p, StarPts) - 0.05f;
+                float inner = Polygon(p * 1.35f, StarPts) / 1.35f;
+                return (Cover(d, px), inner < 0 ? 1f : 0.82f);
+            }
             case SpriteShape.Heart:
-                {
-                    float d = Heart(p);
-                    return (Cover(d, px), Highlight(p, new Vector2(-0.35f, 0.35f), 0.18f, 0.85f));
-                }
+            {
+                float d = Heart(p);
+                return (Cover(d, px), Highlight(p, new Vector2(-0.35f, 0.35f), 0.18f, 0.85f));
+            }
             case SpriteShape.Crown:
-                {
-                    float d = MathF.Min(Polygon(p, CrownPts) - 0.04f, MathF.Min(
-                        Vector2.Distance(p, new Vector2(-0.78f, 0.55f)) - 0.12f, MathF.Min(
-                        Vector2.Distance(p, new Vector2(0f, 0.72f)) - 0.12f,
-                        Vector2.Distance(p, new Vector2(0.78f, 0.55f)) - 0.12f)));
-                    float band = p.Y < -0.35f && p.Y > -0.62f ? 0.78f : 1f;
-                    return (Cover(d, px), band);
-                }
+            {
+                float d = MathF.Min(Polygon(p, CrownPts) - 0.04f, MathF.Min(
+                    Vector2.Distance(p, new Vector2(-0.78f, 0.55f)) - 0.12f, MathF.Min(
+                    Vector2.Distance(p, new Vector2(0f, 0.72f)) - 0.12f,
+                    Vector2.Distance(p, new Vector2(0.78f, 0.55f)) - 0.12f)));
+                float band = p.Y < -0.35f && p.Y > -0.62f ? 0.78f : 1f;
+                return (Cover(d, px), band);
+            }
             case SpriteShape.Coin:
-                {
-                    float r = p.Length();
-                    float d = r - (1f - 1.5f * px);
-                    float grey = r > 0.82f ? 0.72f : r > 0.7f ? 1f : 0.9f;
-                    // An embossed mark in the middle.
-                    if (MathF.Abs(p.X) < 0.12f && MathF.Abs(p.Y) < 0.42f) grey = 0.74f;
-                    grey = MathF.Min(1f, grey + Highlight(p, new Vector2(-0.4f, 0.45f), 0.2f, 0f) * 0.25f);
-                    return (Cover(d, px), grey);
-                }
+            {
+                float r = p.Length();
+                float d = r - (1f - 1.5f * px);
+                float grey = r > 0.82f ? 0.72f : r > 0.7f ? 1f : 0.9f;
+                // An embossed mark in the middle.
+                if (MathF.Abs(p.X) < 0.12f && MathF.Abs(p.Y) < 0.42f) grey = 0.74f;
+                grey = MathF.Min(1f, grey + Highlight(p, new Vector2(-0.4f, 0.45f), 0.2f, 0f) * 0.25f);
+                return (Cover(d, px), grey);
+            }
             case SpriteShape.Gift:
-                {
-                    float box = RoundBox(p - new Vector2(0, -0.25f), new Vector2(0.8f, 0.6f), 0.08f);
-                    float lid = RoundBox(p - new Vector2(0, 0.42f), new Vector2(0.92f, 0.16f), 0.06f);
-                    float bowL = Vector2.Distance(p * new Vector2(1f, 1.6f), new Vector2(-0.3f, 1.0f)) - 0.28f;
-                    float bowR = Vector2.Distance(p * new Vector2(1f, 1.6f), new Vector2(0.3f, 1.0f)) - 0.28f;
-                    float d = MathF.Min(MathF.Min(box, lid), MathF.Min(bowL, bowR) / 1.3f);
-                    bool ribbon = MathF.Abs(p.X) < 0.14f || (bowL < 0 || bowR < 0);
-                    return (Cover(d, px), ribbon ? 0.62f : lid < 0 ? 0.92f : 1f);
-                }
+            {
+                float box = RoundBox(p - new Vector2(0, -0.25f), new Vector2(0.8f, 0.6f), 0.08f);
+                float lid = RoundBox(p - new Vector2(0, 0.42f), new Vector2(0.92f, 0.16f), 0.06f);
+                float bowL = Vector2.Distance(p * new Vector2(1f, 1.6f), new Vector2(-0.3f, 1.0f)) - 0.28f;
+                float bowR = Vector2.Distance(p * new Vector2(1f, 1.6f), new Vector2(0.3f, 1.0f)) - 0.28f;
+                float d = MathF.Min(MathF.Min(box, lid), MathF.Min(bowL, bowR) / 1.3f);
+                bool ribbon = MathF.Abs(p.X) < 0.14f || (bowL < 0 || bowR < 0);
+                return (Cover(d, px), ribbon ? 0.62f : lid < 0 ? 0.92f : 1f);
+            }
             case SpriteShape.Shield:
-                {
-                    float d = Polygon(p, ShieldPts) - 0.06f;
-                    float inner = Polygon(p * 1.25f, ShieldPts) / 1.25f;
-                    return (Cover(d, px), inner < -0.02f ? 1f : 0.75f);
-                }
+            {
+                float d = Polygon(p, ShieldPts) - 0.06f;
+                float inner = Polygon(p * 1.25f, ShieldPts) / 1.25f;
+                return (Cover(d, px), inner < -0.02f ? 1f : 0.75f);
+            }
             case SpriteShape.Bolt:
                 return (Cover(Polygon(p, BoltPts) - 0.03f, px), 1f);
             case SpriteShape.Skull:
-                {
-                    float head = Vector2.Distance(p, new Vector2(0, 0.15f)) - 0.72f;
-                    float jaw = RoundBox(p - new Vector2(0, -0.55f), new Vector2(0.42f, 0.3f), 0.1f);
-                    float skull = MathF.Min(head, jaw);
-                    float eyes = MathF.Min(Vector2.Distance(p, new Vector2(-0.3f, 0.12f)) - 0.2f, Vector2.Distance(p, new Vector2(0.3f, 0.12f)) - 0.2f);
-                    float nose = Polygon(p, NosePts);
-                    float holes = MathF.Min(eyes, nose);
-                    float d = MathF.Max(skull, -holes);
-                    float teeth = p.Y < -0.55f && MathF.Abs(p.X % 0.22f) < 0.025f ? 0.6f : 1f;
-                    return (Cover(d, px), teeth);
-                }
+            {
+                float head = Vector2.Distance(p, new Vector2(0, 0.15f)) - 0.72f;
+                float jaw = RoundBox(p - new Vector2(0, -0.55f), new Vector2(0.42f, 0.3f), 0.1f);
+                float skull = MathF.Min(head, jaw);
+                float eyes = MathF.Min(Vector2.Distance(p, new Vector2(-0.3f, 0.12f)) - 0.2f, Vector2.Distance(p, new Vector2(0.3f, 0.12f)) - 0.2f);
+                float nose = Polygon(p, NosePts);
+                float holes = MathF.Min(eyes, nose);
+                float d = MathF.Max(skull, -holes);
+                float teeth = p.Y < -0.55f && MathF.Abs(p.X % 0.22f) < 0.025f ? 0.6f : 1f;
+                return (Cover(d, px), teeth);
+            }
             case SpriteShape.Glow:
-                {
-                    float t = Math.Clamp(1f - p.Length(), 0f, 1f);
-                    return (t * t, 1f);
-                }
+            {
+                float t = Math.Clamp(1f - p.Length(), 0f, 1f);
+                return (t * t, 1f);
+            }
             default:
                 return (1f, 1f);
         }

@@ -180,37 +180,37 @@ public sealed class ProceduralMotion : Behaviour
             switch (p.Role)
             {
                 case Role.Body:
-                    {
-                        float stretch = 1f + breathe + squash;
-                        float side = 1f / MathF.Sqrt(MathF.Max(0.2f, stretch));
-                        p.Part.LocalScale = new Vector3(p.Scale.X * side, p.Scale.Y * stretch, p.Scale.Z * side);
-                        p.Part.LocalPosition = p.Position + new Vector3(0, bob + hop, 0);
-                        float lean = 7f * MathX.Deg2Rad * _move;
-                        float tip = fallOver ? MathX.Deg2Rad * 90f * EaseOut(clipT) : 0f;
-                        p.Part.LocalRotation = p.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, lean + tip) *
-                                               Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.05f * s * _move);
-                        break;
-                    }
+                {
+                    float stretch = 1f + breathe + squash;
+                    float side = 1f / MathF.Sqrt(MathF.Max(0.2f, stretch));
+                    p.Part.LocalScale = new Vector3(p.Scale.X * side, p.Scale.Y * stretch, p.Scale.Z * side);
+                    p.Part.LocalPosition = p.Position + new Vector3(0, bob + hop, 0);
+                    float lean = 7f * MathX.Deg2Rad * _move;
+                    float tip = fallOver ? MathX.Deg2Rad * 90f * EaseOut(clipT) : 0f;
+                    p.Part.LocalRotation = p.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, lean + tip) *
+                                           Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.05f * s * _move);
+                    break;
+                }
                 case Role.Head:
                     p.Part.LocalPosition = p.Position + new Vector3(0, bob * 1.1f + hop, 0);
                     p.Part.LocalRotation = p.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.06f * s * _move);
                     break;
                 case Role.LeftLeg or Role.RightLeg:
-                    {
-                        float a = (p.Role == Role.LeftLeg ? 1f : -1f) * s * swing;
-                        p.Part.LocalRotation = p.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, a);
-                        p.Part.LocalPosition = p.Position + new Vector3(0, hop, 0);
-                        break;
-                    }
+                {
+                    float a = (p.Role == Role.LeftLeg ? 1f : -1f) * s * swing;
+                    p.Part.LocalRotation = p.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, a);
+                    p.Part.LocalPosition = p.Position + new Vector3(0, hop, 0);
+                    break;
+                }
                 default:
-                    {
-                        float a = (p.Role == Role.LeftArm ? -1f : 1f) * s * swing * 0.8f;
-                        // Raising the arms forward for an action wins over the swing.
-                        float raise = -1.35f * _action;
-                        p.Part.LocalRotation = p.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathX.Lerp(a, raise, _action));
-                        p.Part.LocalPosition = p.Position + new Vector3(0, bob + hop, 0);
-                        break;
-                    }
+                {
+                    float a = (p.Role == Role.LeftArm ? -1f : 1f) * s * swing * 0.8f;
+                    // Raising the arms forward for an action wins over the swing.
+                    float raise = -1.35f * _action;
+                    p.Part.LocalRotation = p.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathX.Lerp(a, raise, _action));
+                    p.Part.LocalPosition = p.Position + new Vector3(0, bob + hop, 0);
+                    break;
+                }
             }
         }
     }

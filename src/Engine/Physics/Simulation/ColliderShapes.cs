@@ -53,11 +53,11 @@ internal readonly record struct ShapeGeometry(ColliderKind Kind, Vector3 Size, V
             case SphereCollider s:
                 return new Vector3(MathF.Max(MinSize, s.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))), 0, 0);
             case CapsuleCollider k:
-                {
-                    float r = MathF.Max(MinSize, k.Radius * MathF.Max(scale.X, scale.Z));
-                    float length = MathF.Max(MinSize, k.Height * scale.Y - 2f * r);
-                    return new Vector3(r, length, 0);
-                }
+            {
+                float r = MathF.Max(MinSize, k.Radius * MathF.Max(scale.X, scale.Z));
+                float length = MathF.Max(MinSize, k.Height * scale.Y - 2f * r);
+                return new Vector3(r, length, 0);
+            }
             case BoxCollider b:
                 return Vector3.Max(new Vector3(MinSize), Vector3.Abs(b.Size) * scale);
             default:
