@@ -53,7 +53,7 @@ internal sealed class DesktopAudio : IDisposable
     public void Update(AudioSystem audio)
     {
         if (!_ready) return; // the runtime drops untaken requests when the next frame begins
-        Raylib.SetMasterVolume(Math.Clamp(audio.ListenerVolume, 0f, 1f));
+        Raylib.SetMasterVolume(audio.OutputVolume);
         audio.Drain(_handle);
         for (int i = _loops.Count - 1; i >= 0; i--)
         {

@@ -30,22 +30,32 @@ internal sealed class FrameRenderer : IDisposable
     private readonly OverlayHints _hints;
     private RenderTexture2D _lowRes;
     private bool _hasLowRes;
+    private float _renderScale = 1f;
     private Runtime? _lastRuntime;
 
     public FrameRenderer(TextRenderer text, AppLog log, float renderScale)
     {
         _text = text;
-        RenderScale = Math.Clamp(renderScale, 0.25f, 1f);
         _shader = new LitShader();
         if (!_shader.Valid) log.Write("render: the lit shader did not compile; meshes are not drawn");
         _batch = new InstancedMeshBatch(_shader);
-        _flats = new FlatPass(_sprites, text, _batch, _trails) { DeferLabels = RenderScale < 0.999f };
+        _flats = new FlatPass(_sprites, text, _batch, _trails);
+        RenderScale = renderScale;
         _pass = new CameraPass(_meshes, _batch, _flats);
         _ui = new UiRenderer(text, _sprites);
         _hints = new OverlayHints(text, log);
     }
 
-    public float RenderScale { get; }
+    /// <summary>Fraction of the picture's resolution the 3D view is drawn at (0.25 to 1); may change between frames.</summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set
+        {
+            _renderScale = Math.Clamp(value, 0.25f, 1f);
+            _flats.DeferLabels = _renderScale < 0.999f;
+        }
+    }
     public FrameStats Stats { get; private set; }
     /// <summary>The pointer is over a clickable button of the last drawn scene (the engine's hit-test decides).</summary>
     public bool PointerOverClickable => _lastRuntime?.Ui.PointerOverClickable ?? false;

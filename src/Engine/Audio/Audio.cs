@@ -45,8 +45,13 @@ public sealed class AudioSystem
     private readonly List<AudioEvent> _pending = new();
     private readonly List<string> _history = new();
 
-    /// <summary>Global listener volume, 0 to 1.</summary>
+    /// <summary>Global listener volume, 0 to 1 (the games' sound on/off).</summary>
     public float ListenerVolume { get; set; } = 1f;
+
+    /// <summary>The player's master volume from the settings, 0 to 1; the device plays at listener × master.</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    public float OutputVolume => Math.Clamp(ListenerVolume, 0f, 1f) * Math.Clamp(MasterVolume, 0f, 1f);
 
     /// <summary>Clip names played so far (the last 256), for tests and tools.</summary>
     public IReadOnlyList<string> History => _history;

@@ -3,6 +3,7 @@ using System.Reflection;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.Services.Settings;
 using PocketArena.Engine.UI;
 
 namespace PocketArena.Engine.Core;
@@ -54,6 +55,7 @@ public sealed class Runtime : ISceneHost
         RethrowErrors = services.RethrowErrors;
         Scheduler = new Scheduler(this);
         Ui = new UiSystem(this);
+        Settings = new SettingsService(Prefs, Audio);
         Scene = new Scene(this, "");
         _current = this;
     }
@@ -74,6 +76,8 @@ public sealed class Runtime : ISceneHost
     public AppLog Log { get; }
     public Scheduler Scheduler { get; }
     public UiSystem Ui { get; }
+    /// <summary>The player's settings (volume, display, language), stored and applied at once.</summary>
+    public SettingsService Settings { get; }
     public bool RethrowErrors { get; }
 
     /// <summary>The reference resolution that screen and UI coordinates use (pixels, origin top left).</summary>

@@ -42,16 +42,13 @@ public static class HookCatalog
         head.Add(new PhysicsBody { IsKinematic = true, UseGravity = false });
         head.Add(new SphereCollider
         {
-            IsTrigger = true,
-            Radius = HookTuning.HeadRadius,
-            Center = new Vector3(0f, HookTuning.VolumeHeight, 0f),
+            IsTrigger = true, Radius = HookTuning.HeadRadius, Center = new Vector3(0f, HookTuning.VolumeHeight, 0f),
         });
         head.Add(new AudioSource { Clip = Clips.Hit });
         var claw = scene.Create("claw", new Vector3(0f, HookTuning.VolumeHeight, 0f), head);
         var clawRenderer = claw.Add(new MeshRenderer
         {
-            Mesh = PropMeshes.HookClaw,
-            Materials = [Material.Of(Palette.Steel), Material.Of(Palette.Chain)],
+            Mesh = PropMeshes.HookClaw, Materials = [Material.Of(Palette.Steel), Material.Of(Palette.Chain)],
         });
         claw.Transform.LocalScale = new Vector3(1.2f);
         var chain = scene.Create("chain", root);

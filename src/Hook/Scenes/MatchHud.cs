@@ -104,10 +104,7 @@ public static class MatchHud
                                       new Color(1, 1, 1, 0.75f), width: 240);
         panel.Add(new ResultsCaptions
         {
-            coins = coins.Get<UiText>(),
-            caption = coinCaption.Get<UiText>(),
-            place = place.Get<UiText>(),
-            star = star.Get<UiImage>(),
+            coins = coins.Get<UiText>(), caption = coinCaption.Get<UiText>(), place = place.Get<UiText>(), star = star.Get<UiImage>(),
         });
         HookUi.Button(scene, panel, "b_double", "双倍奖励", new Vector2(-140, -120), new Vector2(250, 70), HookUi.Video, gm.ButtonRestart);
         HookUi.Button(scene, panel, "b_video", "+200 金币", new Vector2(140, -120), new Vector2(250, 70), HookUi.Video, gm.ButtonrReward);

@@ -46,12 +46,8 @@ public static class HookUi
         var obj = Group(scene, parent, name, position);
         obj.Add(new UiText
         {
-            Text = text,
-            FontSize = fontSize,
-            Color = color ?? Color.White,
-            Anchor = anchor ?? Centre,
-            Size = new Vector2(width, fontSize * 1.4f),
-            Align = align,
+            Text = text, FontSize = fontSize, Color = color ?? Color.White, Anchor = anchor ?? Centre,
+            Size = new Vector2(width, fontSize * 1.4f), Align = align,
         });
         return obj;
     }
@@ -62,12 +58,7 @@ public static class HookUi
         var obj = Group(scene, parent, name, position);
         obj.Add(new UiButton
         {
-            Label = label,
-            Size = size,
-            Color = color,
-            OnClick = onClick,
-            FontSize = fontSize,
-            Anchor = anchor ?? Centre,
+            Label = label, Size = size, Color = color, OnClick = onClick, FontSize = fontSize, Anchor = anchor ?? Centre,
             Sprite = sprite ?? Sprite.RoundedRect,
         });
         return obj;

@@ -49,12 +49,8 @@ internal static class HubCanvas
         field.Transform.LocalPosition = FromScreen(new(268f, 50f), TopLeft);
         field.Add(new UiInputField
         {
-            Anchor = TopLeft,
-            Size = new(334f, 52f),
-            FontSize = 28f,
-            TextColor = Ink,
-            Background = new Color(1f, 1f, 1f, 0.95f),
-            Placeholder = HubCaptions.NicknameHint,
+            Anchor = TopLeft, Size = new(334f, 52f), FontSize = 28f, TextColor = Ink,
+            Background = new Color(1f, 1f, 1f, 0.95f), Placeholder = HubCaptions.NicknameHint,
             OnEndEdit = _ => hub.ChangedNickname(),
         });
     }

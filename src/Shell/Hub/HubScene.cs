@@ -1,6 +1,8 @@
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 
+using PocketArena.Shell.Settings;
+
 namespace PocketArena.Shell.Hub;
 
 /// <summary>
@@ -25,6 +27,7 @@ public static class HubScene
         var manager = scene.Create(BeginScript.ObjectName);
         var hub = manager.Add(new BeginScript { goldEffect = CoinBurst.CreateTemplate(scene) });
         HubCanvas.Build(scene, hub, layout);
+        SettingsCard.Add(scene, gearAt: new System.Numerics.Vector2(868f, 50f));
 
         var coins = scene.Create(HubNames.CoinSound);
         coins.Add(new AudioSource { Clip = Clips.Coin });

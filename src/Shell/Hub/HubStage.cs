@@ -135,10 +135,8 @@ internal static class HubStage
         label.Add(new OnTextLayer());
         label.Add(new translateLanguages
         {
-            rus = HubCaptions.DailyGift.Russian,
-            France = HubCaptions.DailyGift.French,
-            Vietnam = HubCaptions.DailyGift.Vietnamese,
-            Brazil = HubCaptions.DailyGift.Portuguese,
+            rus = HubCaptions.DailyGift.Russian, France = HubCaptions.DailyGift.French,
+            Vietnam = HubCaptions.DailyGift.Vietnamese, Brazil = HubCaptions.DailyGift.Portuguese,
         });
         label.Add(new FitLabel3D());
 

@@ -38,12 +38,7 @@ internal static class HubWidgets
         obj.Transform.LocalPosition = offset;
         obj.Add(new UiText
         {
-            Anchor = anchor,
-            Size = size,
-            Text = text,
-            FontSize = fontSize,
-            Color = color,
-            Align = align,
+            Anchor = anchor, Size = size, Text = text, FontSize = fontSize, Color = color, Align = align,
             Outline = outline ?? new Color(0f, 0f, 0f, 0.45f),
         });
         return obj;
@@ -56,12 +51,7 @@ internal static class HubWidgets
         obj.Transform.LocalPosition = offset;
         obj.Add(new UiButton
         {
-            Anchor = anchor,
-            Size = size,
-            Color = color,
-            OnClick = onClick,
-            Label = label,
-            FontSize = fontSize,
+            Anchor = anchor, Size = size, Color = color, OnClick = onClick, Label = label, FontSize = fontSize,
         });
         return obj;
     }
@@ -71,12 +61,8 @@ internal static class HubWidgets
     {
         label.Add(new translateLanguages
         {
-            rus = caption.Russian,
-            Oman = caption.Arabic,
-            France = caption.French,
-            Vietnam = caption.Vietnamese,
-            Brazil = caption.Portuguese,
-            canvass = label.Has<UiText>(),
+            rus = caption.Russian, Oman = caption.Arabic, France = caption.French,
+            Vietnam = caption.Vietnamese, Brazil = caption.Portuguese, canvass = label.Has<UiText>(),
         });
         label.Add(new FitCaption());
         return label;

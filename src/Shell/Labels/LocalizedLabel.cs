@@ -24,12 +24,24 @@ public abstract class LocalizedLabel : Behaviour
     /// <summary>True: the label is a UI text; false: a 3D text on the same object.</summary>
     public bool canvass;
 
+    /// <summary>The scene's own text, kept for a change of language while the label lives (a clone keeps its original's).</summary>
+    private string? _sceneText;
+
     public override void OnCreate()
     {
-        var text = TranslationFor(DeviceLanguage.Of(Game.Device.Language));
-        if (string.IsNullOrEmpty(text)) return;
-        SetText(WithLineBreaks(text));
+        _sceneText ??= GetText();
+        Relabel();
     }
+
+    /// <summary>Shows the text for the current label language (the settings' choice, else the device's).</summary>
+    public void Relabel()
+    {
+        var text = TranslationFor(GameLanguage.Current(Game));
+        if (!string.IsNullOrEmpty(text)) SetText(WithLineBreaks(text));
+        else if (_sceneText is not null && GetText() != _sceneText) SetText(_sceneText);
+    }
+
+    private string? GetText() => canvass ? Get<UiText>()?.Text : Get<TextLabel3D>()?.Text;
 
     /// <summary>The field for a language, or null when the scene text stays.</summary>
     public string? TranslationFor(DeviceLanguage.Kind language) => language switch

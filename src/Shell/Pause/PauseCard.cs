@@ -4,6 +4,7 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Shell.Labels;
+using PocketArena.Shell.UiBehaviours;
 
 namespace PocketArena.Shell.Pause;
 
@@ -23,8 +24,7 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
     /// <summary>Drawn over every canvas of a match.</summary>
     private const int SortingOrder = 50;
 
-    private static readonly Color Dim = new(0.04f, 0.06f, 0.1f, 0.62f);
-    private static readonly Color CardColor = new(0.12f, 0.15f, 0.24f, 0.96f);
+    private static readonly Color CardColor = CardParts.Panel;
     private static readonly Color ResumeColor = Color.Hex("#3FBF5A");
     private static readonly Color SoundColor = Color.Hex("#4C6EF5");
     private static readonly Color LeaveColor = Color.Hex("#E5484D");
@@ -54,42 +54,26 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
 
         var at = buttonAt ?? new Vector2(ScreenInfo.ReferenceWidth / 2f - 150f, 52f);
         var fromCentre = new Vector2(at.X - ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f - at.Y);
-        var control = Element(scene, canvas, PauseButton, fromCentre,
+        var control = CardParts.Element(scene, canvas, PauseButton, fromCentre,
                               new UiButton { Size = new(64, 64), Color = CardColor with { A = 0.85f }, OnClick = pause.Open });
-        Element(scene, control, "pauseBarL", new(-9, 0), new UiImage { Size = new(9, 28), Color = Color.White, Sprite = Sprite.Square });
-        Element(scene, control, "pauseBarR", new(9, 0), new UiImage { Size = new(9, 28), Color = Color.White, Sprite = Sprite.Square });
+        CardParts.Element(scene, control, "pauseBarL", new(-9, 0), new UiImage { Size = new(9, 28), Color = Color.White, Sprite = Sprite.Square });
+        CardParts.Element(scene, control, "pauseBarR", new(9, 0), new UiImage { Size = new(9, 28), Color = Color.White, Sprite = Sprite.Square });
 
         var root = scene.Create("pauseRoot", canvas);
         pause.card = root;
-        var screen = new Vector2(ScreenInfo.ReferenceWidth + 40, ScreenInfo.ReferenceHeight + 40);
-        Element(scene, root, "pauseDim", Vector2.Zero, new UiImage { Size = screen, Color = Dim, Sprite = Sprite.Square });
-        // An unseen control that takes every click outside the card, so nothing of the match is pressed through it.
-        Element(scene, root, "pauseBlocker", Vector2.Zero,
-                new UiButton { Size = screen, Color = Color.Clear, Sprite = Sprite.Square, Interactable = false });
-        Element(scene, root, "pausePanel", new(0, 0), new UiImage { Size = new(460, 470), Color = CardColor });
-        Element(scene, root, "t_pauseTitle", new(0, 180), Label(GameLanguage.Pick(game, PauseCaptions.Title), 46f, 420f, Color.White));
-        Element(scene, root, ResumeButton, new(0, 95), Button(GameLanguage.Pick(game, PauseCaptions.Resume), ResumeColor, pause.Resume));
-        Element(scene, root, SoundButton, new(0, 10), Button("", SoundColor, pause.ToggleSound));
-        Element(scene, root, LeaveButton, new(0, -75), Button(GameLanguage.Pick(game, PauseCaptions.Leave), LeaveColor, pause.Leave));
-        Element(scene, root, "t_pauseRewardLost", new(0, -130), Label(GameLanguage.Pick(game, PauseCaptions.RewardLost), 22f, 420f, Color.Hex("#FFB4B4")));
-        Element(scene, root, "t_pauseKeys", new(0, -195), Label(GameLanguage.Pick(game, PauseCaptions.KeysHint), 20f, 420f, new Color(1, 1, 1, 0.6f)));
+        CardParts.Backdrop(scene, root, "pause");
+        CardParts.Element(scene, root, "pausePanel", new(0, 0), new UiImage { Size = new(460, 470), Color = CardColor });
+        CardParts.Element(scene, root, "t_pauseTitle", new(0, 180), CardParts.Label(GameLanguage.Pick(game, PauseCaptions.Title), 46f, 420f, Color.White));
+        CardParts.Element(scene, root, ResumeButton, new(0, 95), Button(GameLanguage.Pick(game, PauseCaptions.Resume), ResumeColor, pause.Resume));
+        CardParts.Element(scene, root, SoundButton, new(0, 10), Button("", SoundColor, pause.ToggleSound));
+        CardParts.Element(scene, root, LeaveButton, new(0, -75), Button(GameLanguage.Pick(game, PauseCaptions.Leave), LeaveColor, pause.Leave));
+        CardParts.Element(scene, root, "t_pauseRewardLost", new(0, -130), CardParts.Label(GameLanguage.Pick(game, PauseCaptions.RewardLost), 22f, 420f, Color.Hex("#FFB4B4")));
+        CardParts.Element(scene, root, "t_pauseKeys", new(0, -195), CardParts.Label(GameLanguage.Pick(game, PauseCaptions.KeysHint), 20f, 420f, new Color(1, 1, 1, 0.6f)));
         root.Active = false;
         return pause;
     }
 
-    private static SceneObject Element(Scene scene, SceneObject parent, string name, Vector2 at, UiElement element)
-    {
-        var obj = scene.Create(name, parent);
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        obj.Add(element);
-        return obj;
-    }
-
-    private static UiText Label(string text, float size, float width, Color color) =>
-        new() { Text = text, FontSize = size, Size = new(width, size * 1.5f), Color = color };
-
-    private static UiButton Button(string label, Color color, Action onClick) =>
-        new() { Label = label, Size = new(340, 70), Color = color, OnClick = onClick, FontSize = 30f };
+    private static UiButton Button(string label, Color color, Action onClick) => CardParts.Button(label, color, onClick, new(340, 70));
 
     public override void OnFrame()
     {

@@ -48,20 +48,12 @@ public static class RateWindow
     private static void Text(Scene scene, SceneObject parent, string name, Vector3 at, string text, float size, Color color) =>
         scene.Create(name, at, parent).Add(new UiText
         {
-            Text = text,
-            FontSize = size,
-            Size = new Vector2(280f, size * 1.6f),
-            Color = color,
-            Outline = Color.Clear,
+            Text = text, FontSize = size, Size = new Vector2(280f, size * 1.6f), Color = color, Outline = Color.Clear,
         });
 
     private static UiButton Button(Scene scene, SceneObject parent, string name, Vector3 at, string label, Color color, Action click) =>
         scene.Create(name, at, parent).Add(new UiButton
         {
-            Label = label,
-            Size = new Vector2(110f, 36f),
-            FontSize = 16f,
-            Color = color,
-            OnClick = click,
+            Label = label, Size = new Vector2(110f, 36f), FontSize = 16f, Color = color, OnClick = click,
         });
 }

@@ -36,17 +36,10 @@ public class ClonerTests
             var childRec = child.Add(new StepRecorder { Journal = journal, Label = "hat" });
             var w = template.Add(new Wiring
             {
-                Self = template,
-                Child = child,
-                Outside = outside,
-                ChildTransform = child.Transform,
-                ChildRecorder = childRec,
-                OutsideRecorder = outsideRec,
-                Items = [child, outside],
-                Array = [template, outside],
-                Numbers = [1, 2],
-                Value = 7,
-                RuntimeOnly = 99,
+                Self = template, Child = child, Outside = outside, ChildTransform = child.Transform,
+                ChildRecorder = childRec, OutsideRecorder = outsideRec,
+                Items = [child, outside], Array = [template, outside], Numbers = [1, 2],
+                Value = 7, RuntimeOnly = 99,
             });
             w.Callback = w.Hit;
             w.ChildCallback = childRec.Mark;

@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Numerics;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services.Settings;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Hub;
+using PocketArena.Shell.Labels;
+using PocketArena.Shell.UiBehaviours;
+
+namespace PocketArena.Shell.Settings;
+
+/// <summary>
+/// The settings card, opened by a gear control: master volume, fullscreen, render scale of the 3D
+/// view and the label language. Each change is applied and stored at once through the engine's
+/// settings; a new language relabels the whole screen behind the card. Esc or "完成" closes it.
+/// </summary>
+public sealed class SettingsCard : Behaviour
+{
+    public const string CanvasName = "settingsCanvas";
+    public const string GearButton = "b_settings";
+    public const string DoneButton = "b_settingsDone";
+    /// <summary>Over the hub's canvas, under nothing else.</summary>
+    private const int SortingOrder = 40;
+    private const int VolumeStep = 10, RenderScaleStep = 25;
+
+    private static readonly Color Step = Color.Hex("#4C6EF5");
+    private static readonly Color Toggle = Color.Hex("#3FBF5A");
+    private static readonly Color Muted = Color.Hex("#6C7A8C");
+
+    /// <summary>The open card (rebuilt when the language changes); null while closed.</summary>
+    public SceneObject? card;
+
+    [NoClone] private UiText? _volume, _renderScale, _language;
+    [NoClone] private UiButton? _fullscreen;
+
+    public bool IsOpen => card.Exists();
+
+    /// <summary>Adds the card's canvas and the gear control at <paramref name="gearAt"/> (screen pixels, top left origin).</summary>
+    public static SettingsCard Add(Scene scene, Vector2 gearAt)
+    {
+        var canvas = scene.Create(CanvasName);
+        canvas.Add(new Canvas { SortingOrder = SortingOrder });
+        canvas.Add(new AudioSource { Clip = Clips.Click });
+        var settings = canvas.Add(new SettingsCard());
+        var at = new Vector2(gearAt.X - ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f - gearAt.Y);
+        var gear = CardParts.Element(scene, canvas, GearButton, at,
+                                     CardParts.Button("⚙", CardParts.Panel with { A = 0.8f }, settings.Open, new(60, 60), 38f));
+        gear.Get<UiButton>()!.LabelColor = Color.Hex("#FFE14D");
+        return settings;
+    }
+
+    public override void OnFrame()
+    {
+        if (IsOpen && Input.BackPressed) Close();
+    }
+
+    public void Open()
+    {
+        if (IsOpen) return;
+        Click();
+        bool keys = Game.Ui.ButtonFocus.Visible;
+        Build();
+        if (keys) Game.Ui.ButtonFocus.Set(Scene.Find(DoneButton)?.Get<UiButton>());
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        Click();
+        card!.Active = false; // gone from lookups and drawing now, removed at the end of the frame
+        Remove(card);
+        card = null;
+    }
+
+    // ---- the controls ------------------------------------------------------------------------
+    public void VolumeDown() => Change(s => s with { VolumePercent = s.VolumePercent - VolumeStep });
+    public void VolumeUp() => Change(s => s with { VolumePercent = s.VolumePercent + VolumeStep });
+    public void ToggleFullscreen() => Change(s => s with { Fullscreen = !s.Fullscreen });
+    public void RenderScaleDown() => Change(s => s with { RenderScalePercent = s.RenderScalePercent - RenderScaleStep });
+    public void RenderScaleUp() => Change(s => s with { RenderScalePercent = s.RenderScalePercent + RenderScaleStep });
+    public void LanguageBack() => Change(s => s with { Language = NextLanguage(s.Language, -1) });
+    public void LanguageOn() => Change(s => s with { Language = NextLanguage(s.Language, +1) });
+
+    private void Change(Func<PlayerSettings, PlayerSettings> change)
+    {
+        Click();
+        var settings = Game.Settings;
+        string language = settings.Current.Language;
+        settings.Apply(change(settings.Current));
+        if (settings.Current.Language != language) Relabel();
+        else Show();
+    }
+
+    public static string NextLanguage(string current, int step)
+    {
+        var all = PlayerSettings.Languages;
+        int i = 0;
+        for (int k = 0; k < all.Count; k++) if (all[k] == current) i = k;
+        return all[((i + step) % all.Count + all.Count) % all.Count];
+    }
+
+    /// <summary>A new language: every label of the screen shows it now, and the card is built again in it.</summary>
+    private void Relabel()
+    {
+        foreach (var label in Scene.FindComponents<LocalizedLabel>()) label.Relabel();
+        var focus = Game.Ui.ButtonFocus;
+        string? focused = focus.Visible ? focus.Current?.Object.Name : null;
+        card!.Active = false;
+        Remove(card);
+        Build();
+        if (focused is not null) focus.Set(Scene.Find(focused)?.Get<UiButton>());
+    }
+
+    // ---- building ----------------------------------------------------------------------------
+    private void Build()
+    {
+        var scene = Scene;
+        var root = scene.Create("settingsRoot", Object);
+        card = root;
+        CardParts.Backdrop(scene, root, "settings");
+        CardParts.Element(scene, root, "settingsPanel", Vector2.Zero, new UiImage { Size = new(620, 560), Color = CardParts.Panel });
+        CardParts.Element(scene, root, "t_settingsTitle", new(0, 220), CardParts.Label(Text(SettingsCaptions.Title), 44f, 560f, Color.White));
+
+        _volume = Row(root, "volume", 125f, SettingsCaptions.Volume, VolumeDown, VolumeUp);
+        _fullscreen = CardParts.Element(scene, RowLabel(root, "fullscreen", 40f, SettingsCaptions.Fullscreen), "b_settingsFullscreen",
+                                        new(315, 0), CardParts.Button("", Toggle, ToggleFullscreen, new(200, 60), 28f)).Get<UiButton>();
+        _renderScale = Row(root, "renderScale", -45f, SettingsCaptions.RenderScale, RenderScaleDown, RenderScaleUp);
+        _language = Row(root, "language", -130f, SettingsCaptions.Language, LanguageBack, LanguageOn);
+        CardParts.Element(scene, root, DoneButton, new(0, -220), CardParts.Button(Text(SettingsCaptions.Done), Toggle, Close, new(260, 66), 30f));
+        Show();
+    }
+
+    /// <summary>A row's caption on the left; the returned object is the row, its controls are placed from its left edge.</summary>
+    private SceneObject RowLabel(SceneObject root, string name, float y, Caption caption)
+    {
+        var row = Scene.Create("row_" + name, root);
+        row.Transform.LocalPosition = new Vector3(-235f, y, 0f);
+        CardParts.Element(Scene, row, "t_" + name, new(95, 0), CardParts.Label(Text(caption), 28f, 190f, Color.White, TextAlign.Left))
+                 .Add(new FitCaption());
+        return row;
+    }
+
+    /// <summary>"−  value  +": returns the value text.</summary>
+    private UiText Row(SceneObject root, string name, float y, Caption caption, Action down, Action up)
+    {
+        var row = RowLabel(root, name, y, caption);
+        bool language = name == "language";
+        CardParts.Element(Scene, row, $"b_{name}Down", new(215, 0), CardParts.Button(language ? "‹" : "−", Step, down, new(60, 56), 34f));
+        var value = CardParts.Element(Scene, row, $"t_{name}Value", new(315, 0), CardParts.Label("", 28f, 130f, Color.White)).Get<UiText>()!;
+        CardParts.Element(Scene, row, $"b_{name}Up", new(415, 0), CardParts.Button(language ? "›" : "+", Step, up, new(60, 56), 34f));
+        return value;
+    }
+
+    private void Show()
+    {
+        var s = Game.Settings.Current;
+        if (_volume is not null) _volume.Text = Percent(s.VolumePercent);
+        if (_renderScale is not null) _renderScale.Text = Percent(s.RenderScalePercent);
+        if (_language is not null) _language.Text = s.Language.Length == 0 ? Text(SettingsCaptions.System) : SettingsCaptions.LanguageName(s.Language);
+        if (_fullscreen is not null)
+        {
+            _fullscreen.Label = Text(s.Fullscreen ? SettingsCaptions.On : SettingsCaptions.Off);
+            _fullscreen.Color = s.Fullscreen ? Toggle : Muted;
+        }
+    }
+
+    private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
+
+    private string Text(Caption caption) => GameLanguage.Pick(Game, caption);
+
+    private void Click() => Get<AudioSource>()?.Play();
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+
+namespace PocketArena.Shell.UiBehaviours;
+
+/// <summary>
+/// Builders for the modal cards drawn over a screen (pause, settings): elements placed from the
+/// screen centre in reference pixels (y up), a dimmed backdrop that takes every click around the
+/// card, and the card's labels and buttons.
+/// </summary>
+public static class CardParts
+{
+    public static readonly Color Dim = new(0.04f, 0.06f, 0.1f, 0.62f);
+    public static readonly Color Panel = new(0.12f, 0.15f, 0.24f, 0.96f);
+
+    public static SceneObject Element(Scene scene, SceneObject parent, string name, Vector2 at, UiElement element)
+    {
+        var obj = scene.Create(name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        obj.Add(element);
+        return obj;
+    }
+
+    /// <summary>A screen-wide dim and an unseen control over it that takes every click, so nothing behind the card is pressed through it.</summary>
+    public static void Backdrop(Scene scene, SceneObject parent, string prefix)
+    {
+        var screen = new Vector2(ScreenInfo.ReferenceWidth + 40, ScreenInfo.ReferenceHeight + 40);
+        Element(scene, parent, prefix + "Dim", Vector2.Zero, new UiImage { Size = screen, Color = Dim, Sprite = Sprite.Square });
+        Element(scene, parent, prefix + "Blocker", Vector2.Zero,
+                new UiButton { Size = screen, Color = Color.Clear, Sprite = Sprite.Square, Interactable = false });
+    }
+
+    public static UiText Label(string text, float size, float width, Color color, TextAlign align = TextAlign.Center) =>
+        new() { Text = text, FontSize = size, Size = new(width, size * 1.5f), Color = color, Align = align };
+
+    public static UiButton Button(string label, Color color, Action onClick, Vector2 size, float fontSize = 30f) =>
+        new() { Label = label, Size = size, Color = color, OnClick = onClick, FontSize = fontSize };
+}
