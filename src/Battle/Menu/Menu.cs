@@ -88,7 +88,7 @@ public sealed class Menu : Behaviour
         int index = MenuRules.StageIndex(lvl);
         if (index > MenuRules.HighestUnlockedIndex(Prefs.GetInt(MenuNames.LevelKey)))
         {
-            Coins.SetText(Find(MenuNames.StageLabel), "LOCKED");
+            Coins.SetText(Find(MenuNames.StageLabel), Presentation.StageLockLook.LockedText);
             Coins.SetText(Find(MenuNames.DescriptionLabel), "PLAY MORE GAMES TO UNLOCK");
             return;
         }

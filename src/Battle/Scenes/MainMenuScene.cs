@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Battle.Menu;
 using PocketArena.Battle.Menu.Layout;
+using PocketArena.Battle.Menu.Presentation;
 using PocketArena.Shell.Rate;
 using MenuController = PocketArena.Battle.Menu.Menu;
 
@@ -39,11 +40,20 @@ public static class MainMenuScene
         WardrobeLayout.Build(scene, canvas, menu, hat: true);
         MainScreenLayout.CoinBar(scene, canvas, menu);
         OverlayLayout.RewardWindows(scene, Canvas(scene, "OfferCanvas", 10), menu);
-        RateWindow.Build(scene, Canvas(scene, "RateCanvas", 15));
+        RatePrompt(scene, Canvas(scene, "RateCanvas", 15));
         OverlayLayout.Loading(scene, Canvas(scene, "LoadingCanvas", 20));
 
         Sounds(scene);
         scene.Create("CheckInternet").Add(new CheckInternet());
+    }
+
+    /// <summary>The rate prompt, with a click shield under it while it is in view.</summary>
+    private static void RatePrompt(Scene scene, SceneObject canvas)
+    {
+        var shield = scene.Create("rateShield", canvas);
+        MenuUi.ClickShield(scene, shield);
+        var prompt = RateWindow.Build(scene, canvas);
+        canvas.Add(new ModalShield { window = prompt.Object, inView = RateUs.InView, shield = shield });
     }
 
     private static void Stage(Scene scene)

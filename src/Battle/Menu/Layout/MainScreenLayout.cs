@@ -1,4 +1,7 @@
 using System.Numerics;
+using PocketArena.Battle.Menu.Presentation;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 using PocketArena.Shell.Startup;
 using static PocketArena.Battle.Menu.Layout.MenuUi;
 
@@ -51,8 +54,10 @@ public static class MainScreenLayout
 
     private static void StagePanel(Scene scene, SceneObject screen, Menu menu)
     {
-        Image(scene, screen, "stageCard", At(ColumnX, 340f), new Vector2(520f, 190f), Card);
-        Text(scene, screen, MenuNames.StageLabel, "STAGE 1", At(ColumnX, 308f), 48f, Gold, width: 320f, outline: Ink);
+        var card = Image(scene, screen, "stageCard", At(ColumnX, 340f), new Vector2(520f, 190f), Card);
+        var stage = Text(scene, screen, MenuNames.StageLabel, "STAGE 1", At(ColumnX, 308f), 48f, Gold, width: 320f, outline: Ink);
+        var padlock = Padlock(scene, screen, At(ColumnX - 148f, 306f), 44f, Color.Gray);
+        card.Add(new StageLockLook { stage = stage, padlock = padlock, openColor = Gold, lockedColor = Color.Hex("#AEB4C2") });
         var description = Text(scene, screen, MenuNames.DescriptionLabel, "", At(ColumnX, 372f), 24f, Color.White, width: 340f);
         description.Wrap = true;
         description.Size = new Vector2(340f, 64f);
