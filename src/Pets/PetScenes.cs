@@ -8,5 +8,6 @@ public static class PetScenes
     public static void Register(ISceneHost host)
     {
         host.RegisterScene(Menu.PetMenuNames.MenuScene, Scenes.MenuScene.Build);
+        host.RegisterScene(Level.PetLevelNames.LevelScene, Scenes.GameScene.Build);
     }
 }

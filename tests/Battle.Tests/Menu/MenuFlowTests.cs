@@ -1,6 +1,5 @@
 using PocketArena.Battle.Menu;
 using PocketArena.Catalog;
-using PocketArena.Engine.UI;
 using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Battle.Tests.Menu;

@@ -1,4 +1,3 @@
-using PocketArena.Engine.UI;
 using PocketArena.Shell;
 using PocketArena.Shell.Prefs;
 using MenuController = PocketArena.Battle.Menu.Menu;

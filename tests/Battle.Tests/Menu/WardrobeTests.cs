@@ -2,7 +2,6 @@ using System.Numerics;
 using PocketArena.Battle.Menu;
 using PocketArena.Battle.Menu.Wardrobe;
 using PocketArena.Engine.Audio;
-using PocketArena.Engine.UI;
 using PocketArena.Shell.Prefs;
 using MenuController = PocketArena.Battle.Menu.Menu;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using PocketArena.Battle.Menu.Presentation;
-using PocketArena.Engine.Core;
-using PocketArena.Engine.Rendering;
 using PocketArena.Shell.Startup;
 using static PocketArena.Battle.Menu.Layout.MenuUi;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PocketArena.Engine.Core;
 
 namespace PocketArena.Battle.Menu.Presentation;
 

@@ -1,7 +1,3 @@
-using PocketArena.Engine.Core;
-using PocketArena.Engine.Rendering;
-using PocketArena.Engine.UI;
-
 namespace PocketArena.Battle.Menu.Presentation;
 
 /// <summary>Greys the stage number and shows a padlock on the stage card while the panel shows a locked stage.</summary>

@@ -1,7 +1,7 @@
 using PocketArena.Desktop.Text;
 using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Desktop.Tests;
+namespace PocketArena.Desktop.Tests.Text;
 
 public class LayoutCacheTests
 {

@@ -1,0 +1,172 @@
+using System.Numerics;
+using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.UI;
+using PocketArena.Pets.Level.Board;
+using PocketArena.Pets.Level.Leaders;
+using PocketArena.Pets.Level.Match;
+using PocketArena.Shell.UiBehaviours;
+
+namespace PocketArena.Pets.Level.Build;
+
+/// <summary>
+/// The match screen "GUI": clock, first-tap hint, board, joystick and the extra-time offer, plus the
+/// screen templates the match clones (half-time notice, tap to continue, crowd offer, results, arrow).
+/// </summary>
+public static class ScreenBuilder
+{
+    /// <summary>Board units to pixels: rows stand 0.5 units (28 px) apart.</summary>
+    /// <summary>Stretch of the arrows' circle (radius 250 px) into the screen's ellipse.</summary>
+    private static readonly Vector2 ArrowSpread = new(2.2f, 1.15f);
+
+    private const float BoardScale = 56f;
+
+    public sealed record Screens(SceneObject Gui, SceneObject JoystickBase, SceneObject Stick, SceneObject HalfTime, SceneObject TapToContinue,
+                                 SceneObject CrowdOffer, SceneObject Results, SceneObject ExtraTime, SceneObject Arrow);
+
+    public static Screens Build(Scene scene)
+    {
+        var gui = scene.Create(PetLevelNames.Gui);
+        gui.Add(new Canvas());
+        Clock(scene, gui);
+        Tutorial(scene, gui);
+        var (stickBase, knob) = Joystick(scene, gui);
+        ExtraTimeOffer(scene, gui);
+        return new Screens(gui, stickBase, knob, HalfTime(scene), TapToContinue(scene), CrowdOffer(scene), Results(scene), ExtraTimeTemplate(scene), Arrow(scene));
+    }
+
+    private static void Clock(Scene scene, SceneObject gui)
+    {
+        PetUi.Image(scene, gui, "clockCard", new Vector2(0f, -46f), new Vector2(170f, 66f), PetUi.Card, anchor: PetUi.Top);
+        PetUi.Text(scene, gui, PetLevelNames.Timer, MatchText.ClockOf(PetTuning.MatchSeconds), new Vector2(0f, -44f), 42f, anchor: PetUi.Top, width: 160f);
+    }
+
+    private static void Tutorial(Scene scene, SceneObject gui)
+    {
+        var tutorial = PetUi.Group(scene, gui, PetLevelNames.Tutorial, Vector2.Zero);
+        PetUi.Image(scene, tutorial, "tutorialCard", new Vector2(0f, 150f), new Vector2(720f, 150f), PetUi.Card, anchor: PetUi.Bottom);
+        PetUi.Text(scene, tutorial, "tutorialTitle", "点击屏幕开始！", new Vector2(0f, 190f), 38f, PetUi.Gold, PetUi.Bottom, 700f);
+        PetUi.Text(scene, tutorial, "tutorialHow", "按住拖动带领宠物大军（键盘：WASD / 方向键）", new Vector2(0f, 140f), 24f, anchor: PetUi.Bottom, width: 700f);
+        PetUi.Text(scene, tutorial, "tutorialGoal", "吃掉蔬菜和更小的队伍，躲开农夫！", new Vector2(0f, 104f), 24f, Color.Hex("#BFE8FF"), PetUi.Bottom, 700f);
+    }
+
+    private static (SceneObject stickBase, SceneObject knob) Joystick(Scene scene, SceneObject gui)
+    {
+        var stickBase = PetUi.Image(scene, gui, "joystickBase", Vector2.Zero, new Vector2(180f, 180f), new Color(1f, 1f, 1f, 0.22f), Sprite.Circle);
+        var knob = PetUi.Image(scene, gui, "joystickKnob", Vector2.Zero, new Vector2(84f, 84f), new Color(1f, 1f, 1f, 0.7f), Sprite.Circle);
+        var stick = PetUi.Group(scene, gui, "joystick", Vector2.Zero);
+        stick.Add(new VirtualJoystick { Base = stickBase, Knob = knob, Radius = 80f, Area = new Vector4(0f, 0.13f, 1f, 0.87f) });
+        return (stickBase, knob);
+    }
+
+    private static void ExtraTimeOffer(Scene scene, SceneObject gui)
+    {
+        var offer = PetUi.Group(scene, gui, PetLevelNames.ExtraTimeOffer, Vector2.Zero);
+        PetUi.Image(scene, offer, "extraCard", new Vector2(0f, 0f), new Vector2(460f, 360f), PetUi.Card);
+        PetUi.Text(scene, offer, "extraTitle", "加时赛？", new Vector2(0f, 135f), 38f, PetUi.Gold, width: 420f);
+        var circle = PetUi.Image(scene, offer, PetLevelNames.CircleGI, new Vector2(0f, 35f), new Vector2(120f, 120f), PetUi.Gold, Sprite.Ring);
+        var image = circle.Get<UiImage>()!;
+        image.Fill = ImageFill.Radial;
+        PetUi.Button(scene, offer, PetLevelNames.BGetIt, "观看视频 再玩一会", new Vector2(0f, -70f), new Vector2(320f, 64f), PetUi.Video, 26f);
+        PetUi.Button(scene, offer, PetLevelNames.BNoThx, "不用了", new Vector2(0f, -145f), new Vector2(220f, 52f), PetUi.Muted, 24f);
+    }
+
+    // ---- the board ----------------------------------------------------------------------------
+    /// <summary>Ten rows at the top right, row i for leader i (row 0, the player's, is "numHero"), and the board itself.</summary>
+    public static guiRankSystem Board(Scene scene, SceneObject gui, List<SceneObject> leaders, SceneObject crown)
+    {
+        var holder = PetUi.Group(scene, gui, "board", new Vector2(-150f, -112f));
+        holder.Transform.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
+        PetUi.Image(scene, gui, "boardCard", new Vector2(-150f, -262f), new Vector2(284f, 326f), new Color(0.1f, 0.12f, 0.2f, 0.55f), anchor: PetUi.TopRight);
+        PetUi.Text(scene, gui, "boardTitle", "排行榜", new Vector2(-150f, -116f), 22f, PetUi.Gold, PetUi.TopRight, 260f);
+        var board = holder.Add(new guiRankSystem { crown = crown });
+        for (int i = 0; i < leaders.Count && i < guiRankSystem.Slots; i++)
+        {
+            var row = scene.Create(i == 0 ? PetLevelNames.NumHero : "row" + i, holder);
+            row.Transform.LocalPosition = new Vector3(0f, -guiRankSystem.RowStep * i, 0f);
+            row.Transform.LocalScale = new Vector3(1f / BoardScale, 1f / BoardScale, 1f);
+            var anchor = PetUi.TopRight;
+            if (i == 0) PetUi.Image(scene, row, "mine", new Vector2(-10f, -30f), new Vector2(272f, 28f), new Color(1f, 0.85f, 0.3f, 0.28f), anchor: anchor);
+            PetUi.Image(scene, row, "bgCount", new Vector2(-110f, -30f), new Vector2(50f, 24f), Color.White, anchor: anchor);
+            PetUi.Text(scene, row, "count", "0", new Vector2(-110f, -30f), 19f, anchor: anchor, width: 50f);
+            PetUi.Text(scene, row, "name", "", new Vector2(10f, -30f), 19f, i == 0 ? Color.Hex("#FFE08A") : Color.White, anchor, 180f, TextAlign.Left);
+            board.unitsGUI.Add(row);
+            board.units.Add(leaders[i]);
+        }
+        PetUi.Image(scene, gui, "boardCrown", new Vector2(-274f, -142f), new Vector2(22f, 18f), PetUi.Gold, Sprite.Crown, PetUi.TopRight);
+        return board;
+    }
+
+    // ---- templates ----------------------------------------------------------------------------
+    private static SceneObject HalfTime(Scene scene)
+    {
+        var t = scene.CreateTemplate("halfTimeGo");
+        PetUi.Image(scene, t, "halfCard", new Vector2(0f, 200f), new Vector2(420f, 90f), PetUi.Card);
+        PetUi.Text(scene, t, "halfTitle", "即将中场休息", new Vector2(0f, 218f), 26f, PetUi.Gold, width: 400f);
+        PetUi.Text(scene, t, PetLevelNames.TimerHalf, "5 秒", new Vector2(0f, 184f), 30f, width: 300f);
+        return t;
+    }
+
+    private static SceneObject TapToContinue(Scene scene)
+    {
+        var t = scene.CreateTemplate("tapToContinue");
+        PetUi.Image(scene, t, "dim", Vector2.Zero, new Vector2(1400f, 800f), PetUi.Dim, Sprite.Square);
+        PetUi.Text(scene, t, "pauseTitle", "中场休息", new Vector2(0f, 60f), 56f, PetUi.Gold, width: 600f);
+        var tap = PetUi.Text(scene, t, "tapHint", "点击屏幕继续", new Vector2(0f, -20f), 32f, width: 600f);
+        tap.Add(new ButtonZ()); // breathes while the match is paused
+        return t;
+    }
+
+    private static SceneObject CrowdOffer(Scene scene)
+    {
+        var t = scene.CreateTemplate("rewardCrowdGame");
+        PetUi.Image(scene, t, "crowdCard", Vector2.Zero, new Vector2(520f, 360f), PetUi.Card);
+        PetUi.Text(scene, t, "crowdTitle", "下半场多带 20 只宠物？", new Vector2(0f, 120f), 32f, PetUi.Gold, width: 500f);
+        PetUi.Image(scene, t, "crowdIcon", new Vector2(0f, 40f), new Vector2(80f, 80f), LevelArt.CrowdColor, Sprite.Heart);
+        PetUi.Button(scene, t, PetLevelNames.BCrowd, "观看视频 +20", new Vector2(0f, -55f), new Vector2(300f, 66f), PetUi.Video, 28f);
+        PetUi.Button(scene, t, PetLevelNames.BNoCrowd, "不用了，继续", new Vector2(0f, -130f), new Vector2(240f, 52f), PetUi.Muted, 24f);
+        return t;
+    }
+
+    private static SceneObject Results(Scene scene)
+    {
+        var t = scene.CreateTemplate("EndLevel");
+        t.Add(new AudioSource { Clip = Clips.Victory });
+        t.Add(new EndLevel());
+        PetUi.Image(scene, t, "dim", Vector2.Zero, new Vector2(1400f, 800f), PetUi.Dim, Sprite.Square);
+        PetUi.Image(scene, t, "resultsCard", new Vector2(0f, 10f), new Vector2(560f, 480f), PetUi.Card);
+        PetUi.Text(scene, t, "resultsTitle", "比赛结束", new Vector2(0f, 200f), 40f, width: 500f);
+        PetUi.Text(scene, t, "placeCaption", "名次", new Vector2(0f, 140f), 24f, new Color(1f, 1f, 1f, 0.75f), width: 200f);
+        var place = PetUi.Text(scene, t, "t_place", "-", new Vector2(0f, 82f), 84f, PetUi.Gold, width: 300f);
+        place.Add(new YourPlace());
+        PetUi.Image(scene, t, "coinIcon", new Vector2(-60f, -5f), new Vector2(46f, 46f), PetUi.Gold, Sprite.Coin);
+        PetUi.Text(scene, t, PetLevelNames.YourCoins, "0", new Vector2(30f, -5f), 46f, PetUi.Gold, width: 140f);
+        PetUi.Button(scene, t, PetLevelNames.BReceiveX2, "双倍金币", new Vector2(0f, -90f), new Vector2(300f, 66f), PetUi.Video, 30f);
+        PetUi.Button(scene, t, PetLevelNames.BToMainMenu, "返回菜单", new Vector2(0f, -170f), new Vector2(260f, 58f), PetUi.Play, 28f);
+        return t;
+    }
+
+    private static SceneObject ExtraTimeTemplate(Scene scene)
+    {
+        var t = scene.CreateTemplate("ExtraTime");
+        t.Add(new ExtraTime());
+        return t;
+    }
+
+    /// <summary>A bot's direction arrow: the turning pointer with its coloured sprite near the screen edge, and its marker.</summary>
+    private static SceneObject Arrow(Scene scene)
+    {
+        var holder = scene.CreateTemplate("arrowHolder");
+        // Squashed into an ellipse that fits the screen: the arrows run along its edge.
+        holder.Transform.LocalScale = new Vector3(ArrowSpread.X, ArrowSpread.Y, 1f);
+        var arrow = scene.Create("arrow", holder);
+        var sprite = PetUi.Image(scene, arrow, "arrowSprite", new Vector2(0f, 250f), new Vector2(40f, 40f), Color.White, Sprite.Triangle);
+        sprite.Transform.LocalScale = new Vector3(1f / ArrowSpread.X, 1f / ArrowSpread.Y, 1f);
+        sprite.Transform.LocalRotation = MathX.Euler(0f, 0f, 180f); // the triangle picture's tip is drawn downwards
+        var metka = scene.Create("metka", arrow);
+        arrow.Add(new ArrowGUI { metka = metka, sprite = sprite });
+        return holder;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.Ads;
+
+namespace PocketArena.Pets.Level.Match;
+
+/// <summary>
+/// The controls of the end screens that act while the pointer is held on them (every frame):
+/// extra time ("b_getit"), back to the menu, and the double-coin video.
+/// </summary>
+public sealed class ButtonsAfterLevel : Behaviour
+{
+    [NoClone] private SceneObject? _gui;
+
+    public override void OnFirstFrame() => _gui = Find(PetLevelNames.Gui);
+
+    public override void OnFrame()
+    {
+        if (!Input.PointerHeld || !_gui.Exists()) return;
+        var control = Under(_gui!, Input.PointerPosition);
+        if (control is null) return;
+        var ads = ads_go.Instance;
+        switch (control.Name)
+        {
+            case PetLevelNames.BGetIt:
+                if (ads is null) break;
+                ads.WatchRewardedVideoAd(PetLevelNames.RewardExtraTime);
+                Transform.Position = new Vector3(0f, 1f, 0f);
+                break;
+            case PetLevelNames.BToMainMenu:
+                Time.TimeScale = 1f;
+                ads?.ShowBannerVideoBtAd();
+                MainSystem.LoadMenu(this);
+                break;
+            case PetLevelNames.BReceiveX2:
+                Time.TimeScale = 1f;
+                if (ads is not null)
+                {
+                    ads.WatchRewardedVideoAd(PetLevelNames.RewardDouble);
+                    Transform.Position = new Vector3(0f, 1f, 0f);
+                }
+                MainSystem.LoadMenu(this);
+                break;
+        }
+    }
+
+    private static SceneObject? Under(SceneObject o, Vector2 point)
+    {
+        if (!o.Active || o.IsRemoved) return null;
+        SceneObject? hit = null;
+        if (o.Tag == PetLevelNames.ButtonTag && o.Get<UiButton>() is { IsShown: true } b && b.Contains(point)) hit = o;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) hit = Under(children[i].Object, point) ?? hit;
+        return hit;
+    }
+}
