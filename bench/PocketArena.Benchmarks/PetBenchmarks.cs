@@ -12,7 +12,7 @@ namespace PocketArena.Benchmarks;
 
 /// <summary>
 /// The pet match at its heaviest: the chosen number of leaders (the player first) bunched round the
-/// middle of the field with full crowds out, the player circling and the bots chasing it, every pet
+/// middle of the field with full crowds out, the player circling and the bots running from it, every pet
 /// active, moving and shoving. Leaders are shielded and the farmers sent away, so that nobody is
 /// eaten and the moment holds for as long as the benchmark runs.
 /// </summary>
@@ -25,6 +25,9 @@ internal static class PetMatch
     /// <summary>The leaders of the last <see cref="Start"/>, kept shielded: a pet's speed pick-up ends its leader's shield.</summary>
     private static hrControll[] _leaders = [];
     private static MainSystem? _match;
+    /// <summary>Counts above every pool: each crowd is full, and the player being the biggest makes the bots
+    /// keep their distance (they run, their crowds swing round) instead of piling on one spot.</summary>
+    private const int HeroCount = 900, BotCount = 500;
     private const float ClockHigh = 500f, ClockLow = 400f;
 
     public static Runtime Start(int leaders = PetTuning.Leaders)
@@ -46,7 +49,7 @@ internal static class PetMatch
         }
 
         var hero = scene.Find(PetLevelNames.Hero)!.Get<hrControll>()!;
-        Ready(hero, Vector3.Zero, Environment.GetEnvironmentVariable("CHASE") == "1" ? 70 : 900);
+        Ready(hero, Vector3.Zero, HeroCount);
         kept.Add(hero);
         hero.StartedGame = true;
         for (int rank = 1; rank < PetTuning.Leaders; rank++)
@@ -60,7 +63,7 @@ internal static class PetMatch
             float a = MathF.Tau * rank / PetTuning.Leaders;
             // Far more pets than the player: every bot chases it and none runs away.
             var leader = bot.Get<hrControll>()!;
-            Ready(leader, new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * 12f, Environment.GetEnvironmentVariable("CHASE") == "1" ? 900 : 500);
+            Ready(leader, new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * 12f, BotCount);
             kept.Add(leader);
         }
         _leaders = kept.ToArray();
