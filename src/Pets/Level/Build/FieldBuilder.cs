@@ -98,13 +98,20 @@ public static class FieldBuilder
 
     private static void Trees(Scene scene, SceneObject field)
     {
-        // A ring of trees outside the fence frames the field.
+        // A belt of trees outside the fence frames the field: 11 a side, 4 to 10 units beyond the rails
+        // (never inside the corners, where a tree without a trunk collider would be run through).
         for (int i = 0; i < 44; i++)
         {
-            float a = MathF.Tau * i / 44f;
-            float r = Half + 4f + Scatter(i, 0.4f) * 6f;
-            var at = new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
-            at = Vector3.Clamp(at, new Vector3(-Half - 9f, 0f, -Half - 9f), new Vector3(Half + 9f, 0f, Half + 9f));
+            int side = i / 11;
+            float along = -Half + (i % 11 + 0.5f) * (Half * 2f / 11f);
+            float outward = Half + 4f + Scatter(i, 0.4f) * 6f;
+            var at = side switch
+            {
+                0 => new Vector3(along, 0f, outward),
+                1 => new Vector3(outward, 0f, -along),
+                2 => new Vector3(-along, 0f, -outward),
+                _ => new Vector3(-outward, 0f, along),
+            };
             Prop(scene, field, "tree", at, LevelArt.Tree, i * 37f, LevelArt.Bark, LevelArt.Leaf).Transform.LocalScale = new Vector3(1.1f + Scatter(i, 0.9f) * 0.5f);
         }
         // A few trees and bushes on the field: obstacles the bots steer round.

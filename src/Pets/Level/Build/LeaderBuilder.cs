@@ -28,10 +28,8 @@ public static class LeaderBuilder
         pet.Add(new PhysicsBody { Mass = 0.1f, UseGravity = false, Drag = PetTuning.PetDrag });
         pet.Add(new SphereCollider { Radius = PetTuning.PetRadius, Center = new Vector3(0f, 0.36f, 0f) });
         var body = scene.Create("body", pet);
-        body.Add(new MeshRenderer { Mesh = LevelArt.PetBody, Materials = [Material.Of(Color.White), Material.Of(Color.White)] });
+        body.Add(new MeshRenderer { Mesh = LevelArt.PetBody, Materials = [Material.Of(Color.White), Material.Of(Color.White), Material.Of(LevelArt.Ink)] });
         body.Add(new KeyframeAnimation { Keys = KeyframeAnimation.Bob(0.12f, 0.32f), PlayOnStart = false });
-        var eyes = scene.Create("eyes", body);
-        eyes.Add(new MeshRenderer { Mesh = LevelArt.PetEyes, Material = Material.Of(LevelArt.Ink) });
         var pack = scene.Create("backpack", body);
         pack.Add(new MeshRenderer { Mesh = LevelArt.PetPack, Material = Material.Of(Color.White) });
         pack.Add(new KeyframeAnimation { Keys = KeyframeAnimation.Sway(6f, 0.64f), PlayOnStart = false });

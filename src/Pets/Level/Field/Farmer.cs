@@ -91,7 +91,7 @@ public sealed class Farmer : Behaviour
         }
         else if (o.Tag == PetLevelNames.LeaderTag && o.Get<hrControll>() is { } leader)
         {
-            _pools?.Burst(LevelPools.CrowdPop, o.Transform.Position + BurstLift);
+            _pools?.Burst(LevelPools.PetPop, o.Transform.Position + BurstLift);
             if (collision.Collider.Object.Name == PetLevelNames.Hero) Find(PetLevelNames.MainSystem)?.Get<MainSystem>()?.GameFinished();
             if (o.Name == PetLevelNames.Hero)
             {

@@ -243,7 +243,9 @@ public sealed class hrControll : Behaviour, ILeaderName
                 if (child.Object.Name != PetSkinModels.BodyChild || child.Object.Get<SkinnedMeshRenderer>() is not { } skin) continue;
                 var m = skin.Materials;
                 if (m.Length < 3) continue;
-                if (pet.body?.Get<MeshRenderer>() is { } body) body.Materials = [m[0], m[2]];
+                // The skin's body and accent colours; the template's eye colour stays in its third slot.
+                if (pet.body?.Get<MeshRenderer>() is { } body)
+                    body.Materials = body.Materials.Length > 2 ? [m[0], m[2], body.Materials[2]] : [m[0], m[2]];
                 if (pet.backpack?.Get<MeshRenderer>() is { } pack) pack.Materials = [m[1]];
             }
         if (!bot) proto.Layer = PetLevelNames.PlayerPetLayer;
