@@ -34,8 +34,8 @@ public static class LeaderBuilder
         pack.Add(new MeshRenderer { Mesh = LevelArt.PetPack, Material = Material.Of(Color.White) });
         pack.Add(new KeyframeAnimation { Keys = KeyframeAnimation.Sway(6f, 0.64f), PlayOnStart = false });
         var shield = scene.Create("shield", new Vector3(0f, 0.4f, 0f), pet);
-        shield.Transform.LocalScale = new Vector3(1.05f);
-        shield.Add(new MeshRenderer { Mesh = LevelArt.Bubble, Material = Material.Of(LevelArt.ShieldColor.WithAlpha(0.35f)) });
+        // A flat bubble facing the camera: two triangles instead of a sphere on every shielded pet.
+        shield.Add(new SpriteRenderer { Sprite = Sprite.Circle, Size = new Vector2(0.95f), FaceCamera = true, Color = LevelArt.ShieldColor.WithAlpha(0.35f), SortingOrder = 1 });
         pet.Add(new Minion { body = body, backpack = pack, shieldEffect = shield });
         return pet;
     }

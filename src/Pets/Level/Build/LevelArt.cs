@@ -11,19 +11,21 @@ public static class LevelArt
     private static Quaternion X(float d) => MathX.Euler(d, 0f, 0f);
 
     // A pet: a round body (slot 0 body colour, slot 1 accent belly and ears, slot 2 dark eyes) and a
-    // backpack. The eyes are part of the body mesh: one renderer less for each of hundreds of pets.
+    // backpack. Hundreds of pets are on screen at once and triangles are what the software renderer pays
+    // for: about 60 a pet, the eyes flat quads on the face and part of the body mesh (one renderer less).
     public static readonly Mesh PetBody = new MeshBuilder()
-        .Sphere(new Vector3(0f, 0.36f, 0f), 0.34f, slot: 0, rings: 4, segments: 7, scale: new Vector3(1f, 0.95f, 1f))
+        .Sphere(new Vector3(0f, 0.36f, 0f), 0.34f, slot: 0, rings: 4, segments: 6, scale: new Vector3(1f, 0.95f, 1f))
         .Sphere(new Vector3(0f, 0.26f, 0.2f), 0.17f, slot: 1, rings: 2, segments: 5, scale: new Vector3(1.2f, 1f, 0.6f))
-        .Cone(new Vector3(-0.17f, 0.7f, 0f), 0.1f, 0.2f, slot: 1, segments: 4, rotation: Z(18f))
-        .Cone(new Vector3(0.17f, 0.7f, 0f), 0.1f, 0.2f, slot: 1, segments: 4, rotation: Z(-18f))
-        .Box(new Vector3(-0.11f, 0.46f, 0.31f), new Vector3(0.07f, 0.1f, 0.04f), slot: 2)
-        .Box(new Vector3(0.11f, 0.46f, 0.31f), new Vector3(0.07f, 0.1f, 0.04f), slot: 2)
+        .Cone(new Vector3(-0.17f, 0.7f, 0f), 0.1f, 0.2f, slot: 1, segments: 3, rotation: Z(18f))
+        .Cone(new Vector3(0.17f, 0.7f, 0f), 0.1f, 0.2f, slot: 1, segments: 3, rotation: Z(-18f))
+        .Plane(new Vector3(-0.11f, 0.46f, 0.335f), new Vector2(0.08f, 0.11f), slot: 2, rotation: X(EyeTilt))
+        .Plane(new Vector3(0.11f, 0.46f, 0.335f), new Vector2(0.08f, 0.11f), slot: 2, rotation: X(EyeTilt))
         .Build("pet-body");
+    /// <summary>Turns the flat eye quads (made facing up) to face forward.</summary>
+    private const float EyeTilt = 90f;
     public static readonly Mesh PetPack = new MeshBuilder()
         .Box(new Vector3(0f, 0.4f, -0.3f), new Vector3(0.36f, 0.32f, 0.18f))
         .Build("pet-pack");
-    public static readonly Mesh Bubble = new MeshBuilder().Sphere(Vector3.Zero, 0.5f, rings: 4, segments: 8).Build("bubble");
 
     // Food: slot 0 the crop, slot 1 its leaves.
     public static readonly Mesh Carrot = new MeshBuilder()

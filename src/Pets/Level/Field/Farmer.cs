@@ -25,6 +25,7 @@ public sealed class Farmer : Behaviour
     public bool noActive;
 
     [NoClone] private LevelPools? _pools;
+    [NoClone] private hrControll? _player;
 
     public override void OnCreate()
     {
@@ -67,6 +68,10 @@ public sealed class Farmer : Behaviour
         }
         if (Hero.Exists())
         {
+            // A player who has not tapped yet stands still; walking up to it would end the match before it
+            // began, so the farmer waits (still seen, still counting) until the player's leader runs.
+            _player ??= Hero!.Get<hrControll>();
+            if (_player is { StartedGame: false }) return;
             var to = Hero!.Transform.Position - Transform.Position;
             if (to.X != 0f || to.Z != 0f)
             {

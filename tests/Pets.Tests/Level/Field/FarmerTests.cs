@@ -80,6 +80,9 @@ public class FarmerTests
         farmer.Transform.Position = home;
         farmer.OnBecameVisible();
         host.RunFor(1f);
+        Assert.Equal(home, farmer.Transform.Position); // the player has not tapped yet: the farmer waits
+        hero.StartedGame = true;                       // (speed 0: the player stays where it is)
+        host.RunFor(1f);
         Assert.InRange(Vector3.Distance(farmer.Transform.Position, home), 1.2f, 1.4f);
         Assert.True(farmer.Transform.Position.Z < 0f); // towards the player
         farmer.OnBecameInvisible();
