@@ -16,8 +16,9 @@ namespace PocketArena.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    /// <summary>From this many bodies on, a step uses Jitter's worker threads (deterministic either way).</summary>
-    private const int ThreadedBodyCount = 96;
+    /// <summary>Jitter's worker threads are one pool for the whole process and take one step at a time:
+    /// a world that finds them busy (another host stepping on another thread) steps on its own thread.</summary>
+    private static readonly object PoolGate = new();
 
     private readonly Scene _scene;
     private readonly LayerMatrix _layers = new();
@@ -25,6 +26,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly ContactTracker _contacts = new();
     private readonly NotificationDispatcher _dispatcher = new();
     private readonly PhysicsRaycaster _raycaster = new();
+    private readonly StepThreading _threading = new(Environment.ProcessorCount);
     private PhysicsSpace? _space;
     private Vector3 _gravity = new(0, -9.81f, 0);
     private long _syncedFrame = -1;
@@ -56,6 +58,10 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Whether the last step ran on Jitter's worker threads.</summary>
     internal bool Threaded { get; private set; }
+
+    /// <summary>How steps choose between one thread and Jitter's worker threads (measured unless a
+    /// benchmark or test fixes it).</summary>
+    internal StepThreading Threading => _threading;
 
     /// <summary>Time spent in the parts of the last step (for benchmarks and diagnostics).</summary>
     internal PhysicsStepTimings LastTimings { get; private set; }
@@ -99,9 +105,14 @@ public sealed class PhysicsWorld : IDisposable
         space.Sync();
         _syncedFrame = _scene.Runtime.Time.FrameCount;
         long t1 = Stopwatch.GetTimestamp();
-        Threaded = space.Bodies.Count >= ThreadedBodyCount;
-        space.World.Step(dt, Threaded);
+        Threaded = _threading.Choose(space.Bodies.Count) && Monitor.TryEnter(PoolGate);
+        try { space.World.Step(dt, Threaded); }
+        finally
+        {
+            if (Threaded) Monitor.Exit(PoolGate);
+        }
         long t2 = Stopwatch.GetTimestamp();
+        _threading.Record(Threaded, t2 - t1);
         space.WriteBack();
         long t3 = Stopwatch.GetTimestamp();
         _triggers.Collect(space);

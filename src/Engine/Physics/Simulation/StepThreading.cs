@@ -1,0 +1,125 @@
+using System.Diagnostics;
+
+namespace PocketArena.Engine.Physics.Simulation;
+
+/// <summary>How a world's steps use Jitter's worker threads.</summary>
+internal enum ThreadingMode
+{
+    /// <summary>Timed on the running scene: threads only where they make the step faster by a clear margin.</summary>
+    Measured,
+    /// <summary>Always on the calling thread.</summary>
+    Single,
+    /// <summary>Always on Jitter's worker threads (when no other world holds them).</summary>
+    Threaded,
+}
+
+/// <summary>
+/// Decides, step by step, whether Jitter's worker threads run the step, by timing both ways on the
+/// scene itself: a thread pool's gain depends on the bodies, the contacts and the machine, so no body
+/// count holds everywhere. Below <see cref="MinBodies"/> (where threads lost at every size measured)
+/// and on machines with few cores the step stays on the calling thread with no trial at all. Above it,
+/// a trial alternates single-threaded and threaded steps and keeps threads only when their median is
+/// at most <see cref="WinRatio"/> of the single-threaded one. The trial is repeated when the number
+/// of bodies has changed by a quarter, and now and then otherwise (less often after each trial that
+/// kept one thread), so a scene that grows or a machine that gets busy is followed.
+/// Jitter solves in its deterministic mode, which gives the same result on one thread or many, so the
+/// choice changes how long a step takes, never what it computes.
+/// </summary>
+internal sealed class StepThreading
+{
+    /// <summary>Fewest bodies worth a trial: below it threads lost in every scene measured.</summary>
+    public const int MinBodies = 400;
+    /// <summary>Fewest processors worth a trial: with fewer there is nothing to share the step with.</summary>
+    public const int MinProcessors = 4;
+    /// <summary>Threads are kept only when their median step is at most this part of the single-threaded one.</summary>
+    public const double WinRatio = 0.8;
+    /// <summary>Steps timed each way in a trial (alternating; the first threaded one also wakes the pool).</summary>
+    public const int TrialSteps = 6;
+    /// <summary>Change in the number of bodies, as a part of the count at the last trial, that calls a new one.</summary>
+    private const double BodyChange = 0.25;
+    /// <summary>Steps between trials at first (10 s); doubled after each trial that kept one thread, up to <see cref="MaxInterval"/>.</summary>
+    private const int FirstInterval = 500;
+    private const int MaxInterval = 8 * FirstInterval;
+
+    private readonly long[] _single = new long[TrialSteps];
+    private readonly long[] _threaded = new long[TrialSteps];
+    private readonly int _processors;
+    private int _trialStep = -1;   // step within the running trial; -1 when none runs
+    private int _decidedBodies;    // bodies at the last decision; 0 before the first
+    private int _sinceDecision;
+    private int _interval = FirstInterval;
+
+    public StepThreading(int processors) => _processors = processors;
+
+    public ThreadingMode Mode { get; set; } = ThreadingMode.Measured;
+
+    /// <summary>What the last finished trial chose (false before any).</summary>
+    public bool UsesThreads { get; private set; }
+
+    /// <summary>Median ticks of the last trial's steps, single-threaded and threaded (0 before any).</summary>
+    public (long Single, long Threaded) LastTrial { get; private set; }
+
+    /// <summary>Trials finished so far (for benchmarks and diagnostics).</summary>
+    public int Trials { get; private set; }
+
+    /// <summary>Whether the coming step should run on the worker threads.</summary>
+    public bool Choose(int bodies)
+    {
+        switch (Mode)
+        {
+            case ThreadingMode.Single: return false;
+            case ThreadingMode.Threaded: return true;
+        }
+        if (_trialStep >= 0) return (_trialStep & 1) == 1;
+        if (bodies < MinBodies || _processors < MinProcessors)
+        {
+            UsesThreads = false;
+            _decidedBodies = 0;
+            return false;
+        }
+        bool resized = _decidedBodies == 0 || Math.Abs(bodies - _decidedBodies) > BodyChange * _decidedBodies;
+        if (resized || _sinceDecision >= _interval)
+        {
+            if (resized) _interval = FirstInterval; // a new size of scene: looked at again soon
+            _trialStep = 0;
+            _decidedBodies = bodies;
+            return false;
+        }
+        _sinceDecision++;
+        return UsesThreads;
+    }
+
+    /// <summary>Hands over how long the step chosen by <see cref="Choose"/> took (Jitter's part, in
+    /// stopwatch ticks) and whether it really ran threaded (another world may have held the pool).</summary>
+    public void Record(bool threaded, long ticks)
+    {
+        if (_trialStep < 0) return;
+        bool wanted = (_trialStep & 1) == 1;
+        if (threaded != wanted)
+        {
+            // The pool was busy with another world: this trial cannot compare, so it starts over later.
+            _trialStep = -1;
+            _sinceDecision = 0;
+            return;
+        }
+        (wanted ? _threaded : _single)[_trialStep >> 1] = ticks;
+        if (++_trialStep < 2 * TrialSteps) return;
+        _trialStep = -1;
+        long single = Median(_single), many = Median(_threaded);
+        LastTrial = (single, many);
+        Trials++;
+        UsesThreads = many <= WinRatio * single;
+        _sinceDecision = 0;
+        _interval = UsesThreads ? FirstInterval : Math.Min(MaxInterval, 2 * _interval);
+    }
+
+    private static long Median(long[] values)
+    {
+        Span<long> sorted = stackalloc long[values.Length];
+        values.CopyTo(sorted);
+        sorted.Sort();
+        return sorted[sorted.Length / 2];
+    }
+
+    public static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+}
