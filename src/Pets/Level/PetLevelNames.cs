@@ -11,6 +11,10 @@ public static class PetLevelNames
     public const string Hero = "Hero";
     public const string Gui = "GUI";
     public const string Timer = "t_timer";
+    /// <summary>The text on the clock card "t_timer".</summary>
+    public const string TimerText = "t_timerText";
+    public const string Joystick = "joystick";
+    public const string ButtonsAfterLevel = "ButtonsAfterLevel";
     public const string TimerHalf = "t_timerHalf";
     public const string Tutorial = "tutorial";
     public const string CircleGI = "circleGI";

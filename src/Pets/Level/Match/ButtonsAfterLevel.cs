@@ -19,9 +19,14 @@ public sealed class ButtonsAfterLevel : Behaviour
     {
         if (!Input.PointerHeld || !_gui.Exists()) return;
         var control = Under(_gui!, Input.PointerPosition);
-        if (control is null) return;
+        if (control is not null) Act(control.Name);
+    }
+
+    /// <summary>What holding the pointer on the control <paramref name="name"/> does.</summary>
+    public void Act(string name)
+    {
         var ads = ads_go.Instance;
-        switch (control.Name)
+        switch (name)
         {
             case PetLevelNames.BGetIt:
                 if (ads is null) break;
