@@ -25,6 +25,8 @@ public static class PetLevelNames
     public const string RewardCrowdGame = "rewardCrowdGame";
     public const string EndLevel = "EndLevel";
     public const string YourCoins = "t_yourCoins";
+    /// <summary>The place label of the result panel (its <c>YourPlace</c>).</summary>
+    public const string Place = "t_place";
     public const string NumHero = "numHero";
     public const string TextCountPet = "textCountPet";
     public const string NewPetEffect = "newPetEffect";

@@ -141,7 +141,7 @@ public static class ScreenBuilder
         PetUi.Image(scene, t, "resultsCard", new Vector2(0f, 10f), new Vector2(560f, 480f), PetUi.Card);
         PetUi.Text(scene, t, "resultsTitle", "比赛结束", new Vector2(0f, 200f), 40f, width: 500f);
         PetUi.Text(scene, t, "placeCaption", "名次", new Vector2(0f, 140f), 24f, new Color(1f, 1f, 1f, 0.75f), width: 200f);
-        var place = PetUi.Text(scene, t, "t_place", "-", new Vector2(0f, 82f), 84f, PetUi.Gold, width: 300f);
+        var place = PetUi.Text(scene, t, PetLevelNames.Place, "-", new Vector2(0f, 82f), 84f, PetUi.Gold, width: 300f);
         place.Add(new YourPlace());
         PetUi.Image(scene, t, "coinIcon", new Vector2(-60f, -5f), new Vector2(46f, 46f), PetUi.Gold, Sprite.Coin);
         PetUi.Text(scene, t, PetLevelNames.YourCoins, "0", new Vector2(30f, -5f), 46f, PetUi.Gold, width: 140f);

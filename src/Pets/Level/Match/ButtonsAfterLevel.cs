@@ -40,11 +40,10 @@ public sealed class ButtonsAfterLevel : Behaviour
                 break;
             case PetLevelNames.BReceiveX2:
                 Time.TimeScale = 1f;
-                if (ads is not null)
-                {
-                    ads.WatchRewardedVideoAd(PetLevelNames.RewardDouble);
-                    Transform.Position = new Vector3(0f, 1f, 0f);
-                }
+                // Without the ad service there is no grant and no way on: the panel stays for "b_toMainMenu".
+                if (ads is null) break;
+                ads.WatchRewardedVideoAd(PetLevelNames.RewardDouble);
+                Transform.Position = new Vector3(0f, 1f, 0f);
                 MainSystem.LoadMenu(this);
                 break;
         }
