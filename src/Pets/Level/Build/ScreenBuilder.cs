@@ -39,8 +39,9 @@ public static class ScreenBuilder
 
     private static void Clock(Scene scene, SceneObject gui)
     {
-        PetUi.Image(scene, gui, "clockCard", new Vector2(0f, -46f), new Vector2(170f, 66f), PetUi.Card, anchor: PetUi.Top);
-        PetUi.Text(scene, gui, PetLevelNames.Timer, MatchText.ClockOf(PetTuning.MatchSeconds), new Vector2(0f, -44f), 42f, anchor: PetUi.Top, width: 160f);
+        // The card is the clock object itself, so the clock leaves the screen whole at the end.
+        var clock = PetUi.Image(scene, gui, PetLevelNames.Timer, new Vector2(0f, -46f), new Vector2(170f, 66f), PetUi.Card, anchor: PetUi.Top);
+        PetUi.Text(scene, clock, PetLevelNames.TimerText, MatchText.ClockOf(PetTuning.MatchSeconds), new Vector2(0f, 2f), 42f, anchor: PetUi.Top, width: 160f);
     }
 
     private static void Tutorial(Scene scene, SceneObject gui)
@@ -77,10 +78,11 @@ public static class ScreenBuilder
     /// <summary>Ten rows at the top right, row i for leader i (row 0, the player's, is "numHero"), and the board itself.</summary>
     public static guiRankSystem Board(Scene scene, SceneObject gui, List<SceneObject> leaders, SceneObject crown)
     {
+        // The card first: it draws under the rows.
+        PetUi.Image(scene, gui, "boardCard", new Vector2(-163f, -262f), new Vector2(310f, 326f), new Color(0.1f, 0.12f, 0.2f, 0.55f), anchor: PetUi.TopRight);
+        PetUi.Text(scene, gui, "boardTitle", "排行榜", new Vector2(-150f, -116f), 22f, PetUi.Gold, PetUi.TopRight, 260f);
         var holder = PetUi.Group(scene, gui, "board", new Vector2(-150f, -112f));
         holder.Transform.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
-        PetUi.Image(scene, gui, "boardCard", new Vector2(-150f, -262f), new Vector2(284f, 326f), new Color(0.1f, 0.12f, 0.2f, 0.55f), anchor: PetUi.TopRight);
-        PetUi.Text(scene, gui, "boardTitle", "排行榜", new Vector2(-150f, -116f), 22f, PetUi.Gold, PetUi.TopRight, 260f);
         var board = holder.Add(new guiRankSystem { crown = crown });
         for (int i = 0; i < leaders.Count && i < guiRankSystem.Slots; i++)
         {
@@ -95,7 +97,7 @@ public static class ScreenBuilder
             board.unitsGUI.Add(row);
             board.units.Add(leaders[i]);
         }
-        PetUi.Image(scene, gui, "boardCrown", new Vector2(-274f, -142f), new Vector2(22f, 18f), PetUi.Gold, Sprite.Crown, PetUi.TopRight);
+        PetUi.Image(scene, gui, "boardCrown", new Vector2(-299f, -142f), new Vector2(22f, 18f), PetUi.Gold, Sprite.Crown, PetUi.TopRight);
         return board;
     }
 
@@ -139,7 +141,7 @@ public static class ScreenBuilder
         PetUi.Image(scene, t, "resultsCard", new Vector2(0f, 10f), new Vector2(560f, 480f), PetUi.Card);
         PetUi.Text(scene, t, "resultsTitle", "比赛结束", new Vector2(0f, 200f), 40f, width: 500f);
         PetUi.Text(scene, t, "placeCaption", "名次", new Vector2(0f, 140f), 24f, new Color(1f, 1f, 1f, 0.75f), width: 200f);
-        var place = PetUi.Text(scene, t, "t_place", "-", new Vector2(0f, 82f), 84f, PetUi.Gold, width: 300f);
+        var place = PetUi.Text(scene, t, PetLevelNames.Place, "-", new Vector2(0f, 82f), 84f, PetUi.Gold, width: 300f);
         place.Add(new YourPlace());
         PetUi.Image(scene, t, "coinIcon", new Vector2(-60f, -5f), new Vector2(46f, 46f), PetUi.Gold, Sprite.Coin);
         PetUi.Text(scene, t, PetLevelNames.YourCoins, "0", new Vector2(30f, -5f), 46f, PetUi.Gold, width: 140f);

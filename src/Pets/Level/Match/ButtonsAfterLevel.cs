@@ -19,9 +19,14 @@ public sealed class ButtonsAfterLevel : Behaviour
     {
         if (!Input.PointerHeld || !_gui.Exists()) return;
         var control = Under(_gui!, Input.PointerPosition);
-        if (control is null) return;
+        if (control is not null) Act(control.Name);
+    }
+
+    /// <summary>What holding the pointer on the control <paramref name="name"/> does.</summary>
+    public void Act(string name)
+    {
         var ads = ads_go.Instance;
-        switch (control.Name)
+        switch (name)
         {
             case PetLevelNames.BGetIt:
                 if (ads is null) break;
@@ -35,11 +40,10 @@ public sealed class ButtonsAfterLevel : Behaviour
                 break;
             case PetLevelNames.BReceiveX2:
                 Time.TimeScale = 1f;
-                if (ads is not null)
-                {
-                    ads.WatchRewardedVideoAd(PetLevelNames.RewardDouble);
-                    Transform.Position = new Vector3(0f, 1f, 0f);
-                }
+                // Without the ad service there is no grant and no way on: the panel stays for "b_toMainMenu".
+                if (ads is null) break;
+                ads.WatchRewardedVideoAd(PetLevelNames.RewardDouble);
+                Transform.Position = new Vector3(0f, 1f, 0f);
                 MainSystem.LoadMenu(this);
                 break;
         }
