@@ -25,6 +25,7 @@ public sealed partial class Controll
     public void PickUp(SceneObject item)
     {
         if (!startPlay || _dead || item.Tag != BattleNames.ItemTag || item.IsRemoved) return;
+        var at = item.Transform.Position;
         switch (item.Name)
         {
             case BattleNames.Knife:
@@ -72,7 +73,10 @@ public sealed partial class Controll
                 slashBonus = 2f;
                 PowerUpFeedback(BattleNames.SOther, BattleTexts.GotJetpack);
                 break;
+            default:
+                return;
         }
+        _feedback?.PickedUp(at);
     }
 
     private void GunPickup(SceneObject item, int type, float scale, string sound, string text)
@@ -157,6 +161,7 @@ public sealed partial class Controll
         Sounds.Play(BattleNames.SKill);
         if (!Bot) StreakLabel();
         var at = victim.Transform.Position;
+        _feedback?.Kill(at, byHuman: !Bot, humanVictim: !victim.Bot);
         victim.YouGotKilled();
         timerHoldTarget = -1f;
         var effects = _gm?.Effects;
@@ -200,6 +205,7 @@ public sealed partial class Controll
         rb?.AddImpulse(-Transform.Forward * ShoveImpulse);
         stunTimer = StunSeconds;
         SetFlag(BattleNames.Stun, true);
+        _feedback?.Shove(Transform.Position, humanInvolved: !Bot || !fromPlayer.Bot);
     }
 
     /// <summary>Dies: reports the place, leaves a corpse and the death effect, and stops being a combatant.</summary>

@@ -83,6 +83,7 @@ public sealed partial class Controll : Behaviour, IBotFlag
 
     [NoClone] private GameManager? _gm;
     [NoClone] private SceneSounds? _sounds;
+    [NoClone] private MatchFeedback? _feedback;
     [NoClone] private bool _dead;
     /// <summary>Every dead fighter's set-up ran, so the match's lists stay consistent.</summary>
     [NoClone] private bool _setUp;
@@ -103,6 +104,7 @@ public sealed partial class Controll : Behaviour, IBotFlag
     public override void OnFirstFrame()
     {
         _gm = Find(BattleNames.GameManager)?.Get<GameManager>();
+        _feedback = Find(MatchFeedback.ObjectName)?.Get<MatchFeedback>();
         bool inMenu = _gm?.inMenu ?? false;
         if (_gm is not null)
         {

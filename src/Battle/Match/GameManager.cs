@@ -61,6 +61,9 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
     private readonly List<SceneObject> _scratch = new();
     [NoClone] private SceneSounds? _sounds;
     [NoClone] private int _authoredSpawns;
+    /// <summary>The stored "Level" as read at creation (made sound), which the finish advances.</summary>
+    [NoClone] private int _storedLevel;
+    [NoClone] private bool _claimed;
 
     IReadOnlyList<SceneObject> ISkinCatalog.SkinTemplates => Skins;
 
@@ -72,6 +75,7 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
         ads_go.Instance?.ShowBannerAd();
         int stored = Prefs.GetInt(BattleNames.LevelKey);
         if (!BattleRules.Sane(stored, 1, 1, out level)) Log.Write($"weapon game: stored level {stored} is out of range; playing level 1");
+        _storedLevel = level;
         if (Find(BattleNames.GameFinished) is { } finished) finished.Transform.LocalPosition += new Vector3(0f, Hidden, 0f);
         t_countPlayers = Find(BattleNames.CountPlayersLabel);
         waitPlayers = Find(BattleNames.WaitPlayers);

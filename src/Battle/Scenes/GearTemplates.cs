@@ -130,7 +130,7 @@ public static class GearTemplates
         Burst(scene, "shotgunFx", 7, Sprite.Star, Color.Hex("#FFE14D"), 0.45f, 3f, 0.8f, 0.9f),
     ];
 
-    private static SceneObject Burst(Scene scene, string name, int count, Sprite sprite, Color color, float life, float spread, float rise, float size)
+    public static SceneObject Burst(Scene scene, string name, int count, Sprite sprite, Color color, float life, float spread, float rise, float size)
     {
         var root = scene.CreateTemplate(name);
         var burst = root.Add(new Burst { life = life, spread = spread, rise = rise });

@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketArena.Battle.Art;
 using PocketArena.Battle.Match;
 using PocketArena.Battle.Presentation;
+using PocketArena.Shell.Pause;
 using PocketArena.Shell.Startup;
 
 namespace PocketArena.Battle.Scenes;
@@ -30,7 +31,26 @@ public static class MatchHud
         Joystick(scene, canvas);
         MoveHint(scene, canvas, tutorial);
         StartPanels(scene, canvas, tutorial);
+        Feedback(scene, canvas);
         Results(scene, canvas, gm);
+        // Beside the fighters-left card; the tutorial has none, so its control takes the corner.
+        PauseCard.Add(scene, BattleNames.MenuScene, () => !gm.gameFinished, buttonAt: new Vector2(tutorial ? 56f : 232f, 48f));
+    }
+
+    /// <summary>The kill pop, the shove and pickup bursts, and the screen flash under the panels.</summary>
+    private static void Feedback(Scene scene, SceneObject canvas)
+    {
+        var flashNode = BattleUi.Image(scene, canvas, "killFlash", Vector2.Zero, new Vector2(1400, 800), Color.White.WithAlpha(0f), Sprite.Square);
+        var pop = scene.CreateTemplate("killPop");
+        pop.Add(new TextLabel3D { Text = "+1", Size = 1.3f, Color = BattlePalette.Gold, Outline = new Color(0.35f, 0.12f, 0f, 0.9f) });
+        pop.Add(new RisingPop());
+        scene.Create(MatchFeedback.ObjectName).Add(new MatchFeedback
+        {
+            killPop = pop,
+            shoveFx = GearTemplates.Burst(scene, "shoveFx", 5, Sprite.Star, Color.White, 0.4f, 1.6f, 1.4f, 0.7f),
+            pickupFx = GearTemplates.Burst(scene, "pickupFx", 8, Sprite.Circle, BattlePalette.Gold.WithAlpha(0.9f), 0.45f, 1.8f, 0.6f, 0.5f),
+            flash = flashNode.Add(new ScreenFlash()),
+        });
     }
 
     private static void Counter(Scene scene, SceneObject canvas)
