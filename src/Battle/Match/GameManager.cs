@@ -74,7 +74,8 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
         if (inMenu) return;
         ads_go.Instance?.ShowBannerAd();
         int stored = Prefs.GetInt(BattleNames.LevelKey);
-        if (!BattleRules.Sane(stored, 1, 1, out level)) Log.Write($"weapon game: stored level {stored} is out of range; playing level 1");
+        // 0 is the key never written (a level opened directly): it plays as it reads, and advances to 1.
+        if (!BattleRules.Sane(stored, 0, 1, out level)) Log.Write($"weapon game: stored level {stored} is out of range; playing level 1");
         _storedLevel = level;
         if (Find(BattleNames.GameFinished) is { } finished) finished.Transform.LocalPosition += new Vector3(0f, Hidden, 0f);
         t_countPlayers = Find(BattleNames.CountPlayersLabel);
