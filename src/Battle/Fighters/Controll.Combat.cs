@@ -202,7 +202,12 @@ public sealed partial class Controll
         var away = fromPlayer.Transform.Position - Transform.Position;
         away.Y = 0f;
         if (away.LengthSquared() > 1e-6f) Transform.Rotation = MathX.Yaw(MathF.Atan2(away.X, away.Z) * MathX.Rad2Deg);
-        rb?.AddImpulse(-Transform.Forward * ShoveImpulse);
+        // The shove replaces whatever the fighter was doing, so it always knocks it back.
+        if (rb is not null)
+        {
+            rb.Velocity = new Vector3(0f, rb.Velocity.Y, 0f);
+            rb.AddImpulse(-Transform.Forward * ShoveImpulse);
+        }
         stunTimer = StunSeconds;
         SetFlag(BattleNames.Stun, true);
         _feedback?.Shove(Transform.Position, humanInvolved: !Bot || !fromPlayer.Bot);
@@ -212,6 +217,9 @@ public sealed partial class Controll
     public void YouGotKilled()
     {
         if (_dead) return;
+        // Touched in the frame it appeared, before its own set-up ran (the tutorial's enemy is shown
+        // mid-match): set up first, so the death is reported and the corpse looks like one.
+        if (!_setUp) OnFirstFrame();
         _dead = true;
         _gm?.SetPlayerPlace(Object, Bot);
         Tag = BattleNames.Untagged;
