@@ -25,6 +25,30 @@ public class BotTests
         Assert.NotSame(near, bot.botTarget);
     }
 
+    [Theory]
+    [InlineData(0f, 5f, true)]     // an armed fighter 5 units off, in the open: run
+    [InlineData(0f, 9f, false)]    // 9 units off: not a threat yet
+    [InlineData(17f, 5f, false)]   // near the fence: no room to run, carry on
+    public void An_unarmed_bot_runs_from_an_armed_fighter_close_by_while_it_has_room(float x, float gap, bool flees)
+    {
+        var host = BattleHost.Started();
+        host.Quiet();
+        var f = host.Fighters();
+        var (bot, armed) = (f[1], f[2]);
+        bot.Transform.Position = new Vector3(x, 0f, 0f);
+        armed.Transform.Position = new Vector3(x, 0f, -gap);
+        host.KillWithKnife(armed);
+        bot.timerHoldTarget = -1f;
+        bot.Enabled = true;
+        host.Step();
+
+        Assert.Equal(flees ? -1 : 1, bot.invers);
+        if (!flees) return;
+        Assert.Same(armed.Object, bot.botTarget);
+        host.RunFor(0.5f);
+        Assert.True(bot.Transform.Position.Z > 1f);
+    }
+
     [Fact]
     public void A_bot_walled_in_on_every_side_keeps_its_last_draw_and_checks_again_after_a_third_of_a_second()
     {

@@ -56,6 +56,8 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
     public int goldEarn;
     public int level;
     public int killCount;
+    /// <summary>Half extents (x, z) of the ground an unarmed bot flees within; zero: bots never flee.</summary>
+    public Vector2 fleeBound;
 
     private readonly List<SceneObject> _spawns = new();
     private readonly List<SceneObject> _scratch = new();

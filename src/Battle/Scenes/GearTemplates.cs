@@ -28,8 +28,8 @@ public static class GearTemplates
         var model = scene.Create("model", root);
         model.Transform.LocalScale = new Vector3(grow * 1.3f);
         model.Add(new MeshRenderer { Mesh = mesh, Materials = materials });
-        // The reach: a box ahead of the hand, wide enough to catch a fighter brushed in passing.
-        root.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(1.8f, 2f, 2.2f) * grow, Center = new Vector3(-0.3f, 0f, 0.7f) * grow });
+        // The reach: a box ahead of the hand, a little longer than the knife's body contact.
+        root.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(1.3f, 2f, 1.7f) * grow, Center = new Vector3(-0.2f, 0f, 0.55f) * grow });
         root.Add(new OnOtherWeapon());
         return root;
     }

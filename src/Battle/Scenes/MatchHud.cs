@@ -144,12 +144,13 @@ public static class MatchHud
 
     private static void StartPanels(Scene scene, SceneObject canvas, bool tutorial)
     {
-        var wait = BattleUi.Node(scene, canvas, BattleNames.WaitPlayers, new Vector2(0, 60));
+        // Above the middle of the screen, where the player's own fighter stands.
+        var wait = BattleUi.Node(scene, canvas, BattleNames.WaitPlayers, new Vector2(0, 170));
         BattleUi.Image(scene, wait, "waitCard", Vector2.Zero, new Vector2(460, 90), BattleUi.Card);
         BattleUi.Text(scene, wait, "waitText", "等待玩家加入…", new Vector2(0, 2), 40, width: 440);
         if (tutorial) wait.Active = false;
 
-        var starting = BattleUi.Node(scene, canvas, BattleNames.GameStarting, new Vector2(0, 60));
+        var starting = BattleUi.Node(scene, canvas, BattleNames.GameStarting, new Vector2(0, 170));
         BattleUi.Image(scene, starting, "startingCard", Vector2.Zero, new Vector2(420, 170), BattleUi.Card);
         BattleUi.Text(scene, starting, "startingText", "比赛即将开始", new Vector2(0, 44), 34, width: 400);
         BattleUi.Text(scene, starting, BattleNames.TextStarting, "3", new Vector2(0, -22), 80, BattlePalette.Gold, width: 200);
