@@ -133,7 +133,7 @@ public sealed class Menu : Behaviour
         int count = Prefs.GetInt(MenuNames.StartGameCountKey);
         int played = MenuRules.NextCount(count);
         Prefs.SetInt(MenuNames.StartGameCountKey, played);
-        if (Find(MenuNames.Loading) is { } loading) loading.Transform.LocalPosition = Shown;
+        ShowLoading();
         if (count == 0)
         {
             Prefs.SetInt(MenuNames.CurrentStageKey, 0);
@@ -154,7 +154,14 @@ public sealed class Menu : Behaviour
         _leaving = true;
         ads_go.Instance?.ShowBannerVideoBtAd();
         Click();
+        // The hub opens a second later: the overlay shows the press was taken.
+        ShowLoading();
         Invoke(nameof(jump1), HomeDelay);
+    }
+
+    private void ShowLoading()
+    {
+        if (Find(MenuNames.Loading) is { } loading) loading.Transform.LocalPosition = Shown;
     }
 
     public void jump1() => LoadScene(MenuNames.HubScene);
