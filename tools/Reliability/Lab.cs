@@ -3,18 +3,25 @@ namespace PocketArena.Reliability;
 /// <summary>The scratch folder of a run and the commands of the programs under attack.</summary>
 internal sealed class Lab : IDisposable
 {
+    /// <summary>The longest any one step may take before it counts as hung.</summary>
     public static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
 
-    public Lab(bool quick)
+    /// <summary>A line the game logs on its first hub frame: the run is up (its services, the preferences
+    /// and the ad service exist) and the frame loop turns.</summary>
+    public const string HubUp = "CheckInternet:";
+
+    public Lab()
     {
-        Quick = quick;
         Root = Directory.CreateTempSubdirectory("pa-reliability-").FullName;
         Random = new Random(20261224);
     }
 
-    public bool Quick { get; }
     public string Root { get; }
     public Random Random { get; }
+
+    /// <summary>Set to keep the scratch folder for a look after a failed run.</summary>
+    public bool KeepFolder { get; set; }
+
     private int _serial;
 
     /// <summary>A fresh folder for one try.</summary>
@@ -25,7 +32,7 @@ internal sealed class Lab : IDisposable
         return dir;
     }
 
-    /// <summary>The game executable with these options.</summary>
+    /// <summary>The game executable (built beside this tool) with these options.</summary>
     public static List<string> Game(params string[] options)
     {
         var dir = AppContext.BaseDirectory;
@@ -34,6 +41,9 @@ internal sealed class Lab : IDisposable
         command.AddRange(options);
         return command;
     }
+
+    /// <summary>The game without a window on its own preferences file.</summary>
+    public static List<string> Headless(string prefs, params string[] options) => Game(["--headless", "--prefs", prefs, .. options]);
 
     /// <summary>This tool in its writer mode.</summary>
     public static List<string> Writer(string path, string owner) =>
@@ -57,6 +67,12 @@ internal sealed class Lab : IDisposable
         ["XDG_PICTURES_DIR"] = Path.Combine(dir, "pictures"),
     };
 
+    /// <summary>Everything the game wrote to its log files under <paramref name="home"/>.</summary>
+    public static string LogFiles(IReadOnlyDictionary<string, string?> home) =>
+        home["XDG_STATE_HOME"] is { } state && Directory.Exists(state)
+            ? string.Concat(Directory.GetFiles(state, "*.log", SearchOption.AllDirectories).Select(File.ReadAllText))
+            : "";
+
     private static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host)
             ? host
@@ -64,6 +80,7 @@ internal sealed class Lab : IDisposable
 
     public void Dispose()
     {
+        if (KeepFolder) return;
         try { Directory.Delete(Root, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
