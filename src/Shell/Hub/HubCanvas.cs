@@ -51,6 +51,7 @@ internal static class HubCanvas
         {
             Anchor = TopLeft, Size = new(334f, 52f), FontSize = 28f, TextColor = Ink,
             Background = new Color(1f, 1f, 1f, 0.95f), Placeholder = HubCaptions.NicknameHint,
+            CharacterLimit = NicknameRule.MaxLength,
             OnEndEdit = _ => hub.ChangedNickname(),
         });
     }
