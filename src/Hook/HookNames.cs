@@ -13,6 +13,8 @@ public static class HookNames
     public const string MenuManager = "MenuManager";
     public const string TextRespawn = "textRespawn";
     public const string FakeAim = "fakeAim";
+    /// <summary>Carries the match's moments (banner, pops, flash).</summary>
+    public const string Moments = "momentsCanvas";
 
     /// <summary>A fighter that can be caught.</summary>
     public const string PlayerTag = "Player";

@@ -48,6 +48,8 @@ public sealed class SceneManager : Behaviour
     public float timerResp;
     /// <summary>Coins earned in this match.</summary>
     public int gld = 1;
+    /// <summary>Shows the match's moments (a point's "+1"); absent in a bare scene.</summary>
+    public MatchMoments? moments;
 
     // Whole seconds last written to the clock and countdown labels: text is only rebuilt when they change.
     [NoClone] private int _clockShown = int.MinValue, _countdownShown = int.MinValue;
@@ -76,6 +78,7 @@ public sealed class SceneManager : Behaviour
         finishLevelUI = Find("finishLevelUI");
         t_place = Find("t_place");
         t_gold = Find("t_gold");
+        moments = Find(HookNames.Moments)?.Get<MatchMoments>();
 
         if (GM?.Crown is { } crown) Crown = Clone(crown, CrownParking, Transform.Rotation);
         CrownLeader = -1;
@@ -197,6 +200,7 @@ public sealed class SceneManager : Behaviour
             Find("s_score")?.Get<AudioSource>()?.Play();
         }
         Coins.ShowNumber(t_bestScore, best);
+        moments?.Point(players[n], n == 0, team[n]);
         if (CrownLeader == 0 && totalPlayers > 1)
         {
             // Keeps one random opponent at or just below the player, so the lead never feels safe.

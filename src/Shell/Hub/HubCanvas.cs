@@ -21,6 +21,8 @@ internal static class HubCanvas
 
     /// <summary>Screen spot of the coin icon; the coins of a burst fly there.</summary>
     public static readonly Vector2 CoinIconSpot = new(938f, 50f);
+    /// <summary>Screen spot below the coins-for-a-video control (clear of the coin bar) where its coins appear.</summary>
+    public static readonly Vector2 VideoCoinsSpot = new(1120f, 175f);
 
     private static readonly Vector2 GameButtonSize = new(420f, 150f);
     private const float GameColumnX = 1040f;
@@ -51,6 +53,7 @@ internal static class HubCanvas
         {
             Anchor = TopLeft, Size = new(334f, 52f), FontSize = 28f, TextColor = Ink,
             Background = new Color(1f, 1f, 1f, 0.95f), Placeholder = HubCaptions.NicknameHint,
+            CharacterLimit = NicknameRule.MaxLength,
             OnEndEdit = _ => hub.ChangedNickname(),
         });
     }

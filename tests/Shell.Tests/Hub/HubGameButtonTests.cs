@@ -52,7 +52,7 @@ public class HubGameButtonTests
     }
 
     [Fact]
-    public void The_coins_for_a_video_control_adds_200_and_shows_it_at_once()
+    public void The_coins_for_a_video_control_adds_200_shows_it_at_once_and_sends_its_coins_to_the_counter()
     {
         var host = HubHost.Open(boot: true);
         Assert.Equal(HubScene.Name, host.Scene);
@@ -60,6 +60,12 @@ public class HubGameButtonTests
 
         Assert.Equal(500, host.Prefs.GetInt(PrefKeys.Gold));
         Assert.Equal("500", host.Gold());
+        host.Step();
+        var burst = host.Find("goldEffect");
+        Assert.NotNull(burst);
+        Assert.Equal(host.Find("videoCoinsSpot")!.Transform.Position, burst!.Transform.Position);
+        host.RunFor(2.5f);
+        Assert.Null(host.Find("goldEffect"));          // the coins reached the counter and went
     }
 
     [Fact]
