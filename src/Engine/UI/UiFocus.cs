@@ -33,6 +33,13 @@ public sealed class UiFocus
         Visible = button is not null;
     }
 
+    /// <summary>Where the focus starts when a key or pad first asks for it, without showing the ring now
+    /// (a screen's main control, so that Enter at once does the expected thing).</summary>
+    public void Prefer(UiButton? button)
+    {
+        if (!Visible) Current = button;
+    }
+
     /// <summary>Runs each frame after the pointer's turn, with the shown buttons in draw order.</summary>
     internal void Update(IReadOnlyList<UiEntry> entries, InputState input, long frame)
     {
