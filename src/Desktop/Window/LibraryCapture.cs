@@ -8,7 +8,8 @@ namespace PocketArena.Desktop.Window;
 /// folder that was current when the window opened) and has no switch to stop it. So that this copy
 /// never lands in the player's current folder, the library's base folder is pointed at a private
 /// folder once the window is open, and the copy is removed after each F12; the game's own picture,
-/// with its own name, goes to the pictures folder.
+/// with its own name, goes to the pictures folder. This leans on the library keeping that buffer as
+/// its base path (raylib 5.5); should that change, the worst is the old stray copy again.
 /// </summary>
 internal sealed class LibraryCapture
 {

@@ -77,4 +77,21 @@ public class HubGameButtonTests
 
         Assert.Equal("300", host.Gold());
     }
+
+    [Fact]
+    public void The_keys_start_on_the_first_game_and_walk_the_game_buttons()
+    {
+        var host = HubHost.Open();
+        var focus = host.Runtime.Ui.ButtonFocus;
+        host.Input.NavigateDown = true;        // the first press shows where the focus is
+        host.Step();
+        Assert.True(focus.Visible);
+        Assert.Equal("b_tuban", focus.Current!.Object.Name);
+        host.Input.NavigateDown = true;
+        host.Step();
+        Assert.Equal("b_kovra", focus.Current!.Object.Name);
+        host.Input.SubmitPressed = true;
+        host.Step();
+        Assert.False(host.Find("b_mesil")!.Get<UiButton>()!.Interactable); // pressed: the game buttons lock while leaving
+    }
 }
