@@ -94,4 +94,24 @@ public class HubGameButtonTests
         host.Step();
         Assert.False(host.Find("b_mesil")!.Get<UiButton>()!.Interactable); // pressed: the game buttons lock while leaving
     }
+
+    [Fact]
+    public void Arriving_by_keys_in_the_hook_menu_puts_the_ring_on_start()
+    {
+        var host = HubHost.Open();
+        var focus = host.Runtime.Ui.ButtonFocus;
+        host.Input.NavigateDown = true;
+        host.Step();
+        host.Input.NavigateDown = true;
+        host.Step();
+        host.Input.NavigateDown = true;         // to the hook game
+        host.Step();
+        host.Input.SubmitPressed = true;
+        host.Step();
+        host.RunFor(1f);
+        Assert.Equal("menu1", host.Scene);
+        host.Step();
+        Assert.True(focus.Visible);
+        Assert.Equal("b_play", focus.Current!.Object.Name);
+    }
 }
