@@ -14,8 +14,9 @@ namespace PocketArena.Desktop.Ui;
 /// <summary>
 /// Draws the UI canvases over the 3D view: canvases by sorting order, elements in hierarchy order
 /// (parents before children, siblings in order). Images, texts, buttons with hover, press and
-/// disabled looks, and text fields with placeholder, a pencil mark, a blinking caret and the Ctrl+A selection. Everything is placed in
-/// reference pixels and drawn in window pixels, so text is rasterized at the size it shows.
+/// disabled looks, and text fields with placeholder, a pencil mark, a blinking caret and the Ctrl+A
+/// selection. Everything is placed in reference pixels and drawn in window pixels, so text is
+/// rasterized at the size it shows.
 /// </summary>
 internal sealed class UiRenderer
 {

@@ -35,6 +35,8 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     private readonly RaylibGamepad _pad = new();
     private readonly GamepadMapping _padMapping = new();
     private Screenshots? _screenshots;
+    private LibraryCapture? _libraryCapture;
+    private bool _f12;
     private Letterbox _box;
     private bool _open;
     private bool _handCursor;
@@ -69,6 +71,7 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         _audio.Open();
         _keyboard = new RaylibKeyboard();
         _screenshots = new Screenshots(paths.PicturesFolder, Log, ScreenshotNotice);
+        _libraryCapture = LibraryCapture.Redirect(Path.Combine(paths.StateFolder, "library-capture"), Log);
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _startWatch.Start();
         return true;
@@ -79,7 +82,8 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     protected override void FeedInput(InputState input)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshots!.Request();
+        _f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (_f12) _screenshots!.Request();
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         PointerReader.Read(input, _box);
         bool typing = Runtime.Ui.Focused is not null;
@@ -129,6 +133,7 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     protected override void AfterFrame()
     {
         _audio!.Update(Runtime.Audio);
+        if (_f12) _libraryCapture!.Clean();
         var renderer = _renderer!;
         if (renderer.PointerOverClickable != _handCursor)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Presentation;
@@ -258,6 +259,9 @@ public sealed class SceneManager : Behaviour
         }
         // A player caught in the last seconds will not come back: the countdown panel leaves the results alone.
         if (Find(HookNames.TextRespawn)?.Get<textRespawn>() is { } panel) panel.show = false;
+        // Play is over: the arrows, Enter and a pad's A now work the results' controls, starting at "continue".
+        Find(HookNames.Joystick)?.Get<VirtualJoystick>()?.Stop();
+        Game.Ui.ButtonFocus.Prefer(Find(HookNames.ResultsContinue)?.Get<UiButton>());
     }
 
     /// <summary>Shortens a running respawn countdown to the next frame.</summary>

@@ -143,8 +143,8 @@ public sealed class MatchMoments : Behaviour
             banner.Active = false;
             return;
         }
-        // Grows in past its size, settles, then fades while it swells a little.
-        float size = t < 0.2f ? 0.4f + 4f * t : t < 0.35f ? 1.2f - (t - 0.2f) / 0.15f * 0.2f : 1f + (t - 0.35f) * 0.15f;
+        // Grows in past its size, settles, then fades (at a steady size: each new size is new glyphs to draw).
+        float size = t < 0.2f ? 0.4f + 4f * t : t < 0.35f ? 1.2f - (t - 0.2f) / 0.15f * 0.2f : 1f;
         banner.Transform.LocalScale = new Vector3(size);
         if (banner.Get<UiText>() is { } text) text.Color = text.Color.WithAlpha(t < 0.9f ? 1f : 1f - (t - 0.9f) / (BannerSeconds - 0.9f));
     }
