@@ -282,7 +282,7 @@ public sealed partial class Controll : Behaviour, IBotFlag
     {
         var input = Input;
         float h = input.GetAxis("Horizontal"), v = input.GetAxis("Vertical");
-        bool held = input.PointerHeld || input.KeyboardAxes != Vector2.Zero;
+        bool held = input.PointerHeld || input.AxesFromKeys;
         if (held && am_temp < 0f && stunTimer < 0f && (h != 0f || v != 0f))
         {
             if (!Flag(BattleNames.Run)) Sounds.Play(BattleNames.SSteps);
