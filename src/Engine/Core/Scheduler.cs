@@ -38,9 +38,15 @@ public sealed class Routine : IWaitable
         Frames.Push(body);
     }
 
-    public bool IsDone { get; internal set; }
+    /// <summary>Finished, stopped, or its owner has gone.</summary>
+    public bool IsDone => Ended || Owner.IsRemoved;
 
-    public void Stop() => IsDone = true;
+    /// <summary>Finished or stopped (read by the scheduler's pass without touching the owner).</summary>
+    internal bool Ended { get; private set; }
+
+    internal void End() => Ended = true;
+
+    public void Stop() => Ended = true;
 }
 
 /// <summary>
@@ -90,6 +96,10 @@ public sealed class Scheduler
     private int _usedRemovals;
     private readonly DueQueue _removalQueue = new();
     private readonly List<Routine> _routines = new();
+    /// <summary>A routine ended since the list was last squeezed.</summary>
+    private bool _routinesEnded;
+    /// <summary>A behaviour that owns routines has gone: its routines are ended at the next pass.</summary>
+    private bool _ownersGone;
     private long _stamp;
 
     internal Scheduler(Runtime runtime) => _runtime = runtime;
@@ -136,8 +146,12 @@ public sealed class Scheduler
         return false;
     }
 
-    /// <summary>The behaviour is leaving: its pending calls go with it.</summary>
-    internal void Forget(Behaviour target) => CancelInvoke(target, null);
+    /// <summary>The behaviour is leaving: its pending calls go with it, its routines at the next pass.</summary>
+    internal void Forget(Behaviour target)
+    {
+        CancelInvoke(target, null);
+        if (target.Routines > 0) _ownersGone = true;
+    }
 
     internal void RemoveLater(SceneObject obj, float delay)
     {
@@ -153,7 +167,11 @@ public sealed class Scheduler
     {
         var routine = new Routine(owner, body);
         // Runs up to its first yield right away, as the caller expects.
-        if (Advance(routine)) _routines.Add(routine);
+        if (Advance(routine))
+        {
+            _routines.Add(routine);
+            owner.Routines++;
+        }
         return routine;
     }
 
@@ -187,23 +205,69 @@ public sealed class Scheduler
         }
         _dueNow.Clear();
 
+        RunRoutines(now);
+    }
+
+    /// <summary>Resumes the routines that are due. A routine waiting out a time is passed over on its
+    /// own fields, without reading its owner, so waiting costs little however many routines wait.</summary>
+    private void RunRoutines(double now)
+    {
+        if (_ownersGone) EndOrphans();
         long frame = _runtime.Time.FrameCount;
+        double unscaledNow = _runtime.Time.UnscaledNow + Epsilon;
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (r.IsDone) continue;
-            if (r.Owner.IsRemoved || r.Owner.Object.IsRemoved) { r.IsDone = true; continue; }
-            if (r.YieldFrame == frame || !r.Owner.Object.ActiveInHierarchy) continue;
+            if (r.Ended)
+            {
+                _routinesEnded = true;
+                continue;
+            }
+            if (r.YieldFrame == frame) continue;
+            if (r.WaitingOn is null && (r.ResumeUnscaled ? unscaledNow : now) < r.ResumeAt) continue;
+            var owner = r.Owner;
+            if (owner.IsRemoved)
+            {
+                r.End();
+                _routinesEnded = true;
+                continue;
+            }
+            if (!owner.InActiveObject) continue;
             if (r.WaitingOn is not null)
             {
                 if (!r.WaitingOn.IsDone) continue;
                 r.WaitingOn = null;
             }
-            else if ((r.ResumeUnscaled ? _runtime.Time.UnscaledNow + Epsilon : now) < r.ResumeAt) continue;
-            Advance(r);
+            if (!Advance(r)) _routinesEnded = true;
         }
-        _routines.RemoveAll(static r => r.IsDone);
+        if (_routinesEnded) DropEnded();
+    }
+
+    /// <summary>Ends the routines whose owners have gone.</summary>
+    private void EndOrphans()
+    {
+        _ownersGone = false;
+        foreach (var r in _routines)
+            if (!r.Ended && r.Owner.IsRemoved)
+            {
+                r.End();
+                _routinesEnded = true;
+            }
+    }
+
+    /// <summary>Squeezes ended routines out of the list, keeping the order of the rest.</summary>
+    private void DropEnded()
+    {
+        _routinesEnded = false;
+        int write = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.Ended) r.Owner.Routines--;
+            else _routines[write++] = r;
+        }
+        _routines.RemoveRange(write, _routines.Count - write);
     }
 
     /// <summary>Moves the live entries due by <paramref name="now"/> out of a queue, in run order.</summary>
@@ -257,8 +321,8 @@ public sealed class Scheduler
             catch (Exception e)
             {
                 _runtime.Log.Write($"routine of {r.Owner.GetType().Name} failed: {e.Message}");
+                r.End();
                 if (_runtime.RethrowErrors) throw;
-                r.IsDone = true;
                 return false;
             }
             if (!moved) { r.Frames.Pop(); continue; }
@@ -287,7 +351,7 @@ public sealed class Scheduler
                     return true;
             }
         }
-        r.IsDone = true;
+        r.End();
         return false;
     }
 
@@ -296,9 +360,8 @@ public sealed class Scheduler
     internal void DropRemoved()
     {
         _removalQueue.RemoveWhere(due => _removals[due.Slot].Target.IsRemoved, FreeRemoval);
-        foreach (var r in _routines)
-            if (r.Owner.IsRemoved || r.Owner.Object.IsRemoved) r.IsDone = true;
-        _routines.RemoveAll(static r => r.IsDone);
+        EndOrphans();
+        DropEnded();
     }
 
     /// <summary>A binary min-heap of due entries by time, then request order; no allocation once grown.</summary>
