@@ -84,10 +84,9 @@ public class PhysicsThreadingTests
         Assert.Equal(2, t.Trials);
         Assert.False(t.UsesThreads);
 
-        // Another world held the pool during the threaded step: the trial stops without a verdict.
-        Assert.False(t.Choose(600));
-        t.Record(false, 1000);
-        Assert.True(t.Choose(600));
+        // Another world held the pool during a threaded step: the trial stops without a verdict.
+        bool many;
+        while (!(many = t.Choose(600))) t.Record(many, 1000);
         t.Record(false, 1000);
         Assert.Equal(2, t.Trials);
         Assert.False(t.Choose(600));

@@ -18,8 +18,11 @@ internal enum ThreadingMode
 /// scene itself: a thread pool's gain depends on the bodies, the contacts and the machine, so no body
 /// count holds everywhere. Below <see cref="MinBodies"/> (where threads lost at every size measured)
 /// and on machines with few cores the step stays on the calling thread with no trial at all. Above it,
-/// a trial alternates single-threaded and threaded steps and keeps threads only when their median is
-/// at most <see cref="WinRatio"/> of the single-threaded one. The trial is repeated when the number
+/// a trial runs a block of single-threaded steps, then a block of threaded ones, and keeps threads
+/// only when their median whole step (the engine's own work included, which slows down when the
+/// bodies' data has just been on other cores) is at most <see cref="WinRatio"/> of the single-threaded
+/// one. The first steps of each block are not counted: they pay for the switch (caches, waking the pool),
+/// and alternating steps one by one made each way look slower than it runs in a row. The trial is repeated when the number
 /// of bodies has changed by a quarter, and now and then otherwise (less often after each trial that
 /// kept one thread), so a scene that grows or a machine that gets busy is followed.
 /// Jitter solves in its deterministic mode, which gives the same result on one thread or many, so the
@@ -33,16 +36,17 @@ internal sealed class StepThreading
     public const int MinProcessors = 4;
     /// <summary>Threads are kept only when their median step is at most this part of the single-threaded one.</summary>
     public const double WinRatio = 0.8;
-    /// <summary>Steps timed each way in a trial (alternating; the first threaded one also wakes the pool).</summary>
-    public const int TrialSteps = 6;
+    /// <summary>Steps of each block of a trial, and the first ones of a block that are not counted.</summary>
+    public const int TrialSteps = 8;
+    private const int Settle = 2;
     /// <summary>Change in the number of bodies, as a part of the count at the last trial, that calls a new one.</summary>
     private const double BodyChange = 0.25;
     /// <summary>Steps between trials at first (10 s); doubled after each trial that kept one thread, up to <see cref="MaxInterval"/>.</summary>
     private const int FirstInterval = 500;
     private const int MaxInterval = 8 * FirstInterval;
 
-    private readonly long[] _single = new long[TrialSteps];
-    private readonly long[] _threaded = new long[TrialSteps];
+    private readonly long[] _single = new long[TrialSteps - Settle];
+    private readonly long[] _threaded = new long[TrialSteps - Settle];
     private readonly int _processors;
     private int _trialStep = -1;   // step within the running trial; -1 when none runs
     private int _decidedBodies;    // bodies at the last decision; 0 before the first
@@ -70,7 +74,7 @@ internal sealed class StepThreading
             case ThreadingMode.Single: return false;
             case ThreadingMode.Threaded: return true;
         }
-        if (_trialStep >= 0) return (_trialStep & 1) == 1;
+        if (_trialStep >= 0) return _trialStep >= TrialSteps;
         if (bodies < MinBodies || _processors < MinProcessors)
         {
             UsesThreads = false;
@@ -89,12 +93,12 @@ internal sealed class StepThreading
         return UsesThreads;
     }
 
-    /// <summary>Hands over how long the step chosen by <see cref="Choose"/> took (Jitter's part, in
+    /// <summary>Hands over how long the step chosen by <see cref="Choose"/> took (the whole step, in
     /// stopwatch ticks) and whether it really ran threaded (another world may have held the pool).</summary>
     public void Record(bool threaded, long ticks)
     {
         if (_trialStep < 0) return;
-        bool wanted = (_trialStep & 1) == 1;
+        bool wanted = _trialStep >= TrialSteps;
         if (threaded != wanted)
         {
             // The pool was busy with another world: this trial cannot compare, so it starts over later.
@@ -102,7 +106,8 @@ internal sealed class StepThreading
             _sinceDecision = 0;
             return;
         }
-        (wanted ? _threaded : _single)[_trialStep >> 1] = ticks;
+        int inBlock = _trialStep % TrialSteps;
+        if (inBlock >= Settle) (wanted ? _threaded : _single)[inBlock - Settle] = ticks;
         if (++_trialStep < 2 * TrialSteps) return;
         _trialStep = -1;
         long single = Median(_single), many = Median(_threaded);
