@@ -347,6 +347,7 @@ public sealed class Runtime : ISceneHost
             {
                 for (; i < count; i++)
                 {
+                    if (i + Prefetch.Distance < count) Prefetch.Object(list[i + Prefetch.Distance]);
                     b = list[i];
                     if (b is null || !b.IsActiveAndEnabled || (paused && b is not IRunsWhilePaused)) continue;
                     TStep.Run(b);

@@ -25,7 +25,9 @@ public sealed class WaitUnscaledSeconds(float seconds)
 public sealed class Routine : IWaitable
 {
     internal readonly Behaviour Owner;
-    internal readonly Stack<IEnumerator> Frames = new(2);
+    /// <summary>The enumerator being run, and the ones it was yielded from (made only when a routine nests).</summary>
+    internal IEnumerator? Top;
+    internal Stack<IEnumerator>? Outer;
     internal double ResumeAt = double.NegativeInfinity;
     internal bool ResumeUnscaled;
     internal IWaitable? WaitingOn;
@@ -35,7 +37,7 @@ public sealed class Routine : IWaitable
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        Frames.Push(body);
+        Top = body;
     }
 
     /// <summary>Finished, stopped, or its owner has gone.</summary>
@@ -218,6 +220,7 @@ public sealed class Scheduler
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
+            if (i + Prefetch.Distance < count) Prefetch.Object(_routines[i + Prefetch.Distance]);
             var r = _routines[i];
             if (r.Ended)
             {
@@ -313,9 +316,8 @@ public sealed class Scheduler
     /// <summary>Steps a routine to its next yield; false when it has finished.</summary>
     private bool Advance(Routine r)
     {
-        while (r.Frames.Count > 0)
+        while (r.Top is { } top)
         {
-            var top = r.Frames.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -325,7 +327,11 @@ public sealed class Scheduler
                 if (_runtime.RethrowErrors) throw;
                 return false;
             }
-            if (!moved) { r.Frames.Pop(); continue; }
+            if (!moved)
+            {
+                r.Top = r.Outer is { Count: > 0 } outer ? outer.Pop() : null;
+                continue;
+            }
             r.YieldFrame = _runtime.Time.FrameCount;
             switch (top.Current)
             {
@@ -344,7 +350,8 @@ public sealed class Scheduler
                     r.WaitingOn = wait;
                     return true;
                 case IEnumerator nested:
-                    r.Frames.Push(nested);
+                    (r.Outer ??= new Stack<IEnumerator>(2)).Push(top);
+                    r.Top = nested;
                     continue;
                 default:
                     r.ResumeAt = double.NegativeInfinity;
