@@ -63,6 +63,8 @@ public sealed class Scheduler
     {
         public Behaviour? Target;
         public string Method;
+        /// <summary>The method's compiled call, looked up once when the call is asked for.</summary>
+        public Action<Behaviour, object?> Call;
         /// <summary>Order of the request; 0 marks a free slot. A queue entry whose stamp differs is stale.</summary>
         public long Stamp;
         /// <summary>Next and previous slot (+1; 0 for none) among the target's calls.</summary>
@@ -111,7 +113,7 @@ public sealed class Scheduler
 
     public void Invoke(Behaviour target, string method, float delay)
     {
-        if (!Messages.Has(target.GetType(), method))
+        if (Messages.InvokerFor(target.GetType(), method) is not { } call)
         {
             _runtime.Log.Write($"deferred call: {target.GetType().Name} has no method '{method}'");
             return;
@@ -121,6 +123,7 @@ public sealed class Scheduler
         ref var d = ref _calls[slot];
         d.Target = target;
         d.Method = method;
+        d.Call = call;
         d.Stamp = stamp;
         // Chained in front of the target's other calls.
         d.Prev = 0;
@@ -190,10 +193,10 @@ public sealed class Scheduler
             ref var d = ref _calls[due.Slot];
             if (d.Stamp != due.Stamp) continue; // cancelled by an earlier call of this pass
             var target = d.Target!;
-            var method = d.Method;
+            var call = d.Call;
             FreeCall(due.Slot);
             if (target.IsRemoved || target.Object.IsRemoved) continue;
-            _runtime.Guard(target, method, static (b, m) => Messages.Call(b, m));
+            _runtime.Guard(target, call, static (b, c) => c(b, null));
         }
 
         // Latest request first, as objects asked to go together have always gone.
