@@ -71,13 +71,6 @@ public sealed class Scheduler
         public int Next, Prev;
     }
 
-    private readonly struct Due(double time, long stamp, int slot)
-    {
-        public readonly double Time = time;
-        public readonly long Stamp = stamp;
-        public readonly int Slot = slot;
-    }
-
     private struct DelayedRemoval
     {
         public SceneObject Target;
@@ -280,7 +273,7 @@ public sealed class Scheduler
     private void TakeDue(DueQueue queue, double now, Comparison<Due> order)
     {
         _dueNow.Clear();
-        while (queue.Count > 0 && queue.Peek().Time <= now) _dueNow.Add(queue.Pop());
+        queue.TakeDue(now, _dueNow);
         if (_dueNow.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_dueNow).Sort(order);
     }
 
@@ -372,77 +365,5 @@ public sealed class Scheduler
         _removalQueue.RemoveWhere(due => _removals[due.Slot].Target.IsRemoved, FreeRemoval);
         EndOrphans();
         DropEnded();
-    }
-
-    /// <summary>A binary min-heap of due entries by time, then request order; no allocation once grown.</summary>
-    private sealed class DueQueue
-    {
-        private Due[] _items = new Due[64];
-
-        public int Count { get; private set; }
-
-        public Due Peek() => _items[0];
-
-        public void Push(Due item)
-        {
-            if (Count == _items.Length) Array.Resize(ref _items, Count * 2);
-            int i = Count++;
-            while (i > 0)
-            {
-                int parent = (i - 1) >> 1;
-                if (!Before(item, _items[parent])) break;
-                _items[i] = _items[parent];
-                i = parent;
-            }
-            _items[i] = item;
-        }
-
-        public Due Pop()
-        {
-            var top = _items[0];
-            var last = _items[--Count];
-            int i = 0;
-            while (true)
-            {
-                int child = 2 * i + 1;
-                if (child >= Count) break;
-                if (child + 1 < Count && Before(_items[child + 1], _items[child])) child++;
-                if (!Before(_items[child], last)) break;
-                _items[i] = _items[child];
-                i = child;
-            }
-            if (Count > 0) _items[i] = last;
-            return top;
-        }
-
-        /// <summary>Drops the entries that match (a rare, whole-queue pass at a scene load).</summary>
-        public void RemoveWhere(Func<Due, bool> drop, Action<int> onDropped)
-        {
-            int write = 0;
-            for (int i = 0; i < Count; i++)
-            {
-                if (drop(_items[i])) onDropped(_items[i].Slot);
-                else _items[write++] = _items[i];
-            }
-            Count = write;
-            for (int i = Count / 2 - 1; i >= 0; i--) SiftDown(i);
-        }
-
-        private void SiftDown(int i)
-        {
-            var item = _items[i];
-            while (true)
-            {
-                int child = 2 * i + 1;
-                if (child >= Count) break;
-                if (child + 1 < Count && Before(_items[child + 1], _items[child])) child++;
-                if (!Before(_items[child], item)) break;
-                _items[i] = _items[child];
-                i = child;
-            }
-            _items[i] = item;
-        }
-
-        private static bool Before(in Due a, in Due b) => a.Time < b.Time || (a.Time == b.Time && a.Stamp < b.Stamp);
     }
 }
