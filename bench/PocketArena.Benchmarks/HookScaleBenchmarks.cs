@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Physics.Simulation;
 using PocketArena.Engine.Services;
 using PocketArena.Hook;
 using PocketArena.Hook.Match;
@@ -31,12 +30,7 @@ public class HookScaleBenchmarks
         _runtime = new Runtime(new RuntimeServices { Random = new SeededRandom(1) });
         HookScenes.Register(_runtime);
         _runtime.LoadSceneNow(HookNames.LevelScene);
-        _runtime.Scene.Physics.Threading.Mode = Threads switch
-        {
-            "single" => ThreadingMode.Single,
-            "threaded" => ThreadingMode.Threaded,
-            _ => ThreadingMode.Measured,
-        };
+        _runtime.Scene.Physics.Threading.Mode = ThreadsParam.Mode(Threads);
         var match = _runtime.Scene.Find(HookNames.SceneManager)!.Get<SceneManager>()!;
         match.totalPlayers = Fighters; // read by the match's first frame
         HookMatch.Frame(_runtime);

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Physics;
 using PocketArena.Engine.Services;
 
 namespace PocketArena.Benchmarks;
@@ -41,12 +40,14 @@ public class PhysicsScaleBenchmarks
             BareSingle();
         }
         _parts.Reset();
+        CrowdScene.CrowdListener.Heard = 0;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// {_runtime.Scene.Physics.BodyCount} bodies: {_parts}");
+        Console.WriteLine($"// {_runtime.Scene.Physics.BodyCount} bodies: {_parts}; " +
+                          $"{CrowdScene.CrowdListener.Heard / Math.Max(1, _parts.Steps)} crowd notifications heard a step");
         _bare.Dispose();
     }
 
@@ -61,43 +62,5 @@ public class PhysicsScaleBenchmarks
     {
         _scene.Move(++_step);
         _runtime.Scene.Physics.Step(GameTime.PhysicsStep);
-        _parts.Add();
-    }
-}
-
-/// <summary>Adds up the parts of a world's steps and prints their means: Jitter's step against the
-/// engine's own layer around it, and the threading choice.</summary>
-internal sealed class StepPartsTally(PhysicsWorld physics)
-{
-    private PhysicsStepTimings _sum;
-    private int _steps, _threaded;
-
-    public void Add()
-    {
-        var t = physics.LastTimings;
-        _sum = new PhysicsStepTimings(_sum.Sync + t.Sync, _sum.Solve + t.Solve, _sum.WriteBack + t.WriteBack,
-                                      _sum.Triggers + t.Triggers, _sum.Contacts + t.Contacts, _sum.Notify + t.Notify);
-        _steps++;
-        if (physics.Threaded) _threaded++;
-    }
-
-    public void Reset()
-    {
-        _sum = default;
-        _steps = _threaded = 0;
-        CrowdScene.CrowdListener.Heard = 0;
-    }
-
-    private string Ms(long ticks) => (PhysicsStepTimings.Ms(ticks) / Math.Max(1, _steps)).ToString("F3");
-
-    public override string ToString()
-    {
-        double jitter = PhysicsStepTimings.Ms(_sum.Solve), own = PhysicsStepTimings.Ms(_sum.Own);
-        var trial = physics.Threading.LastTrial;
-        return $"{_steps} engine steps: Jitter {Ms(_sum.Solve)} ms, own layer {Ms(_sum.Own)} ms ({100 * own / Math.Max(1e-9, jitter):F1} %): " +
-               $"sync {Ms(_sum.Sync)}, write-back {Ms(_sum.WriteBack)}, triggers {Ms(_sum.Triggers)}, contacts {Ms(_sum.Contacts)}, " +
-               $"notifications {Ms(_sum.Notify)}; threaded steps {_threaded}/{_steps}; {physics.Threading.Trials} trials, last " +
-               $"single {PhysicsStepTimings.Ms(trial.Single):F3} ms / threaded {PhysicsStepTimings.Ms(trial.Threaded):F3} ms; " +
-               $"{CrowdScene.CrowdListener.Heard / Math.Max(1, _steps)} notifications heard a step";
     }
 }

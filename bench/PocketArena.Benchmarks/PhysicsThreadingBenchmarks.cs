@@ -31,12 +31,7 @@ public class PhysicsThreadingBenchmarks
         _runtime.RegisterScene("crowds", _scene.Build);
         _runtime.LoadSceneNow("crowds");
         var physics = _runtime.Scene.Physics;
-        physics.Threading.Mode = Threads switch
-        {
-            "single" => ThreadingMode.Single,
-            "threaded" => ThreadingMode.Threaded,
-            _ => ThreadingMode.Measured,
-        };
+        physics.Threading.Mode = ThreadsParam.Mode(Threads);
         _parts = new StepPartsTally(physics);
         for (int i = 0; i < 150; i++) Step();
         _parts.Reset();
@@ -50,6 +45,5 @@ public class PhysicsThreadingBenchmarks
     {
         _scene.Move(++_step);
         _runtime.Scene.Physics.Step(GameTime.PhysicsStep);
-        _parts.Add();
     }
 }

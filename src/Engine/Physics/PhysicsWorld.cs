@@ -66,6 +66,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Time spent in the parts of the last step (for benchmarks and diagnostics).</summary>
     internal PhysicsStepTimings LastTimings { get; private set; }
 
+    /// <summary>The parts of every step so far added up, the steps and the threaded ones among them.</summary>
+    internal (PhysicsStepTimings Parts, int Steps, int Threaded) Totals { get; private set; }
+
     // ---- notices from components -------------------------------------------------------------
     internal void Register(Component c) => Space().Register(c);
 
@@ -112,7 +115,6 @@ public sealed class PhysicsWorld : IDisposable
             if (Threaded) Monitor.Exit(PoolGate);
         }
         long t2 = Stopwatch.GetTimestamp();
-        _threading.Record(Threaded, t2 - t1);
         space.WriteBack();
         long t3 = Stopwatch.GetTimestamp();
         _triggers.Collect(space);
@@ -123,7 +125,10 @@ public sealed class PhysicsWorld : IDisposable
         _dispatcher.SendTriggers(runtime, _triggers.Events);
         _dispatcher.SendCollisions(runtime, _contacts.Events);
         long t6 = Stopwatch.GetTimestamp();
+        _threading.Record(Threaded, t6 - t0);
         LastTimings = new PhysicsStepTimings(t1 - t0, t2 - t1, t3 - t2, t4 - t3, t5 - t4, t6 - t5);
+        var totals = Totals;
+        Totals = (totals.Parts + LastTimings, totals.Steps + 1, totals.Threaded + (Threaded ? 1 : 0));
     }
 
     /// <summary>Brings the simulation up to date before a query: new colliders at once, moved ones once a frame.</summary>
@@ -173,6 +178,12 @@ public sealed class PhysicsWorld : IDisposable
 internal readonly record struct PhysicsStepTimings(long Sync, long Solve, long WriteBack, long Triggers, long Contacts, long Notify)
 {
     public static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    public static PhysicsStepTimings operator +(PhysicsStepTimings a, PhysicsStepTimings b) =>
+        new(a.Sync + b.Sync, a.Solve + b.Solve, a.WriteBack + b.WriteBack, a.Triggers + b.Triggers, a.Contacts + b.Contacts, a.Notify + b.Notify);
+
+    public static PhysicsStepTimings operator -(PhysicsStepTimings a, PhysicsStepTimings b) =>
+        new(a.Sync - b.Sync, a.Solve - b.Solve, a.WriteBack - b.WriteBack, a.Triggers - b.Triggers, a.Contacts - b.Contacts, a.Notify - b.Notify);
     /// <summary>Everything but Jitter's own step.</summary>
     public long Own => Sync + WriteBack + Triggers + Contacts + Notify;
 }

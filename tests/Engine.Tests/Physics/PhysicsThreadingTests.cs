@@ -45,29 +45,30 @@ public class PhysicsThreadingTests
         Assert.Contains(singleHeard, j => j.Count("collision-enter") > 0);
     }
 
-    /// <summary>Runs a trial: single-threaded steps take <paramref name="single"/> ticks, threaded ones <paramref name="threaded"/>.</summary>
-    private static void Trial(StepThreading t, int bodies, long single, long threaded)
+    /// <summary>Runs a scene's steps as the world does: <paramref name="steps"/> steps, each taking
+    /// <paramref name="singleMs"/> on one thread and <paramref name="threadedMs"/> on the worker threads.</summary>
+    private static void Steps(StepThreading t, int bodies, double singleMs, double threadedMs, int steps = 2 * StepThreading.TrialSteps + 1)
     {
-        for (int i = 0; i < 2 * StepThreading.TrialSteps; i++)
+        for (int i = 0; i < steps; i++)
         {
             bool many = t.Choose(bodies);
-            t.Record(many, many ? threaded : single);
+            t.Record(many, StepThreading.Ticks(many ? threadedMs : singleMs));
         }
     }
 
     [Theory]
-    [InlineData(16, 5000, 1000, 500, true)]                           // threads at half the time: kept
-    [InlineData(16, 5000, 1000, 850, false)]                          // 15 % faster: not a clear win
-    [InlineData(16, 5000, 1000, 1500, false)]                         // slower
-    [InlineData(16, StepThreading.MinBodies - 1, 1000, 100, false)]   // too few bodies: no trial
-    [InlineData(2, 5000, 1000, 100, false)]                           // too few processors: no trial
-    public void The_measured_choice_keeps_threads_only_where_they_win_clearly(int processors, int bodies, long single, long threaded, bool kept)
+    [InlineData(16, 5.0, 2.5, true)]    // threads at half the time: kept
+    [InlineData(16, 5.0, 4.25, false)]  // 15 % faster: not a clear win
+    [InlineData(16, 5.0, 7.5, false)]   // slower
+    [InlineData(16, 1.5, 0.1, false)]   // a short step: no trial, never a threaded step
+    [InlineData(2, 5.0, 0.5, false)]    // too few processors: no trial
+    public void The_measured_choice_keeps_threads_only_where_they_win_clearly(int processors, double singleMs, double threadedMs, bool kept)
     {
         var t = new StepThreading(processors);
-        Trial(t, bodies, single, threaded);
+        Steps(t, 1000, singleMs, threadedMs);
         Assert.Equal(kept, t.UsesThreads);
-        Assert.Equal(kept, t.Choose(bodies));
-        bool ranTrial = processors >= StepThreading.MinProcessors && bodies >= StepThreading.MinBodies;
+        Assert.Equal(kept, t.Choose(1000));
+        bool ranTrial = processors >= StepThreading.MinProcessors && singleMs >= StepThreading.MinTrialMilliseconds;
         Assert.Equal(ranTrial ? 1 : 0, t.Trials);
     }
 
@@ -75,20 +76,19 @@ public class PhysicsThreadingTests
     public void A_scene_that_grows_or_shrinks_by_a_quarter_is_timed_again_and_a_busy_pool_spoils_no_trial()
     {
         var t = new StepThreading(16);
-        Trial(t, 1000, 1000, 500);
+        Steps(t, 1000, 5.0, 2.5);
         Assert.True(t.UsesThreads);
         for (int i = 0; i < 50; i++) Assert.True(t.Choose(1200)); // within a quarter: kept, no trial
         Assert.Equal(1, t.Trials);
 
-        Trial(t, 1300, 1000, 950); // grown by 30 %: a new trial, which finds threads no longer pay
+        Steps(t, 1300, 5.0, 4.75, steps: 2 * StepThreading.TrialSteps); // grown by 30 %: a new trial, which finds threads no longer pay
         Assert.Equal(2, t.Trials);
         Assert.False(t.UsesThreads);
 
-        // Another world held the pool during the threaded step: the trial stops without a verdict.
-        Assert.False(t.Choose(600));
-        t.Record(false, 1000);
-        Assert.True(t.Choose(600));
-        t.Record(false, 1000);
+        // Another world held the pool during a threaded step: the trial stops without a verdict.
+        bool many;
+        while (!(many = t.Choose(600))) t.Record(many, StepThreading.Ticks(5.0));
+        t.Record(false, StepThreading.Ticks(5.0));
         Assert.Equal(2, t.Trials);
         Assert.False(t.Choose(600));
     }
