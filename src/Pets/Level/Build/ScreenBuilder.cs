@@ -91,7 +91,7 @@ public static class ScreenBuilder
             row.Transform.LocalScale = new Vector3(1f / BoardScale, 1f / BoardScale, 1f);
             var anchor = PetUi.TopRight;
             if (i == 0) PetUi.Image(scene, row, "mine", new Vector2(-10f, -30f), new Vector2(272f, 28f), new Color(1f, 0.85f, 0.3f, 0.28f), anchor: anchor);
-            PetUi.Image(scene, row, "bgCount", new Vector2(-110f, -30f), new Vector2(50f, 24f), Color.White, anchor: anchor);
+            PetUi.Image(scene, row, "bgCount", new Vector2(-110f, -30f), new Vector2(50f, 24f), new Color(0.35f, 0.4f, 0.5f), anchor: anchor);
             PetUi.Text(scene, row, "count", "0", new Vector2(-110f, -30f), 19f, anchor: anchor, width: 50f);
             PetUi.Text(scene, row, "name", "", new Vector2(10f, -30f), 19f, i == 0 ? Color.Hex("#FFE08A") : Color.White, anchor, 180f, TextAlign.Left);
             board.unitsGUI.Add(row);
