@@ -333,6 +333,7 @@ public sealed class MainSystem : Behaviour
         Remove(Find(PetLevelNames.RewardCrowdGame));
         Remove(Find(PetLevelNames.HalfTimeNotice));
         if (EndLevel is not null) _cards?.Open(OnScreen(EndLevel, PetLevelNames.EndLevel), PetLevelNames.BReceiveX2);
+        _cards?.DropPauseControl();
         // One coin for every 100 points, counted in whole numbers (no float rounding at the hundreds).
         receiveGold = Math.Max(0, _hero?.scoreAll ?? 0) / 100;
         Log.Write($"pet match: over at {gameTimer:0.0} s left; the player's crowd {_hero?.countPet ?? 0}, {receiveGold} coins");
