@@ -81,7 +81,7 @@ public class SceneTests
         var host = PetHost.Level();
         host.Match().GameFinished();
         host.Step();
-        Assert.False(host.Find(PauseCard.PauseButton)!.Active);
+        Assert.False(host.Find(PauseCard.PauseButton)?.Active ?? false);  // the pause control is gone
         host.Input.BackPressed = true;
         host.Step();
         Assert.False(host.Time.Paused);
