@@ -117,9 +117,13 @@ public sealed class MainSystem : Behaviour
     // ---- taps ----------------------------------------------------------------------------------
     private void Tap()
     {
-        Press(ButtonUnder(Input.PointerPosition));
-        if (tutorBool == 0) FirstTap();
+        var control = ButtonUnder(Input.PointerPosition);
+        Press(control);
+        if (tutorBool == 0 && !OnForeignControl(control)) FirstTap();
     }
+
+    /// <summary>The tap went to a control that is not the match's (the pause control): it is no tap on the field.</summary>
+    private bool OnForeignControl(SceneObject? matchControl) => matchControl is null && Game.Ui.PointerOverUi;
 
     /// <summary>A press on a match control: its press effect, the click, then what the control does.</summary>
     public void Press(SceneObject? control)
@@ -256,7 +260,7 @@ public sealed class MainSystem : Behaviour
             _cards?.Hold();
             ht = 2;
         }
-        if (ht2 == 0 && (Input.PointerPressed || MatchCards.KeyTap(Input, firstTap: false)))
+        if (ht2 == 0 && ((Input.PointerPressed && !OnForeignControl(null)) || MatchCards.KeyTap(Input, firstTap: false)))
         {
             ht2 = 1;
             Time.TimeScale = 1f;
