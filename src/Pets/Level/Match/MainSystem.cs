@@ -214,15 +214,21 @@ public sealed class MainSystem : Behaviour
     {
         boostTimer -= dt;
         if (boostTimer >= 0f) return;
+        SpawnBoost();
         boostTimer = Random.Int(3, 5);
+    }
+
+    /// <summary>A boost of a random kind near a random item point (the kind's oldest pooled copy moves there).</summary>
+    private void SpawnBoost()
+    {
         if (_spawns is not { Length: > 0 } spawns || _boosts is not { Length: > 0 } boosts) return;
         var point = spawns[Random.Int(0, spawns.Length - 1)];
         int j = Random.Int(0, boosts.Length - 1);
+        var offset = new Vector3(Random.Float(-BoostSpread, BoostSpread), 0f, Random.Float(-BoostSpread, BoostSpread));
         var ring = boosts[j];
         var boost = ring[_nextBoost![j]];
         _nextBoost[j] = (_nextBoost[j] + 1) % ring.Length;
         if (!point.Exists() || !boost.Exists()) return;
-        var offset = new Vector3(Random.Float(-BoostSpread, BoostSpread), 0f, Random.Float(-BoostSpread, BoostSpread));
         boost.Transform.Position = point!.Transform.Position + offset;
         boost.Transform.Rotation = Transform.Rotation;
         boost.Active = true;
@@ -336,7 +342,13 @@ public sealed class MainSystem : Behaviour
         Remove(Find(PetLevelNames.TapToContinue));
         Remove(Find(PetLevelNames.RewardCrowdGame));
         Remove(Find(PetLevelNames.HalfTimeNotice));
-        if (EndLevel is not null) _cards?.Open(OnScreen(EndLevel, PetLevelNames.EndLevel), PetLevelNames.BReceiveX2);
+        if (EndLevel is not null)
+        {
+            var panel = OnScreen(EndLevel, PetLevelNames.EndLevel);
+            // The panel sounds as it appears; a leader that has just eaten the player stops it again.
+            panel.Get<AudioSource>()?.Play();
+            _cards?.Open(panel, PetLevelNames.BReceiveX2);
+        }
         _cards?.DropPauseControl();
         // One coin for every 100 points, counted in whole numbers (no float rounding at the hundreds).
         receiveGold = Math.Max(0, _hero?.scoreAll ?? 0) / 100;
