@@ -7,19 +7,27 @@ namespace PocketArena.Pets.Level.Match;
 
 /// <summary>
 /// The controls of the end screens that act while the pointer is held on them (every frame):
-/// extra time ("b_getit"), back to the menu, and the double-coin video.
+/// extra time ("b_getit"), back to the menu, and the double-coin video. Only a hold that went down
+/// on a control counts: a finger still steering when the player's leader is caught must not press
+/// whatever the result panel puts under it.
 /// </summary>
 public sealed class ButtonsAfterLevel : Behaviour
 {
     [NoClone] private SceneObject? _gui;
+    [NoClone] private bool _onControl;
 
     public override void OnFirstFrame() => _gui = Find(PetLevelNames.Gui);
 
     public override void OnFrame()
     {
-        if (!Input.PointerHeld || !_gui.Exists()) return;
+        if (!Input.PointerHeld || !_gui.Exists())
+        {
+            _onControl = false;
+            return;
+        }
         var control = Under(_gui!, Input.PointerPosition);
-        if (control is not null) Act(control.Name);
+        if (Input.PointerPressed) _onControl = control is not null;
+        if (control is not null && _onControl) Act(control.Name);
     }
 
     /// <summary>What holding the pointer on the control <paramref name="name"/> does.</summary>

@@ -117,9 +117,13 @@ public sealed class MainSystem : Behaviour
     // ---- taps ----------------------------------------------------------------------------------
     private void Tap()
     {
-        Press(ButtonUnder(Input.PointerPosition));
-        if (tutorBool == 0) FirstTap();
+        var control = ButtonUnder(Input.PointerPosition);
+        Press(control);
+        if (tutorBool == 0 && !OnForeignControl(control)) FirstTap();
     }
+
+    /// <summary>The tap went to a control that is not the match's (the pause control): it is no tap on the field.</summary>
+    private bool OnForeignControl(SceneObject? matchControl) => matchControl is null && Game.Ui.PointerOverUi;
 
     /// <summary>A press on a match control: its press effect, the click, then what the control does.</summary>
     public void Press(SceneObject? control)
@@ -210,15 +214,21 @@ public sealed class MainSystem : Behaviour
     {
         boostTimer -= dt;
         if (boostTimer >= 0f) return;
+        SpawnBoost();
         boostTimer = Random.Int(3, 5);
+    }
+
+    /// <summary>A boost of a random kind near a random item point (the kind's oldest pooled copy moves there).</summary>
+    private void SpawnBoost()
+    {
         if (_spawns is not { Length: > 0 } spawns || _boosts is not { Length: > 0 } boosts) return;
         var point = spawns[Random.Int(0, spawns.Length - 1)];
         int j = Random.Int(0, boosts.Length - 1);
+        var offset = new Vector3(Random.Float(-BoostSpread, BoostSpread), 0f, Random.Float(-BoostSpread, BoostSpread));
         var ring = boosts[j];
         var boost = ring[_nextBoost![j]];
         _nextBoost[j] = (_nextBoost[j] + 1) % ring.Length;
         if (!point.Exists() || !boost.Exists()) return;
-        var offset = new Vector3(Random.Float(-BoostSpread, BoostSpread), 0f, Random.Float(-BoostSpread, BoostSpread));
         boost.Transform.Position = point!.Transform.Position + offset;
         boost.Transform.Rotation = Transform.Rotation;
         boost.Active = true;
@@ -256,7 +266,7 @@ public sealed class MainSystem : Behaviour
             _cards?.Hold();
             ht = 2;
         }
-        if (ht2 == 0 && (Input.PointerPressed || MatchCards.KeyTap(Input, firstTap: false)))
+        if (ht2 == 0 && ((Input.PointerPressed && !OnForeignControl(null)) || MatchCards.KeyTap(Input, firstTap: false)))
         {
             ht2 = 1;
             Time.TimeScale = 1f;
@@ -332,7 +342,14 @@ public sealed class MainSystem : Behaviour
         Remove(Find(PetLevelNames.TapToContinue));
         Remove(Find(PetLevelNames.RewardCrowdGame));
         Remove(Find(PetLevelNames.HalfTimeNotice));
-        if (EndLevel is not null) _cards?.Open(OnScreen(EndLevel, PetLevelNames.EndLevel), PetLevelNames.BReceiveX2);
+        if (EndLevel is not null)
+        {
+            var panel = OnScreen(EndLevel, PetLevelNames.EndLevel);
+            // The panel sounds as it appears; a leader that has just eaten the player stops it again.
+            panel.Get<AudioSource>()?.Play();
+            _cards?.Open(panel, PetLevelNames.BReceiveX2);
+        }
+        _cards?.DropPauseControl();
         // One coin for every 100 points, counted in whole numbers (no float rounding at the hundreds).
         receiveGold = Math.Max(0, _hero?.scoreAll ?? 0) / 100;
         Log.Write($"pet match: over at {gameTimer:0.0} s left; the player's crowd {_hero?.countPet ?? 0}, {receiveGold} coins");

@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.UI;
+using PocketArena.Shell.Pause;
 
 namespace PocketArena.Pets.Level.Match;
 
@@ -42,6 +43,12 @@ public sealed class MatchCards
     public void Release()
     {
         if (_stick is not null) _stick.Enabled = true;
+    }
+
+    /// <summary>The match can no longer be paused (its results stand): the pause control goes.</summary>
+    public void DropPauseControl()
+    {
+        if (_match.Find(PauseCard.PauseButton) is { } control) control.Active = false;
     }
 
     /// <summary>Shows <paramref name="card"/> with the focus on its control <paramref name="focus"/>.</summary>

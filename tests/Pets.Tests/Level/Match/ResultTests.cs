@@ -90,6 +90,28 @@ public class ResultTests
     }
 
     [Fact]
+    public void A_finger_still_steering_when_the_results_open_presses_nothing_under_it()
+    {
+        var prefs = Prefs(gold: 50);
+        var host = PetHost.BootedLevel(prefs: prefs);
+        var match = host.Match();
+        var spot = match.EndLevel!.FindChildDeep(PetLevelNames.BReceiveX2)!.Get<Engine.UI.UiButton>()!.ScreenCenter;
+        host.PointerDown(spot);                   // steering, right where the button will be
+        host.RunFor(0.5f);
+        Finish(host, 700);
+        host.RunFor(0.5f);
+        Assert.Equal(PetLevelNames.LevelScene, host.Scene);
+        Assert.Equal(57, prefs.GetInt(PrefKeys.Gold));
+
+        host.PointerUp();
+        host.Step();
+        host.PointerDown(spot);                   // a press of its own on the button
+        host.Step(2);
+        Assert.Equal(PetLevelNames.MenuScene, host.Scene);
+        Assert.Equal(64, prefs.GetInt(PrefKeys.Gold));
+    }
+
+    [Fact]
     public void Without_the_ad_service_double_coins_only_stops_the_countdown_and_the_menu_button_leaves()
     {
         var prefs = Prefs(gold: 10);

@@ -76,11 +76,30 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_click_on_the_pause_control_neither_starts_the_match_nor_answers_half_time()
+    {
+        var host = PetHost.Level();
+        Assert.True(host.ClickButton(PauseCard.PauseButton));
+        Assert.True(host.Time.Paused);
+        Assert.Equal(0, host.Match().tutorBool);
+        host.Input.BackPressed = true;
+        host.Step(2);
+
+        host.Tap(new Vector2(300f, 420f));
+        var match = host.Match();
+        match.gameTimer = 60.05f;
+        host.RunFor(0.2f);
+        Assert.True(host.ClickButton(PauseCard.PauseButton));
+        Assert.Equal(0, match.ht2);
+    }
+
+    [Fact]
     public void The_results_cannot_be_paused_and_esc_there_goes_back_to_the_menu()
     {
         var host = PetHost.Level();
         host.Match().GameFinished();
         host.Step();
+        Assert.False(host.Find(PauseCard.PauseButton)?.Active ?? false);  // the pause control is gone
         host.Input.BackPressed = true;
         host.Step();
         Assert.False(host.Time.Paused);

@@ -153,8 +153,8 @@ public class WholeMatchTests
         host.Step();
         Assert.True(host.Hero().StartedGame);
         var match = host.Match();
-        match.halfTime = 6f;                              // a short match: the whole one runs above
-        match.gameTimer = 10f;
+        match.halfTime = 12f;                             // a short match: the whole one runs above
+        match.gameTimer = 24f;
         Assert.True(PlayToTheResults(host, keys: true, out bool halfTime));
         Assert.True(halfTime);
         int paid = match.receiveGold;
