@@ -210,7 +210,7 @@ public sealed partial class Controll
         }
         stunTimer = StunSeconds;
         SetFlag(BattleNames.Stun, true);
-        _feedback?.Shove(Transform.Position, humanInvolved: !Bot || !fromPlayer.Bot);
+        _feedback?.Shove(humanInvolved: !Bot || !fromPlayer.Bot);
     }
 
     /// <summary>Dies: reports the place, leaves a corpse and the death effect, and stops being a combatant.</summary>

@@ -107,6 +107,7 @@ public sealed partial class Controll : Behaviour, IBotFlag
     {
         _gm = Find(BattleNames.GameManager)?.Get<GameManager>();
         _feedback = Find(MatchFeedback.ObjectName)?.Get<MatchFeedback>();
+        _sounds ??= new SceneSounds(Scene);
         bool inMenu = _gm?.inMenu ?? false;
         if (_gm is not null)
         {

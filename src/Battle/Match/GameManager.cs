@@ -74,6 +74,7 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
     public override void OnCreate()
     {
         if (inMenu) return;
+        _sounds = new SceneSounds(Scene);
         ads_go.Instance?.ShowBannerAd();
         int stored = Prefs.GetInt(BattleNames.LevelKey);
         // 0 is the key never written (a level opened directly): it plays as it reads, and advances to 1.

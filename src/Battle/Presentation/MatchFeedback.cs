@@ -4,8 +4,8 @@ namespace PocketArena.Battle.Presentation;
 
 /// <summary>
 /// What makes a kill, a shove and a pickup read at a glance: a rising "+1" and a short flash and shake
-/// for the human's kills, a star burst where a shove lands, a ring where a pickup is taken. Found by
-/// the fighters under its object name; every effect is a clone of a template made at scene start.
+/// for the human's kills, a jolt for the human's shoves, a ring where a pickup is taken. Found by the
+/// fighters under its object name; the effects are clones of templates made at scene start.
 /// </summary>
 public sealed class MatchFeedback : Behaviour
 {
@@ -14,8 +14,6 @@ public sealed class MatchFeedback : Behaviour
 
     /// <summary>Rising "+1" over a fighter the human knocked out.</summary>
     public SceneObject? killPop;
-    /// <summary>Stars where a shove lands.</summary>
-    public SceneObject? shoveFx;
     /// <summary>Ring where a pickup is taken.</summary>
     public SceneObject? pickupFx;
     public ScreenFlash? flash;
@@ -36,10 +34,10 @@ public sealed class MatchFeedback : Behaviour
         }
     }
 
-    /// <summary>A shove landed at <paramref name="at"/>; a shove the human gives or takes also jolts the view.</summary>
-    public void Shove(Vector3 at, bool humanInvolved)
+    /// <summary>A shove landed (the victim's stun stars show it); one the human gives or takes also jolts the view.
+    /// Shoves are frequent, so this makes no objects.</summary>
+    public void Shove(bool humanInvolved)
     {
-        if (shoveFx is not null) Clone(shoveFx, at, Quaternion.Identity);
         if (humanInvolved) Camera()?.Shake(0.35f);
     }
 

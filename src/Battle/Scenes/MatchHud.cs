@@ -37,7 +37,7 @@ public static class MatchHud
         PauseCard.Add(scene, BattleNames.MenuScene, () => !gm.gameFinished, buttonAt: new Vector2(tutorial ? 56f : 232f, 48f));
     }
 
-    /// <summary>The kill pop, the shove and pickup bursts, and the screen flash under the panels.</summary>
+    /// <summary>The kill pop, the pickup burst, and the screen flash under the panels.</summary>
     private static void Feedback(Scene scene, SceneObject canvas)
     {
         var flashNode = BattleUi.Image(scene, canvas, "killFlash", Vector2.Zero, new Vector2(1400, 800), Color.White.WithAlpha(0f), Sprite.Square);
@@ -47,7 +47,6 @@ public static class MatchHud
         scene.Create(MatchFeedback.ObjectName).Add(new MatchFeedback
         {
             killPop = pop,
-            shoveFx = GearTemplates.Burst(scene, "shoveFx", 5, Sprite.Star, Color.White, 0.4f, 1.6f, 1.4f, 0.7f),
             pickupFx = GearTemplates.Burst(scene, "pickupFx", 8, Sprite.Circle, BattlePalette.Gold.WithAlpha(0.9f), 0.45f, 1.8f, 0.6f, 0.5f),
             flash = flashNode.Add(new ScreenFlash()),
         });
