@@ -52,8 +52,8 @@ internal static class ShopCoins
     {
         var button = Button(scene, view, name, at ?? new Vector3(6.35f, 7.0f, -1f), new Vector2(3.4f, 0.85f), VideoColor);
         Plate(scene, button, "coin", new Vector3(-1.3f, 0f, -0.05f), new Vector2(0.5f, 0.5f), Gold, Sprite.Coin, IconOrder);
-        Label(scene, button, name + "Caption", new Vector3(0.25f, 0f, -0.05f), MenuCaptions.Video.Text + " +200", 0.34f, Color.White,
-              VideoColor.Scale(0.45f), caption: null);
+        Label(scene, button, name + "Caption", new Vector3(0.25f, 0f, -0.05f), MenuCaptions.VideoCoins, 0.34f, Color.White,
+              VideoColor.Scale(0.45f), fit: 2.5f);
         return button;
     }
 }
