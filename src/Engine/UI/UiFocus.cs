@@ -40,7 +40,8 @@ public sealed class UiFocus
         if (Current is not null && !_candidates.Contains(Current)) { Current = null; Visible = false; }
         if (input.PointerPressed || Vector2.DistanceSquared(input.PointerPosition, _lastPointer) > 4f) Visible = false;
         _lastPointer = input.PointerPosition;
-        if (frame - _joystickFrame <= 1) return;
+        // Compared as a distance from the noted frame: no joystick noted yet must not read as "just now".
+        if (_joystickFrame != long.MinValue && frame - _joystickFrame <= 1) return;
 
         Vector2 direction = input.NavigateUp ? new(0, -1) : input.NavigateDown ? new(0, 1)
             : input.NavigateLeft ? new(-1, 0) : input.NavigateRight ? new(1, 0) : Vector2.Zero;

@@ -60,11 +60,20 @@ public static class MenuUi
 
     /// <summary>An invisible control under a window's own controls: clicks that miss them stop here
     /// instead of reaching the screen behind the window.</summary>
-    public static void ClickShield(Scene scene, SceneObject window) =>
-        Group(scene, window, "clickShield", Vector2.Zero).Add(new UiButton
+    public static SceneObject ClickShield(Scene scene, SceneObject window)
+    {
+        var shield = Group(scene, window, "clickShield", Vector2.Zero);
+        shield.Add(new UiButton
         {
             Size = new Vector2(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight), Color = Color.Clear, Interactable = false,
         });
+        return shield;
+    }
+
+    /// <summary>A click shield that is up only while its window, parked out of view until shown, stands at
+    /// local (0, 0, 0): a parked window's shield would otherwise keep the keyboard focus off the screen.</summary>
+    public static void ParkedWindowShield(Scene scene, SceneObject window) =>
+        window.Add(new Presentation.ModalShield { window = window, inView = Vector3.Zero, shield = ClickShield(scene, window) });
 
     /// <summary>A padlock drawn from a ring (the shackle) and a rounded body.</summary>
     public static SceneObject Padlock(Scene scene, SceneObject parent, Vector2 offset, float size, Color color)

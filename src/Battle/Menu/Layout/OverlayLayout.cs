@@ -21,7 +21,7 @@ public static class OverlayLayout
     {
         var window = Group(scene, canvas, MenuNames.RewardWindowPrefix + number, new Vector2(Menu.Hidden.X, 0f));
         Image(scene, window, "dim", Vector2.Zero, FullScreen, Dim, Sprite.Square);
-        ClickShield(scene, window);
+        ParkedWindowShield(scene, window);
         Image(scene, window, "card", new Vector2(0f, 10f), new Vector2(560f, 440f), Color.White);
         Image(scene, window, "ribbon", new Vector2(0f, 190f), new Vector2(560f, 84f), tint);
         Text(scene, window, "t_offerTitle", title, new Vector2(0f, 190f), 44f, Color.White, width: 480f, outline: tint.Scale(0.5f));
@@ -43,7 +43,7 @@ public static class OverlayLayout
     {
         var overlay = Group(scene, canvas, MenuNames.Loading, new Vector2(Menu.Hidden.X, 0f));
         Image(scene, overlay, "dim", Vector2.Zero, FullScreen, new Color(0.05f, 0.05f, 0.14f, 0.85f), Sprite.Square);
-        ClickShield(scene, overlay);
+        ParkedWindowShield(scene, overlay);
         Text(scene, overlay, "t_loading", "加载中…", Vector2.Zero, 48f, Color.White, width: 400f);
     }
 }
