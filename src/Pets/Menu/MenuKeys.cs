@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Physics;
+using PocketArena.Engine.UI;
 using PocketArena.Shell.UiBehaviours;
 
 namespace PocketArena.Pets.Menu;
@@ -106,11 +107,7 @@ public sealed class MenuKeys : Behaviour
         {
             if (c == from) continue;
             var p = c.Transform.Position;
-            var d = new Vector2(p.X - origin.X, p.Y - origin.Y);
-            float ahead = Vector2.Dot(d, direction);
-            if (ahead <= 0.05f) continue;
-            float side = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            float score = ahead + 2f * side;
+            float score = UiFocus.DirectionScore(new Vector2(p.X - origin.X, p.Y - origin.Y), direction, 0.05f);
             if (score < bestScore) { bestScore = score; best = c; }
         }
         return best;
