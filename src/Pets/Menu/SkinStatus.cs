@@ -1,6 +1,5 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
-using PocketArena.Pets.Menu.Look;
 using PocketArena.Shell.Labels;
 using PocketArena.Shell.Prefs;
 
@@ -34,6 +33,5 @@ public sealed class SkinStatus : Behaviour
             _ => (MenuCaptions.NotEnoughCoins, Color.Hex("#FF8A8A")),
         };
         label.Text = GameLanguage.Pick(Game, caption);
-        Get<FitText>()?.Fit();
     }
 }

@@ -1,6 +1,5 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
-using PocketArena.Pets.Menu.Look;
 using PocketArena.Shell.Labels;
 
 namespace PocketArena.Pets.Menu;
@@ -16,6 +15,5 @@ public sealed class SoundCaption : Behaviour
         if (on == _shown || Get<TextLabel3D>() is not { } label) return;
         _shown = on;
         label.Text = GameLanguage.Pick(Game, on == 1 ? MenuCaptions.SoundOn : MenuCaptions.SoundOff);
-        Get<FitText>()?.Fit();
     }
 }

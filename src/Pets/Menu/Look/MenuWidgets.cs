@@ -125,7 +125,7 @@ public static class MenuWidgets
     {
         Plate(scene, view, "coinPill", At(MenuLayout.CoinPill, -0.5f), new Vector2(3.5f, 0.95f), new Color(0.1f, 0.15f, 0.3f, 0.55f));
         Plate(scene, view, "coinIcon", At(MenuLayout.CoinIcon, -0.6f), new Vector2(0.8f, 0.8f), Gold, Sprite.Coin, IconOrder);
-        return Label(scene, view, labelName, At(MenuLayout.CoinLabel, -0.6f), "0", 0.56f, Color.White, Color.Hex("#7A4A00"));
+        return Label(scene, view, labelName, At(MenuLayout.CoinLabel, -0.6f), "0", 0.56f, Color.White, Color.Hex("#7A4A00"), fit: CoinRoom);
     }
 
     /// <summary>A view's back control "close", top left.</summary>
@@ -137,6 +137,9 @@ public static class MenuWidgets
         Label(scene, view, "title", new Vector3(0f, MenuLayout.TopY, -0.5f), caption, 0.78f, Color.Hex("#FFE14D"), Color.Hex("#D2386C"), fit: TitleWidth);
 
     public static Vector3 At(Vector2 p, float z) => new(p.X, p.Y, z);
+
+    /// <summary>Room for the balance between the coin icon and the pill's end.</summary>
+    private const float CoinRoom = 2.5f;
 
     /// <summary>Room for a view's title between the pills of the top row.</summary>
     private const float TitleWidth = 4.6f;

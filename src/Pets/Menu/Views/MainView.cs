@@ -59,7 +59,7 @@ public static class MainView
         Plate(scene, view, "scorePill", at, new Vector2(3.3f, 0.95f), new Color(0.1f, 0.15f, 0.3f, 0.55f));
         Plate(scene, view, "scoreIcon", at + new Vector3(-1.2f, 0.02f, -0.1f), new Vector2(0.72f, 0.72f), Color.Hex("#FFE14D"), Sprite.Crown, IconOrder);
         Label(scene, view, "t_best", at + new Vector3(-0.25f, 0f, -0.1f), MenuCaptions.Best, 0.4f, Color.White, fit: 1.2f);
-        Label(scene, view, N.Score, at + new Vector3(0.95f, 0f, -0.1f), "0", 0.52f, Color.Hex("#FFE14D"), Color.Hex("#7A4A00"));
+        Label(scene, view, N.Score, at + new Vector3(0.95f, 0f, -0.1f), "0", 0.52f, Color.Hex("#FFE14D"), Color.Hex("#7A4A00"), fit: 1.3f);
     }
 
     private static void Leader(Scene scene)
