@@ -173,6 +173,7 @@ public sealed class Menu : Behaviour
         Click();
         ShowScreen(MenuNames.SkinScreen);
         CheckUnlockedSkins();
+        KeepFocus(WardrobeFocus(WardrobeFamily.Skins));
     }
 
     public void ButtonHat()
@@ -181,14 +182,31 @@ public sealed class Menu : Behaviour
         Click();
         ShowScreen(MenuNames.HatScreen);
         CheckUnlockedHats();
+        KeepFocus(WardrobeFocus(WardrobeFamily.Hats));
     }
 
     public void ButtonExit()
     {
         Click();
+        string left = ScreenShown;
         if (Scene.MainCamera is { } cam) cam.Transform.Position = cameraStartPos;
         ShowScreen(MenuNames.MainScreen);
+        KeepFocus(Find(left == MenuNames.HatScreen ? MenuNames.HatButton : MenuNames.SkinButton));
     }
+
+    /// <summary>A keyboard player's focus ring follows a screen change to <paramref name="control"/>;
+    /// a mouse player's ring stays hidden.</summary>
+    private void KeepFocus(SceneObject? control)
+    {
+        var focus = Game.Ui.ButtonFocus;
+        if (focus.Visible && control?.Get<UiButton>() is { } button) focus.Set(button);
+    }
+
+    /// <summary>The worn entry's cell when its page is up, else the screen's way back.</summary>
+    private SceneObject? WardrobeFocus(WardrobeFamily family) =>
+        Cell(family, Prefs.GetInt(family.SelectedKey)) is { ActiveInHierarchy: true } cell
+            ? cell
+            : Find(family.ScreenName)?.FindChild(MenuNames.BackButton);
 
     /// <summary>Which of the three screens is in view.</summary>
     public string ScreenShown =>

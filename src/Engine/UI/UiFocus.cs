@@ -110,13 +110,20 @@ public sealed class UiFocus
         foreach (var b in _candidates)
         {
             if (b == from) continue;
-            var d = b.ScreenCenter - origin;
-            float ahead = Vector2.Dot(d, direction);
-            if (ahead <= 1f) continue;
-            float side = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            float score = ahead + 2f * side;
+            float score = DirectionScore(b.ScreenCenter - origin, direction, 1f);
             if (score < bestScore) { bestScore = score; best = b; }
         }
         return best;
+    }
+
+    /// <summary>How well a target at <paramref name="offset"/> lies in <paramref name="direction"/> (unit):
+    /// the distance ahead plus twice the distance sideways, or <see cref="float.MaxValue"/> when it is not
+    /// more than <paramref name="minAhead"/> ahead. Lower is better; also used by focus over 3D controls.</summary>
+    public static float DirectionScore(Vector2 offset, Vector2 direction, float minAhead)
+    {
+        float ahead = Vector2.Dot(offset, direction);
+        if (ahead <= minAhead) return float.MaxValue;
+        float side = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+        return ahead + 2f * side;
     }
 }
