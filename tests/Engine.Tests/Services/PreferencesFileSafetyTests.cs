@@ -253,6 +253,11 @@ public sealed class PreferencesFileSafetyTests : IDisposable
     {
         Assert.Equal(!OperatingSystem.IsWindows(), FileNodes.SyncFolder(_dir));
         Assert.False(FileNodes.SyncFolder(Path.Combine(_dir, "missing")));
+        using var prefs = new FilePreferences(PrefsPath, _log);
+        prefs.SetInt("Gold", 1);
+        prefs.Flush();
+        prefs.Flush(); // nothing changed: no write, no flush
+        Assert.Equal(OperatingSystem.IsWindows() ? 0 : 1, prefs.FolderSyncs);
     }
 
     private static bool CanRead(string path)
