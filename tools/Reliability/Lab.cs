@@ -6,8 +6,8 @@ internal sealed class Lab : IDisposable
     /// <summary>The longest any one step may take before it counts as hung.</summary>
     public static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
 
-    /// <summary>A line the game logs on its first hub frame: the run is up (its services, the preferences
-    /// and the ad service exist) and the frame loop turns.</summary>
+    /// <summary>A line the game logs on its first hub frame when no probe address is set (this tool never
+    /// sets one): the run is up (its services, the preferences and the ad service exist) and frames turn.</summary>
     public const string HubUp = "CheckInternet:";
 
     public Lab()
