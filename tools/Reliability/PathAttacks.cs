@@ -20,7 +20,9 @@ internal static class PathAttacks
             new("a file: address", dir =>
             {
                 var path = Path.Combine(dir, "via url.json");
-                return (new Uri(path).AbsoluteUri, code => code == 0 && Loads(path) && !Directory.Exists(Path.Combine(Environment.CurrentDirectory, "file:")) ? null : "no file at the address");
+                // A game that took the address for a relative path would make "file:/<dir>" under the working folder.
+                var misread = Path.Join(Environment.CurrentDirectory, "file:", dir);
+                return (new Uri(path).AbsoluteUri, code => code == 0 && Loads(path) && !Directory.Exists(misread) ? null : "no file at the address");
             }),
         };
         cases.Add(new("/dev/zero", _ => ("/dev/zero", code => code == 0 && Kind("/dev/zero") == FileNodeKind.Special ? null : "the device changed")));
