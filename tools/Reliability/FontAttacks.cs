@@ -26,13 +26,10 @@ internal static class FontAttacks
         var whole = File.ReadAllBytes(source);
         var dir = lab.Folder("fonts");
         var bad = new List<string>();
-        if (!OperatingSystem.IsWindows())
-        {
-            var fifo = Path.Combine(dir, "pipe.ttf");
-            Posix.MakeFifo(fifo);
-            bad.Add(fifo);
-            bad.Add("/dev/zero");
-        }
+        var fifo = Path.Combine(dir, "pipe.ttf");
+        Posix.MakeFifo(fifo);
+        bad.Add(fifo);
+        bad.Add("/dev/zero");
         var noise = Path.Combine(dir, "noise.ttf");
         var bytes = new byte[4096];
         lab.Random.NextBytes(bytes);
@@ -60,9 +57,9 @@ internal static class FontAttacks
     /// them within the tool's time limit, on the fonts of the known places.</summary>
     public static void HangingFontTool(Lab lab, Tally tally, int tries)
     {
-        if (OperatingSystem.IsWindows() || Lab.Windowed() is null)
+        if (Lab.Windowed() is null)
         {
-            tally.Add(Outcome.Skipped, OperatingSystem.IsWindows() ? "no fontconfig tools" : "no display and no xvfb-run");
+            tally.Add(Outcome.Skipped, "no display and no xvfb-run");
             return;
         }
         var dir = lab.Folder("font-tool");

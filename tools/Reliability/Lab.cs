@@ -6,8 +6,8 @@ internal sealed class Lab : IDisposable
     /// <summary>The longest any one step may take before it counts as hung.</summary>
     public static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
 
-    /// <summary>A line the game logs on its first hub frame: the run is up (its services, the preferences
-    /// and the ad service exist) and the frame loop turns.</summary>
+    /// <summary>A line the game logs on its first hub frame when no probe address is set (this tool never
+    /// sets one): the run is up (its services, the preferences and the ad service exist) and frames turn.</summary>
     public const string HubUp = "CheckInternet:";
 
     public Lab()
@@ -32,12 +32,13 @@ internal sealed class Lab : IDisposable
         return dir;
     }
 
-    /// <summary>The game executable (built beside this tool) with these options.</summary>
+    /// <summary>The game executable under attack; by default the one built beside this tool.</summary>
+    public static string GamePath { get; set; } = Path.Combine(AppContext.BaseDirectory, "PocketArena.Desktop");
+
+    /// <summary>The game with these options (its .dll through the dotnet host when there is no executable).</summary>
     public static List<string> Game(params string[] options)
     {
-        var dir = AppContext.BaseDirectory;
-        var apphost = Path.Combine(dir, OperatingSystem.IsWindows() ? "PocketArena.Desktop.exe" : "PocketArena.Desktop");
-        var command = File.Exists(apphost) ? new List<string> { apphost } : [DotnetHost(), Path.Combine(dir, "PocketArena.Desktop.dll")];
+        var command = File.Exists(GamePath) ? new List<string> { GamePath } : [DotnetHost(), Path.ChangeExtension(GamePath, ".dll")];
         command.AddRange(options);
         return command;
     }

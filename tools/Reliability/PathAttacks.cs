@@ -20,61 +20,60 @@ internal static class PathAttacks
             new("a file: address", dir =>
             {
                 var path = Path.Combine(dir, "via url.json");
-                return (new Uri(path).AbsoluteUri, code => code == 0 && Loads(path) && !Directory.Exists(Path.Combine(Environment.CurrentDirectory, "file:")) ? null : "no file at the address");
+                // A game that took the address for a relative path would make "file:/<dir>" under the working folder.
+                var misread = Path.Join(Environment.CurrentDirectory, "file:", dir);
+                return (new Uri(path).AbsoluteUri, code => code == 0 && Loads(path) && !Directory.Exists(misread) ? null : "no file at the address");
             }),
         };
-        if (!OperatingSystem.IsWindows())
+        cases.Add(new("/dev/zero", _ => ("/dev/zero", code => code == 0 && Kind("/dev/zero") == FileNodeKind.Special ? null : "the device changed")));
+        cases.Add(new("/dev/full", _ => ("/dev/full", code => code == 0 && Kind("/dev/full") == FileNodeKind.Special ? null : "the device changed")));
+        cases.Add(new("/dev/null", _ => ("/dev/null", code => code == 0 && Kind("/dev/null") == FileNodeKind.Special && !File.Exists("/dev/null.bad") ? null : "the device changed")));
+        cases.Add(new("a pipe", dir =>
         {
-            cases.Add(new("/dev/zero", _ => ("/dev/zero", code => code == 0 && Kind("/dev/zero") == FileNodeKind.Special ? null : "the device changed")));
-            cases.Add(new("/dev/full", _ => ("/dev/full", code => code == 0 && Kind("/dev/full") == FileNodeKind.Special ? null : "the device changed")));
-            cases.Add(new("/dev/null", _ => ("/dev/null", code => code == 0 && Kind("/dev/null") == FileNodeKind.Special && !File.Exists("/dev/null.bad") ? null : "the device changed")));
-            cases.Add(new("a pipe", dir =>
+            var path = Path.Combine(dir, "pipe.json");
+            Posix.MakeFifo(path);
+            return (path, code => code == 0 && Kind(path) == FileNodeKind.Special ? null : "the pipe changed");
+        }));
+        cases.Add(new("a link to our file", dir =>
+        {
+            var target = Path.Combine(dir, "real.json");
+            File.WriteAllText(target, Ours);
+            var link = Path.Combine(dir, "link.json");
+            File.CreateSymbolicLink(link, "real.json");
+            return (link, code => code == 0 && Kind(link) == FileNodeKind.Link && Loads(target) ? null : "the link was replaced");
+        }));
+        cases.Add(new("a planted temporary link", dir =>
+        {
+            var victim = Path.Combine(dir, "victim.txt");
+            File.WriteAllText(victim, "keep");
+            var path = Path.Combine(dir, "p.json");
+            File.CreateSymbolicLink(path + ".tmp", victim);
+            return (path, code => code == 0 && File.ReadAllText(victim) == "keep" && Loads(path) ? null : "written through the link");
+        }));
+        cases.Add(new("a link loop", dir =>
+        {
+            var a = Path.Combine(dir, "a.json");
+            File.CreateSymbolicLink(a, "b.json");
+            File.CreateSymbolicLink(Path.Combine(dir, "b.json"), "a.json");
+            return (a, code => code == 0 && Kind(a) == FileNodeKind.Link ? null : "the loop was replaced");
+        }));
+        cases.Add(new("a read-only file", dir =>
+        {
+            var path = Path.Combine(dir, "ro.json");
+            File.WriteAllText(path, Ours);
+            var mode = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+            File.SetUnixFileMode(path, mode);
+            return (path, code => code == 0 && File.GetUnixFileMode(path) == mode && Loads(path) ? null : "the mode changed");
+        }));
+        // The superuser reads every file: the case means something only for an ordinary user.
+        if (!Environment.IsPrivilegedProcess)
+            cases.Add(new("a file the user cannot read", dir =>
             {
-                var path = Path.Combine(dir, "pipe.json");
-                Posix.MakeFifo(path);
-                return (path, code => code == 0 && Kind(path) == FileNodeKind.Special ? null : "the pipe changed");
-            }));
-            cases.Add(new("a link to our file", dir =>
-            {
-                var target = Path.Combine(dir, "real.json");
-                File.WriteAllText(target, Ours);
-                var link = Path.Combine(dir, "link.json");
-                File.CreateSymbolicLink(link, "real.json");
-                return (link, code => code == 0 && Kind(link) == FileNodeKind.Link && Loads(target) ? null : "the link was replaced");
-            }));
-            cases.Add(new("a planted temporary link", dir =>
-            {
-                var victim = Path.Combine(dir, "victim.txt");
-                File.WriteAllText(victim, "keep");
-                var path = Path.Combine(dir, "p.json");
-                File.CreateSymbolicLink(path + ".tmp", victim);
-                return (path, code => code == 0 && File.ReadAllText(victim) == "keep" && Loads(path) ? null : "written through the link");
-            }));
-            cases.Add(new("a link loop", dir =>
-            {
-                var a = Path.Combine(dir, "a.json");
-                File.CreateSymbolicLink(a, "b.json");
-                File.CreateSymbolicLink(Path.Combine(dir, "b.json"), "a.json");
-                return (a, code => code == 0 && Kind(a) == FileNodeKind.Link ? null : "the loop was replaced");
-            }));
-            cases.Add(new("a read-only file", dir =>
-            {
-                var path = Path.Combine(dir, "ro.json");
+                var path = Path.Combine(dir, "locked.json");
                 File.WriteAllText(path, Ours);
-                var mode = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
-                File.SetUnixFileMode(path, mode);
-                return (path, code => code == 0 && File.GetUnixFileMode(path) == mode && Loads(path) ? null : "the mode changed");
+                File.SetUnixFileMode(path, UnixFileMode.None);
+                return (path, code => code == 0 && File.GetUnixFileMode(path) == UnixFileMode.None && !File.Exists(path + ".bad") ? null : "the file was moved or changed");
             }));
-            // The superuser reads every file: the case means something only for an ordinary user.
-            if (!Environment.IsPrivilegedProcess)
-                cases.Add(new("a file the user cannot read", dir =>
-                {
-                    var path = Path.Combine(dir, "locked.json");
-                    File.WriteAllText(path, Ours);
-                    File.SetUnixFileMode(path, UnixFileMode.None);
-                    return (path, code => code == 0 && File.GetUnixFileMode(path) == UnixFileMode.None && !File.Exists(path + ".bad") ? null : "the file was moved or changed");
-                }));
-        }
         cases.Add(new("a file of ours past the size cap", dir =>
         {
             var path = Path.Combine(dir, "big.json");

@@ -1,16 +1,23 @@
 using PocketArena.Reliability;
 
-// Usage: PocketArena.Reliability [--short] [--only WORD]
+// Usage: PocketArena.Reliability [--short] [--only WORD] [--game PATH]
 //          --short      a run of a minute or so (CI); the full run takes several minutes
 //          --only WORD  only the attacks whose name contains WORD
+//          --game PATH  the game executable under attack (default: the one built beside this tool)
 //        PocketArena.Reliability --writer PATH OWNER   (child mode: saves in a loop until killed)
 if (args is ["--writer", var path, var owner]) return Writer.Run(path, owner);
+if (OperatingSystem.IsWindows())
+{
+    Console.Error.WriteLine("the reliability attacks are Unix ones (signals, pipes, devices, an X display): run them on Linux");
+    return 2;
+}
 if (Options.Parse(args) is not { } options)
 {
-    Console.Error.WriteLine("usage: PocketArena.Reliability [--short] [--only WORD]");
+    Console.Error.WriteLine("usage: PocketArena.Reliability [--short] [--only WORD] [--game PATH]");
     return 2;
 }
 bool full = !options.Short;
+if (options.Game is { } game) Lab.GamePath = Path.GetFullPath(game);
 
 // Each attack with its number of tries (or rounds over its cases) in the short and the full run.
 var attacks = new (string Name, Action<Lab, Tally> Run)[]
@@ -55,18 +62,19 @@ Console.WriteLine(failed
 return failed ? 1 : 0;
 
 /// <summary>The command line of a run.</summary>
-internal sealed record Options(bool Short, string? Only)
+internal sealed record Options(bool Short, string? Only, string? Game)
 {
     public static Options? Parse(string[] args)
     {
         bool brief = false;
-        string? only = null;
+        string? only = null, game = null;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--short") brief = true;
             else if (args[i] == "--only" && i + 1 < args.Length && only is null) only = args[++i];
+            else if (args[i] == "--game" && i + 1 < args.Length && game is null) game = args[++i];
             else return null;
         }
-        return new Options(brief, only);
+        return new Options(brief, only, game);
     }
 }

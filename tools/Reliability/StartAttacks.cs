@@ -26,7 +26,6 @@ internal static class StartAttacks
 
     public static void StopSignals(Lab lab, Tally tally, int rounds)
     {
-        if (OperatingSystem.IsWindows()) { tally.Add(Outcome.Skipped, "no Unix signals"); return; }
         for (int i = 0; i < rounds; i++)
         {
             foreach (var signal in new[] { "TERM", "HUP", "INT" })
