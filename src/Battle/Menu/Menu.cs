@@ -133,7 +133,7 @@ public sealed class Menu : Behaviour
         int count = Prefs.GetInt(MenuNames.StartGameCountKey);
         int played = MenuRules.NextCount(count);
         Prefs.SetInt(MenuNames.StartGameCountKey, played);
-        if (Find(MenuNames.Loading) is { } loading) loading.Transform.LocalPosition = Shown;
+        ShowLoading();
         if (count == 0)
         {
             Prefs.SetInt(MenuNames.CurrentStageKey, 0);
@@ -154,7 +154,14 @@ public sealed class Menu : Behaviour
         _leaving = true;
         ads_go.Instance?.ShowBannerVideoBtAd();
         Click();
+        // The hub opens a second later: the overlay shows the press was taken.
+        ShowLoading();
         Invoke(nameof(jump1), HomeDelay);
+    }
+
+    private void ShowLoading()
+    {
+        if (Find(MenuNames.Loading) is { } loading) loading.Transform.LocalPosition = Shown;
     }
 
     public void jump1() => LoadScene(MenuNames.HubScene);
@@ -166,6 +173,7 @@ public sealed class Menu : Behaviour
         Click();
         ShowScreen(MenuNames.SkinScreen);
         CheckUnlockedSkins();
+        KeepFocus(WardrobeFocus(WardrobeFamily.Skins));
     }
 
     public void ButtonHat()
@@ -174,14 +182,31 @@ public sealed class Menu : Behaviour
         Click();
         ShowScreen(MenuNames.HatScreen);
         CheckUnlockedHats();
+        KeepFocus(WardrobeFocus(WardrobeFamily.Hats));
     }
 
     public void ButtonExit()
     {
         Click();
+        string left = ScreenShown;
         if (Scene.MainCamera is { } cam) cam.Transform.Position = cameraStartPos;
         ShowScreen(MenuNames.MainScreen);
+        KeepFocus(Find(left == MenuNames.HatScreen ? MenuNames.HatButton : MenuNames.SkinButton));
     }
+
+    /// <summary>A keyboard player's focus ring follows a screen change to <paramref name="control"/>;
+    /// a mouse player's ring stays hidden.</summary>
+    private void KeepFocus(SceneObject? control)
+    {
+        var focus = Game.Ui.ButtonFocus;
+        if (focus.Visible && control?.Get<UiButton>() is { } button) focus.Set(button);
+    }
+
+    /// <summary>The worn entry's cell when its page is up, else the screen's way back.</summary>
+    private SceneObject? WardrobeFocus(WardrobeFamily family) =>
+        Cell(family, Prefs.GetInt(family.SelectedKey)) is { ActiveInHierarchy: true } cell
+            ? cell
+            : Find(family.ScreenName)?.FindChild(MenuNames.BackButton);
 
     /// <summary>Which of the three screens is in view.</summary>
     public string ScreenShown =>

@@ -25,8 +25,12 @@ public static class MenuNames
     public const string UnlockSkinButton = "b_unlockSkin";
     public const string UnlockHatButton = "b_unlockHat";
     public const string Loading = "Loading";
+    /// <summary>The main screen's wardrobe buttons and a wardrobe screen's way back.</summary>
+    public const string SkinButton = "b_skin";
+    public const string HatButton = "b_hat";
+    public const string BackButton = "b_back";
     /// <summary>Parts of the main screen removed when a match starts.</summary>
-    public static readonly string[] PlayRemoves = ["SkinPlace", "bgbg", "b_skin", "b_hat", "button_play"];
+    public static readonly string[] PlayRemoves = ["SkinPlace", "bgbg", SkinButton, HatButton, "button_play"];
     /// <summary>The reward windows are "rewardWindow" + 1 or 2.</summary>
     public const string RewardWindowPrefix = "rewardWindow";
     public const string DeclineButton = "b_nothx";

@@ -81,10 +81,11 @@ public static class MainMenuScene
 
     private static void Camera(Scene scene)
     {
-        // Looks at a point right of the stand, so the fighter stands in the left third of the screen.
-        var cam = scene.Create("Main Camera", new Vector3(2.5f, 2.9f, -8.8f));
+        // Looks at a point right of the stand, so the fighter stands in the left third of the screen,
+        // far enough back that the tallest hat still shows under the top edge.
+        var cam = scene.Create("Main Camera", new Vector3(3.2f, 3.4f, -11.5f));
         cam.Tag = Tags.MainCamera;
-        cam.Transform.LocalRotation = MathX.Euler(11f, 0f, 0f);
+        cam.Transform.LocalRotation = MathX.Euler(8f, 0f, 0f);
         cam.Add(new Camera { FieldOfView = 36f, Near = 0.3f, Far = 120f, Background = Color.Hex("#8ED1F5") });
     }
 

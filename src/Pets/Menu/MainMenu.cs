@@ -117,6 +117,9 @@ public sealed partial class MainMenu : Behaviour
         if (name == N.Home) jumpHome();
     }
 
+    /// <summary>Enter on the keyboard's focused control: the same press as a tap on it.</summary>
+    public void PressByKey(SceneObject control) => TapToPress.Press(control, Get<AudioSource>(), ref timer, ref btnName);
+
     /// <summary>Loads the hub.</summary>
     public void jumpHome() => LoadScene(N.HubScene);
 

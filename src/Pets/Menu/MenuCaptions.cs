@@ -5,14 +5,14 @@ namespace PocketArena.Pets.Menu;
 /// <summary>The menu's texts (Chinese, the scene language) and, for the fixed ones, their translations.</summary>
 public static class MenuCaptions
 {
-    // Changing status lines.
-    public const string InUse = "使用中";
-    public const string Owned = "已拥有";
-    public const string ForSale = "可购买";
-    public const string NotEnoughCoins = "金币不足";
-    public const string SoundOn = "音效 开";
-    public const string SoundOff = "音效 关";
-    public const string Taken = "已领取";
+    // Changing status lines: their labels pick the language when the text changes.
+    public static readonly Caption InUse = new("使用中", "Выбран", "Équipé", "Đang dùng", "Em uso");
+    public static readonly Caption Owned = new("已拥有", "Есть", "Possédé", "Đã có", "Seu");
+    public static readonly Caption ForSale = new("可购买", "Можно купить", "À vendre", "Có thể mua", "À venda");
+    public static readonly Caption NotEnoughCoins = new("金币不足", "Мало монет", "Pas assez de pièces", "Không đủ xu", "Moedas insuficientes");
+    public static readonly Caption SoundOn = new("音效 开", "Звук вкл", "Son activé", "Âm thanh bật", "Som ligado");
+    public static readonly Caption SoundOff = new("音效 关", "Звук выкл", "Son coupé", "Âm thanh tắt", "Som desligado");
+    public static readonly Caption Taken = new("已领取", "Получено", "Reçu", "Đã nhận", "Recebido");
 
     public static readonly Caption Title = new("萌宠大作战", "Битва питомцев", "Bataille d'animaux", "Đại chiến thú cưng", "Batalha de Bichinhos");
     public static readonly Caption Play = new("开始游戏", "Играть", "Jouer", "Chơi", "Jogar");
@@ -71,5 +71,13 @@ public static class MenuCaptions
     ];
 
     /// <summary>Caption of achievement <paramref name="n"/>: the crowd it asks for.</summary>
-    public static string AchievementGoal(int n) => "队伍达到 " + MenuTables.AchievementThreshold(n) + " 只";
+    public static Caption AchievementGoal(int n)
+    {
+        string count = MenuTables.Decimal(MenuTables.AchievementThreshold(n));
+        return new("队伍达到 " + count + " 只", "Стая из " + count, "Troupe de " + count, "Đàn " + count + " con", "Bando de " + count);
+    }
+
+    /// <summary>The shop views' coins-for-a-video control.</summary>
+    public static readonly Caption VideoCoins = new(Video.Text + " +200", Video.Russian + " +200", Video.French + " +200",
+                                                    Video.Vietnamese + " +200", Video.Portuguese + " +200");
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
+using PocketArena.Shell.Labels;
 
 namespace PocketArena.Pets.Menu;
 
@@ -16,10 +17,10 @@ public sealed class MenuHint : Behaviour
 
     public override void OnFirstFrame() => SetAlpha(0f);
 
-    public void Show(string text, float viewX)
+    public void Show(Caption text, float viewX)
     {
         if (Get<TextLabel3D>() is not { } label) return;
-        label.Text = text;
+        label.Text = GameLanguage.Pick(Game, text);
         Transform.Position = new Vector3(viewX, height, -4f);
         left = ShowFor + FadeFor;
         SetAlpha(1f);

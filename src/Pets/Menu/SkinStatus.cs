@@ -1,5 +1,6 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
+using PocketArena.Shell.Labels;
 using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Pets.Menu;
@@ -24,12 +25,13 @@ public sealed class SkinStatus : Behaviour
         if (skin == _skin && state == _state) return;
         _skin = skin;
         _state = state;
-        (label.Text, label.Color) = state switch
+        (var caption, label.Color) = state switch
         {
             0 => (MenuCaptions.InUse, Color.Hex("#7CFF9B")),
             1 => (MenuCaptions.Owned, Color.White),
             2 => (MenuCaptions.ForSale, Color.Hex("#FFE14D")),
             _ => (MenuCaptions.NotEnoughCoins, Color.Hex("#FF8A8A")),
         };
+        label.Text = GameLanguage.Pick(Game, caption);
     }
 }

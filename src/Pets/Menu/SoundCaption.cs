@@ -1,5 +1,6 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
+using PocketArena.Shell.Labels;
 
 namespace PocketArena.Pets.Menu;
 
@@ -13,6 +14,6 @@ public sealed class SoundCaption : Behaviour
         int on = Game.Audio.ListenerVolume >= 1f ? 1 : 0;
         if (on == _shown || Get<TextLabel3D>() is not { } label) return;
         _shown = on;
-        label.Text = on == 1 ? MenuCaptions.SoundOn : MenuCaptions.SoundOff;
+        label.Text = GameLanguage.Pick(Game, on == 1 ? MenuCaptions.SoundOn : MenuCaptions.SoundOff);
     }
 }

@@ -42,8 +42,25 @@ public static class MenuScene
         hint.Get<TextLabel3D>()!.Color = Color.Hex("#FFE14D").WithAlpha(0f);
         hint.Add(new MenuHint());
 
+        gui.Add(new MenuKeys { menu = menu, frame = FocusFrame(scene) });
         scene.Create("hrCheckInternet").Add(new hrCheckInternet());
     }
+
+    /// <summary>The keyboard's focus frame: four bright bars over everything, put round a control by <see cref="MenuKeys"/>.</summary>
+    private static SceneObject FocusFrame(Scene scene)
+    {
+        var frame = scene.Create("focusFrame");
+        for (int i = 0; i < 4; i++)
+            scene.Create("focusBar", frame).Add(new SpriteRenderer
+            {
+                Sprite = Sprite.Square, Size = new System.Numerics.Vector2(1f, 0.1f), Color = Color.Hex("#FFE14D"), SortingOrder = FocusOrder,
+            });
+        frame.Active = false;
+        return frame;
+    }
+
+    /// <summary>The focus frame draws over every layer, the offer window's included.</summary>
+    private const int FocusOrder = 950;
 
     private static void Camera(Scene scene)
     {

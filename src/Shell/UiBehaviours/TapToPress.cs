@@ -30,7 +30,12 @@ public static class TapToPress
     {
         if (!input.PointerPressed) return;
         if (!scene.Physics.RaycastFromScreen(input.PointerPosition, RayLength, out var hit)) return;
-        var target = hit.Object;
+        Press(hit.Object, click, ref timer, ref pressed);
+    }
+
+    /// <summary>Presses <paramref name="target"/> as a tap on it does (the keyboard's Enter uses it too).</summary>
+    public static void Press(SceneObject target, AudioSource? click, ref float timer, ref SceneObject? pressed)
+    {
         if (target.Tag == ButtonTag)
         {
             click?.Play();

@@ -26,17 +26,17 @@ internal static class MenuHost
     }
 
     /// <summary>A real start (ad service "ADS" in the run) that opens "MainMenu" instead of the hub.</summary>
-    public static HeadlessHost Booted(MemoryPreferences? prefs = null, int seed = 1, bool realLevels = false)
+    public static HeadlessHost Booted(MemoryPreferences? prefs = null, int seed = 1, bool realLevels = false, string language = "en")
     {
-        var host = New(prefs ?? Prefs(), seed, realLevels);
+        var host = New(prefs ?? Prefs(), seed, realLevels, language);
         host.Boot(Battle.Menu.MenuNames.MenuScene);
         host.Step(2);
         return host;
     }
 
-    private static HeadlessHost New(MemoryPreferences prefs, int seed, bool realLevels = false)
+    private static HeadlessHost New(MemoryPreferences prefs, int seed, bool realLevels = false, string language = "en")
     {
-        var host = new HeadlessHost(new HostOptions { Seed = seed, Today = 5, Language = "en", Preferences = prefs });
+        var host = new HeadlessHost(new HostOptions { Seed = seed, Today = 5, Language = language, Preferences = prefs });
         ShellScenes.Register(host);
         BattleScenes.Register(host);
         // Unless a test plays them, the levels are empty rooms: the tests look at which one the menu opens.

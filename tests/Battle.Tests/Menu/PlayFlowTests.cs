@@ -147,6 +147,7 @@ public class PlayFlowTests
         Assert.True(host.ClickButton("b_home"));
         host.RunFor(0.9f);
         Assert.Equal(MenuNames.MenuScene, host.Scene);
+        Assert.Equal(Vector3Zero, host.Find(MenuNames.Loading)!.Transform.LocalPosition);
         host.Await(MenuNames.HubScene, 0.3f);
 
         var esc = MenuHost.Booted();

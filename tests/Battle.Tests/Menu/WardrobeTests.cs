@@ -77,7 +77,12 @@ public class WardrobeTests
         Assert.Equal(2, prefs.GetInt(family.SelectedKey));
         var place = host.Find(MenuNames.SkinPlace)!;
         Assert.Equal(1, place.Transform.ChildCount);
-        Assert.Same(host.Find<SkinPlace>(MenuNames.SkinPlace)!.Shown, place.Transform.GetChild(0).Object);
+        var shown = host.Find<SkinPlace>(MenuNames.SkinPlace)!.Shown!;
+        Assert.Same(shown, place.Transform.GetChild(0).Object);
+        // The worn hat is drawn at the fighter's size, on top of the head rather than inside it.
+        var worn = shown.GetInChildren<Fighters.OnHatIcon>()!.Object;
+        Assert.Equal(shown.Transform.LossyScale, worn.Transform.LossyScale);
+        if (hat) Assert.StartsWith(MenuTemplates.Hats(host.Find(MenuNames.GameManager))[2].Name, worn.Name);
         Assert.False(grid.Cells[1].Get<UiButton>()!.Click(), "a locked cell cannot be pressed");
     }
 

@@ -96,11 +96,11 @@ public class MainMenuOpeningTests
         host.Press(sound);
         Assert.Equal(0f, host.Runtime.Audio.ListenerVolume);
         Assert.Equal(MainMenu.MutedSound, sound.Get<SpriteRenderer>()!.Color.A, 3);
-        Assert.Equal(MenuCaptions.SoundOff, host.Text(N.Sound + "Caption"));
+        Assert.Equal(MenuCaptions.SoundOff.Text, host.Text(N.Sound + "Caption"));
         host.Press(sound);
         Assert.Equal(1f, host.Runtime.Audio.ListenerVolume);
         Assert.Equal(1f, sound.Get<SpriteRenderer>()!.Color.A);
-        Assert.Equal(MenuCaptions.SoundOn, host.Text(N.Sound + "Caption"));
+        Assert.Equal(MenuCaptions.SoundOn.Text, host.Text(N.Sound + "Caption"));
     }
 }
 

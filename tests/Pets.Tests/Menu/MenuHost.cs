@@ -23,9 +23,9 @@ internal static class MenuHost
         return prefs;
     }
 
-    public static HeadlessHost Create(IPreferences prefs, int seed = 1)
+    public static HeadlessHost Create(IPreferences prefs, int seed = 1, string language = "zh")
     {
-        var host = new HeadlessHost(new HostOptions { Seed = seed, Today = Today, Language = "zh", Preferences = prefs });
+        var host = new HeadlessHost(new HostOptions { Seed = seed, Today = Today, Language = language, Preferences = prefs });
         ShellScenes.Register(host, new ShellContent { AddHubSkinSources = scene => PetHub.AddSkinCollector(scene) });
         PetScenes.Register(host);
         // The level is another team's scene: a stand-in keeps the menu's tests about the menu.
@@ -34,9 +34,9 @@ internal static class MenuHost
     }
 
     /// <summary>"menu" opened directly (no ad service), its first frame run.</summary>
-    public static HeadlessHost Menu(IPreferences? prefs = null, int seed = 1)
+    public static HeadlessHost Menu(IPreferences? prefs = null, int seed = 1, string language = "zh")
     {
-        var host = Create(prefs ?? Player(), seed);
+        var host = Create(prefs ?? Player(), seed, language);
         host.LoadScene(PetMenuNames.MenuScene);
         host.Step();
         return host;

@@ -37,13 +37,13 @@ public class SkinShopTests
         var host = MenuHost.Menu(prefs);
         host.Press(N.SkinTab);
         Assert.False(BuyPlaneShown(host));
-        Assert.Equal(MenuCaptions.InUse, host.Text("t_skinState"));
+        Assert.Equal(MenuCaptions.InUse.Text, host.Text("t_skinState"));
         host.Press(N.Right);
         Assert.True(BuyPlaneShown(host));
         host.Press(N.Right);
         host.Press(N.Right);
         Assert.False(BuyPlaneShown(host));
-        Assert.Equal(MenuCaptions.Owned, host.Text("t_skinState"));
+        Assert.Equal(MenuCaptions.Owned.Text, host.Text("t_skinState"));
 
         host.Press(N.Select);
         Assert.Equal(3, prefs.GetInt(PrefKeys.PetSkinSelected));
@@ -82,7 +82,7 @@ public class SkinShopTests
         var buy = host.Find(N.Buy)!;
         Assert.Equal(Tags.Untagged, buy.Tag);
         Assert.Equal(MainMenu.LockedBuy, buy.Get<SpriteRenderer>()!.Color.A, 3);
-        Assert.Equal(MenuCaptions.NotEnoughCoins, host.Text("t_skinState"));
+        Assert.Equal(MenuCaptions.NotEnoughCoins.Text, host.Text("t_skinState"));
 
         host.Press(buy);
         Assert.Equal(299, host.Gold());
@@ -129,7 +129,7 @@ public class SkillShopTests
         host.Press("b_speed");
         Assert.Equal(99, host.Gold());
         Assert.Equal(1, prefs.GetInt(K.SkillPrefix + 1));
-        Assert.Equal(MenuCaptions.NotEnoughCoins, host.Text(MenuLayout.Hint));
+        Assert.Equal(MenuCaptions.NotEnoughCoins.Text, host.Text(MenuLayout.Hint));
         Assert.Equal(UpgradePrice.TooDear, host.Find("b_speed")!.FindChild(N.PriceLabel)!.Get<TextLabel3D>()!.Color);
     }
 

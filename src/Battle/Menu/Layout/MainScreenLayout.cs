@@ -19,7 +19,7 @@ public static class MainScreenLayout
         var bar = Group(scene, canvas, "coinBar", Vector2.Zero);
         Image(scene, bar, "goldCard", At(1120f, 48f), new Vector2(220f, 62f), Card);
         Image(scene, bar, "goldIcon", At(1038f, 48f), new Vector2(44f, 44f), Gold, Sprite.Coin);
-        Text(scene, bar, MenuNames.GoldLabel, "0", At(1135f, 48f), 34f, Color.White, width: 150f);
+        Text(scene, bar, MenuNames.GoldLabel, "0", At(1135f, 48f), 34f, Color.White, width: 150f).Object.Add(new FitUiText());
         var video = Button(scene, bar, "b_reward200", "+200", At(948f, 48f), new Vector2(130f, 56f), Video, menu.ButtonReward200, 28f);
         video.Object.Add(new OnRewardButtons());
         video.Object.Add(new ButtonZ { scale = 1.06f, speed = 0.12f });
@@ -28,24 +28,24 @@ public static class MainScreenLayout
     public static SceneObject Build(Scene scene, SceneObject canvas, Menu menu)
     {
         var screen = Group(scene, canvas, MenuNames.MainScreen, Vector2.Zero);
-        var home = Button(scene, screen, "b_home", "主页", At(84f, 48f), new Vector2(136f, 60f), Muted, menu.jumpHome, 28f);
+        var home = Button(scene, screen, "b_home", MenuCaptions.In(scene, MenuCaptions.Home), At(84f, 48f), new Vector2(136f, 60f), Muted, menu.jumpHome, 28f);
         screen.Add(new BackKey { control = home });
 
-        var title = Text(scene, screen, "t_title", "武器大乱斗", At(ColumnX, 140f), 66f, Color.Hex("#FFE14D"), width: 560f,
+        var title = Text(scene, screen, "t_title", MenuCaptions.In(scene, MenuCaptions.Title), At(ColumnX, 140f), 66f, Color.Hex("#FFE14D"), width: 560f,
                          outline: Color.Hex("#C2410C"));
         title.Outline = Color.Hex("#9A3412");
-        Text(scene, screen, "t_tagline", "捡起武器 战到最后一人", At(ColumnX, 200f), 26f, Color.White, width: 500f,
+        Text(scene, screen, "t_tagline", MenuCaptions.In(scene, MenuCaptions.Tagline), At(ColumnX, 200f), 26f, Color.White, width: 500f,
              outline: Ink.WithAlpha(0.6f));
 
         StagePanel(scene, screen, menu);
         PlayButton(scene, screen, menu);
 
-        Button(scene, screen, "b_skin", "皮肤", At(228f, 652f), new Vector2(180f, 72f), Neutral, menu.ButtonSkin, 32f);
-        Button(scene, screen, "b_hat", "帽子", At(428f, 652f), new Vector2(180f, 72f), Accent, menu.ButtonHat, 32f);
+        Button(scene, screen, MenuNames.SkinButton, MenuCaptions.In(scene, MenuCaptions.Skins), At(228f, 652f), new Vector2(180f, 72f), Neutral, menu.ButtonSkin, 32f);
+        Button(scene, screen, MenuNames.HatButton, MenuCaptions.In(scene, MenuCaptions.Hats), At(428f, 652f), new Vector2(180f, 72f), Accent, menu.ButtonHat, 32f);
 
         // The no-ads purchase grants nothing in this build, so it stays parked out of view; the
         // menu still removes it for a player whose "noads" is set.
-        var noAds = Button(scene, screen, MenuNames.NoAdsButton, "去广告", At(84f, 120f), new Vector2(136f, 52f), Muted, menu.ButtonNoADSbuy, 24f);
+        var noAds = Button(scene, screen, MenuNames.NoAdsButton, MenuCaptions.In(scene, MenuCaptions.NoAds), At(84f, 120f), new Vector2(136f, 52f), Muted, menu.ButtonNoADSbuy, 24f);
         noAds.Object.Transform.LocalPosition = Menu.Hidden * 3f;
         return screen;
     }
@@ -68,7 +68,7 @@ public static class MainScreenLayout
         var spot = Group(scene, screen, "playSpot", At(ColumnX, 532f));
         var glow = Image(scene, spot, "button_play", Vector2.Zero, new Vector2(470f, 200f), Play.WithAlpha(0.55f), Sprite.Glow);
         glow.Add(new ButtonZ { scale = 1.12f, speed = 0.25f });
-        var play = Button(scene, spot, MenuNames.PlayButton, "开始游戏", Vector2.Zero, new Vector2(340f, 112f), Play, menu.ButtonPlay, 50f);
+        var play = Button(scene, spot, MenuNames.PlayButton, MenuCaptions.In(scene, MenuCaptions.Play), Vector2.Zero, new Vector2(340f, 112f), Play, menu.ButtonPlay, 50f);
         play.Object.Add(new ButtonZfix { scale = 1.05f, speed = 0.12f });
     }
 }

@@ -19,6 +19,19 @@ public static class MenuUi
     public static readonly Color Gold = Color.Hex("#FFC93C");
     public static readonly Color Dim = new(0.04f, 0.04f, 0.12f, 0.62f);
 
+    /// <summary>Room kept free beside a label inside its button, and beside a text inside its box.</summary>
+    private const float LabelMargin = 28f, TextMargin = 8f;
+
+    /// <summary>The font size at which <paramref name="text"/> fits <paramref name="room"/> pixels (a
+    /// translation may run longer than the scene's text); Chinese glyphs count one em, others a little over half.</summary>
+    public static float Fitted(string text, float fontSize, float room)
+    {
+        float ems = 0f;
+        foreach (var r in text.EnumerateRunes()) ems += r.Value >= 0x2E80 ? 1f : 0.56f;
+        float width = ems * fontSize;
+        return width > room && width > 0f ? fontSize * room / width : fontSize;
+    }
+
     /// <summary>Offset from the screen centre of a screen point.</summary>
     public static Vector2 At(float x, float y) => new(x - ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f - y);
 
@@ -43,7 +56,8 @@ public static class MenuUi
         var obj = Group(scene, parent, name, offset);
         return obj.Add(new UiText
         {
-            Text = text, FontSize = fontSize, Color = color ?? Color.White, Size = new Vector2(width, fontSize * 1.45f), Align = align,
+            Text = text, FontSize = Fitted(text, fontSize, width - TextMargin), Color = color ?? Color.White,
+            Size = new Vector2(width, fontSize * 1.45f), Align = align,
             Outline = outline ?? new Color(0f, 0f, 0f, 0.5f),
         });
     }
@@ -54,17 +68,27 @@ public static class MenuUi
         var obj = Group(scene, parent, name, offset);
         return obj.Add(new UiButton
         {
-            Label = label, Size = size, Color = color, OnClick = onClick, FontSize = fontSize, Sprite = sprite ?? Sprite.RoundedRect,
+            Label = label, Size = size, Color = color, OnClick = onClick, FontSize = Fitted(label, fontSize, size.X - LabelMargin),
+            Sprite = sprite ?? Sprite.RoundedRect,
         });
     }
 
     /// <summary>An invisible control under a window's own controls: clicks that miss them stop here
     /// instead of reaching the screen behind the window.</summary>
-    public static void ClickShield(Scene scene, SceneObject window) =>
-        Group(scene, window, "clickShield", Vector2.Zero).Add(new UiButton
+    public static SceneObject ClickShield(Scene scene, SceneObject window)
+    {
+        var shield = Group(scene, window, "clickShield", Vector2.Zero);
+        shield.Add(new UiButton
         {
             Size = new Vector2(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight), Color = Color.Clear, Interactable = false,
         });
+        return shield;
+    }
+
+    /// <summary>A click shield that is up only while its window, parked out of view until shown, stands at
+    /// local (0, 0, 0): a parked window's shield would otherwise keep the keyboard focus off the screen.</summary>
+    public static void ParkedWindowShield(Scene scene, SceneObject window) =>
+        window.Add(new Presentation.ModalShield { window = window, inView = Vector3.Zero, shield = ClickShield(scene, window) });
 
     /// <summary>A padlock drawn from a ring (the shackle) and a rounded body.</summary>
     public static SceneObject Padlock(Scene scene, SceneObject parent, Vector2 offset, float size, Color color)

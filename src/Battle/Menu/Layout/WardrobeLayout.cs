@@ -24,9 +24,9 @@ public static class WardrobeLayout
     {
         var family = hat ? WardrobeFamily.Hats : WardrobeFamily.Skins;
         var screen = Group(scene, canvas, family.ScreenName, new Vector2(Menu.Hidden.X, 0f));
-        var back = Button(scene, screen, "b_back", "返回", At(84f, 48f), new Vector2(136f, 60f), Muted, menu.ButtonExit, 28f);
+        var back = Button(scene, screen, MenuNames.BackButton, MenuCaptions.In(scene, MenuCaptions.Back), At(84f, 48f), new Vector2(136f, 60f), Muted, menu.ButtonExit, 28f);
         screen.Add(new BackKey { control = back });
-        Text(scene, screen, "t_wardrobeTitle", hat ? "帽子" : "皮肤", At(GridX, 118f), 52f, Color.White, width: 300f, outline: Ink);
+        Text(scene, screen, "t_wardrobeTitle", MenuCaptions.In(scene, hat ? MenuCaptions.Hats : MenuCaptions.Skins), At(GridX, 118f), 52f, Color.White, width: 300f, outline: Ink);
         Image(scene, screen, "gridCard", At(GridX, GridY), new Vector2(Columns * 140f + 44f, Rows * 140f + 36f), Card);
 
         var (grid, view) = Grid(scene, screen, hat);
@@ -94,15 +94,15 @@ public static class WardrobeLayout
         var offer = screen.Add(new UnlockOffer { menu = menu, hat = hat, payColor = Play, cannotPayColor = Muted });
         string price = MenuNames.UnlockPrice.ToString(CultureInfo.InvariantCulture);
         var button = Button(scene, screen, family.UnlockButton, "", At(1040f, 660f), new Vector2(320f, 78f), Play, offer.Press, 32f);
-        Text(scene, button.Object, "t_unlock", "随机解锁", new Vector2(-48f, 0f), 32f, Color.White, width: 160f, outline: Ink.WithAlpha(0.6f));
+        Text(scene, button.Object, "t_unlock", MenuCaptions.In(scene, MenuCaptions.Unlock), new Vector2(-48f, 0f), 32f, Color.White, width: 160f, outline: Ink.WithAlpha(0.6f));
         Image(scene, button.Object, "coin", new Vector2(60f, 0f), new Vector2(32f, 32f), Gold, Sprite.Coin);
         Text(scene, button.Object, "t_price", price, new Vector2(108f, 0f), 32f, Color.White, width: 70f, outline: Ink.WithAlpha(0.6f));
         offer.button = button;
         var hintBg = Image(scene, screen, "shortOfCoinsBg", At(1040f, 598f), new Vector2(330f, 46f), Color.Hex("#E03131").WithAlpha(0f));
         offer.shortHintBg = hintBg.Get<UiImage>();
-        offer.shortHint = Text(scene, screen, "t_shortOfCoins", "金币不足！点右上角 +200 领取", At(1040f, 598f), 24f,
+        offer.shortHint = Text(scene, screen, "t_shortOfCoins", MenuCaptions.In(scene, MenuCaptions.ShortOfCoins), At(1040f, 598f), 24f,
                                Color.White.WithAlpha(0f), width: 320f, outline: Color.Clear);
-        var done = Text(scene, screen, "t_allUnlocked", hat ? "帽子已全部解锁" : "皮肤已全部解锁", At(1040f, 660f), 30f, Gold,
+        var done = Text(scene, screen, "t_allUnlocked", MenuCaptions.In(scene, hat ? MenuCaptions.AllHats : MenuCaptions.AllSkins), At(1040f, 660f), 30f, Gold,
                         width: 320f, outline: Ink);
         done.Object.Active = false;
         offer.allUnlocked = done.Object;

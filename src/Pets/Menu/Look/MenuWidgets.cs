@@ -42,24 +42,26 @@ public static class MenuWidgets
     }
 
     public static SceneObject Label(Scene scene, SceneObject? parent, string name, Vector3 local, string text, float size, Color color,
-                                    Color? outline = null, int order = TextOrder, Caption? caption = null)
+                                    Color? outline = null, int order = TextOrder, Caption? caption = null, float fit = 0f)
     {
         var obj = Node(scene, parent, name, local);
         obj.Add(new TextLabel3D { Text = text, Size = size, Color = color, Outline = outline ?? new Color(0f, 0f, 0f, 0.35f), SortingOrder = order });
         if (caption is not null)
-            obj.Add(new translateLanguages
+            obj.Add(new hrtranslateLanguages
             {
                 rus = caption.Russian,
                 France = caption.French,
                 Vietnam = caption.Vietnamese,
                 Brazil = caption.Portuguese,
             });
+        if (fit > 0f) obj.Add(new FitText { maxWidth = fit });
         return obj;
     }
 
+    /// <summary>A translated label; <paramref name="fit"/> (world units) shrinks a translation that would run wider.</summary>
     public static SceneObject Label(Scene scene, SceneObject? parent, string name, Vector3 local, Caption caption, float size, Color color,
-                                    Color? outline = null, int order = TextOrder) =>
-        Label(scene, parent, name, local, caption.Text, size, color, outline, order, caption);
+                                    Color? outline = null, int order = TextOrder, float fit = 0f) =>
+        Label(scene, parent, name, local, caption.Text, size, color, outline, order, caption, fit);
 
     /// <summary>A large card with small round corners: two crossed rectangles and four corner discs
     /// (one stretched rounded sprite would round a big card into a blob).</summary>
@@ -98,7 +100,7 @@ public static class MenuWidgets
     {
         var button = Button(scene, parent, name, local, size, color, order: order);
         Label(scene, button, name + "Caption", new Vector3(0f, 0.02f, -0.05f), caption, textSize, Color.White, color.Scale(0.45f),
-              order: order < OverlayOrder ? TextOrder : order + 100);
+              order: order < OverlayOrder ? TextOrder : order + 100, fit: size.X - 0.3f);
         return button;
     }
 
@@ -108,7 +110,7 @@ public static class MenuWidgets
     {
         var tile = Button(scene, parent, name, local, new Vector2(2.3f, 1.9f), color, lip: lip);
         Plate(scene, tile, name + "Icon", new Vector3(0f, 0.28f, -0.05f), new Vector2(0.95f, 0.95f), Color.White, icon, IconOrder);
-        Label(scene, tile, name + "Caption", new Vector3(0f, -0.55f, -0.05f), caption, 0.36f, Color.White, color.Scale(0.45f));
+        Label(scene, tile, name + "Caption", new Vector3(0f, -0.55f, -0.05f), caption, 0.36f, Color.White, color.Scale(0.45f), fit: 2.1f);
         if (badge is not null)
         {
             var pill = Plate(scene, tile, name + "Badge", new Vector3(0.85f, 0.85f, -0.08f), new Vector2(1.2f, 0.5f), Color.Hex("#FF4D6D"),
@@ -123,7 +125,7 @@ public static class MenuWidgets
     {
         Plate(scene, view, "coinPill", At(MenuLayout.CoinPill, -0.5f), new Vector2(3.5f, 0.95f), new Color(0.1f, 0.15f, 0.3f, 0.55f));
         Plate(scene, view, "coinIcon", At(MenuLayout.CoinIcon, -0.6f), new Vector2(0.8f, 0.8f), Gold, Sprite.Coin, IconOrder);
-        return Label(scene, view, labelName, At(MenuLayout.CoinLabel, -0.6f), "0", 0.56f, Color.White, Color.Hex("#7A4A00"));
+        return Label(scene, view, labelName, At(MenuLayout.CoinLabel, -0.6f), "0", 0.56f, Color.White, Color.Hex("#7A4A00"), fit: CoinRoom);
     }
 
     /// <summary>A view's back control "close", top left.</summary>
@@ -132,7 +134,13 @@ public static class MenuWidgets
                       MenuCaptions.Back, 0.42f);
 
     public static SceneObject Title(Scene scene, SceneObject view, Caption caption) =>
-        Label(scene, view, "title", new Vector3(0f, MenuLayout.TopY, -0.5f), caption, 0.78f, Color.Hex("#FFE14D"), Color.Hex("#D2386C"));
+        Label(scene, view, "title", new Vector3(0f, MenuLayout.TopY, -0.5f), caption, 0.78f, Color.Hex("#FFE14D"), Color.Hex("#D2386C"), fit: TitleWidth);
 
     public static Vector3 At(Vector2 p, float z) => new(p.X, p.Y, z);
+
+    /// <summary>Room for the balance between the coin icon and the pill's end.</summary>
+    private const float CoinRoom = 2.5f;
+
+    /// <summary>Room for a view's title between the pills of the top row.</summary>
+    private const float TitleWidth = 4.6f;
 }

@@ -39,7 +39,7 @@ public static class AchievementsView
         row.Add(new SpriteFace { face = new Color(1f, 0.78f, 1f) });
         Plate(scene, row, "medal", new Vector3(-2.05f, 0.25f, -0.05f), new Vector2(0.95f, 0.95f), Color.Hex("#FFB020"), Sprite.Star, IconOrder);
         Label(scene, row, "t_goal", new Vector3(0.3f, 0.5f, -0.05f), MenuCaptions.AchievementGoal(n), 0.38f, Ink, Color.Clear);
-        Plate(scene, row, "coin", new Vector3(-0.95f, -0.45f, -0.05f), new Vector2(0.5f, 0.5f), Gold, Sprite.Coin, IconOrder);
+        Plate(scene, row, "coin", new Vector3(-1.15f, -0.45f, -0.05f), new Vector2(0.5f, 0.5f), Gold, Sprite.Coin, IconOrder);
         Label(scene, row, "t_coins", new Vector3(-0.3f, -0.45f, -0.05f), "+" + MenuTables.AchievementCoins(n), 0.42f, Color.Hex("#E8890C"), Color.Clear);
         // Seen once the claim control has gone.
         Label(scene, row, AchiveItem.ClaimedMark, new Vector3(1.4f, -0.45f, -0.02f), MenuCaptions.Taken, 0.42f, Color.White, Color.Hex("#1E6B35"))
@@ -48,9 +48,9 @@ public static class AchievementsView
                                   MenuCaptions.Claim, 0.4f);
         claim.Add(new AchiveItem());
         claim.Add(new hrButtonZfix { scale = 1.06f, speed = 0.2f });
-        var lockPlate = Plate(scene, row, N.LockPrefix + n, new Vector3(1.4f, -0.45f, -0.6f), new Vector2(2.35f, 1.0f), Color.Hex("#ADB5BD"),
+        var lockPlate = Plate(scene, row, N.LockPrefix + n, new Vector3(1.4f, -0.47f, -0.6f), new Vector2(2.35f, 1.15f), Color.Hex("#ADB5BD"),
                               order: TextOrder + 1);
-        lockPlate.Add(new BoxCollider { Size = new Vector3(2.35f, 1.0f, 0.1f) });
+        lockPlate.Add(new BoxCollider { Size = new Vector3(2.35f, 1.15f, 0.1f) });
         Label(scene, lockPlate, "t_locked", new Vector3(0f, 0f, -0.05f), MenuCaptions.Locked, 0.36f, Color.White, Color.Hex("#495057"),
               order: TextOrder + 2);
     }

@@ -42,7 +42,7 @@ public static class MainView
         Tile(scene, up, N.Video, new Vector3(-ColumnX, 3.35f, 0f), VideoColor, Sprite.Coin, MenuCaptions.Video, "+200");
         Tile(scene, up, N.Instagram, new Vector3(-ColumnX, 1.15f, 0f), Color.Hex("#A66CFF"), Sprite.Heart, MenuCaptions.Community, "+300");
         Tile(scene, up, N.Info, new Vector3(ColumnX, 3.35f, 0f), Color.Hex("#3DA5FF"), Sprite.Star, MenuCaptions.Info);
-        var sound = Tile(scene, up, N.Sound, new Vector3(ColumnX, 1.15f, 0f), Color.Hex("#20C997"), Sprite.Bolt, MenuCaptions.Info, lip: false);
+        var sound = Tile(scene, up, N.Sound, new Vector3(ColumnX, 1.15f, 0f), Color.Hex("#20C997"), Sprite.Bolt, MenuCaptions.SoundOn, lip: false);
         sound.FindChild(N.Sound + "Caption")!.Add(new SoundCaption());
         var achiv = Tile(scene, null, N.Achievements, new Vector3(ColumnX, 5.55f, -1f), Color.Hex("#FFB020"), Sprite.Crown, MenuCaptions.Achievements);
         achiv.Transform.Position = new Vector3(ColumnX, 5.55f, -1f);
@@ -58,8 +58,8 @@ public static class MainView
         var at = new Vector3(-4.1f, MenuLayout.TopY, -0.5f);
         Plate(scene, view, "scorePill", at, new Vector2(3.3f, 0.95f), new Color(0.1f, 0.15f, 0.3f, 0.55f));
         Plate(scene, view, "scoreIcon", at + new Vector3(-1.2f, 0.02f, -0.1f), new Vector2(0.72f, 0.72f), Color.Hex("#FFE14D"), Sprite.Crown, IconOrder);
-        Label(scene, view, "t_best", at + new Vector3(-0.25f, 0f, -0.1f), MenuCaptions.Best, 0.4f, Color.White);
-        Label(scene, view, N.Score, at + new Vector3(0.95f, 0f, -0.1f), "0", 0.52f, Color.Hex("#FFE14D"), Color.Hex("#7A4A00"));
+        Label(scene, view, "t_best", at + new Vector3(-0.25f, 0f, -0.1f), MenuCaptions.Best, 0.4f, Color.White, fit: 1.2f);
+        Label(scene, view, N.Score, at + new Vector3(0.95f, 0f, -0.1f), "0", 0.52f, Color.Hex("#FFE14D"), Color.Hex("#7A4A00"), fit: 1.3f);
     }
 
     private static void Leader(Scene scene)
@@ -98,7 +98,7 @@ public static class MainView
         var face = Plate(scene, tab, name + "Face", new Vector3(0f, 0f, -0.02f), new Vector2(3.1f, 1.3f), color, order: FaceOrder);
         Plate(scene, tab, name + "Lip", new Vector3(0f, -0.09f, 0f), new Vector2(3.1f, 1.3f), color.Scale(0.7f), order: ShadowOrder);
         Plate(scene, face, name + "Icon", new Vector3(-0.85f, 0f, -0.05f), new Vector2(0.75f, 0.75f), Color.White, icon, IconOrder);
-        Label(scene, face, name + "Caption", new Vector3(0.35f, 0f, -0.05f), caption, 0.5f, Color.White, color.Scale(0.45f));
+        Label(scene, face, name + "Caption", new Vector3(0.35f, 0f, -0.05f), caption, 0.5f, Color.White, color.Scale(0.45f), fit: 1.8f);
         return tab;
     }
 

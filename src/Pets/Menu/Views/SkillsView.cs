@@ -34,12 +34,13 @@ public static class SkillsView
         Label(scene, card, "t_skillName", new Vector3(0f, 2.3f, -0.05f), MenuCaptions.SkillNames[k], 0.44f, Color.White, color.Scale(0.45f));
         Plate(scene, card, "icon", new Vector3(0f, 0.9f, -0.05f), new Vector2(1.3f, 1.3f), color, Icons[k], IconOrder);
         Label(scene, card, "t_levelCaption", new Vector3(0f, -0.25f, -0.05f), MenuCaptions.Level, 0.32f, Ink.WithAlpha(0.7f), Color.Clear);
-        Label(scene, card, N.LevelLabels[k], new Vector3(0f, -0.9f, -0.05f), "1", 0.7f, Ink, Color.Clear);
+        Label(scene, card, N.LevelLabels[k], new Vector3(0f, -0.9f, -0.05f), "1", 0.7f, Ink, Color.Clear, fit: 3.3f);
 
         // The upgrade button's price label is its child "T_COST"; the menu reads the price from it.
         var button = Button(scene, card, N.SkillButtons[k], new Vector3(0f, -2.2f, -0.3f), new Vector2(3.1f, 1.05f), PlayColor);
         Plate(scene, button, "coin", new Vector3(-0.85f, 0f, -0.05f), new Vector2(0.55f, 0.55f), Gold, Sprite.Coin, IconOrder);
-        var price = Label(scene, button, N.PriceLabel, new Vector3(0.3f, 0.02f, -0.05f), "", 0.5f, UpgradePrice.Affordable, Color.Hex("#1E6B35"));
+        var price = Label(scene, button, N.PriceLabel, new Vector3(0.3f, 0.02f, -0.05f), "", 0.5f, UpgradePrice.Affordable, Color.Hex("#1E6B35"),
+                          fit: 1.7f);
         price.Add(new UpgradePrice { prefsName = K.SkillPrefix + (k + 1) });
     }
 }
@@ -52,8 +53,8 @@ internal static class ShopCoins
     {
         var button = Button(scene, view, name, at ?? new Vector3(6.35f, 7.0f, -1f), new Vector2(3.4f, 0.85f), VideoColor);
         Plate(scene, button, "coin", new Vector3(-1.3f, 0f, -0.05f), new Vector2(0.5f, 0.5f), Gold, Sprite.Coin, IconOrder);
-        Label(scene, button, name + "Caption", new Vector3(0.25f, 0f, -0.05f), MenuCaptions.Video.Text + " +200", 0.34f, Color.White,
-              VideoColor.Scale(0.45f), caption: null);
+        Label(scene, button, name + "Caption", new Vector3(0.25f, 0f, -0.05f), MenuCaptions.VideoCoins, 0.34f, Color.White,
+              VideoColor.Scale(0.45f), fit: 2.5f);
         return button;
     }
 }

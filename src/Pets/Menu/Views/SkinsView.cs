@@ -45,8 +45,8 @@ public static class SkinsView
 
         // The state line under the stand: in use, owned, for sale or too dear.
         var goldBgPlace = Node(scene, view, "skinGoldBgPlace", new Vector3(0f, 1.62f, -0.5f));
-        var goldBg = Plate(scene, goldBgPlace, N.SkinGoldBg, Vector3.Zero, new Vector2(3.4f, 0.7f), new Color(0.1f, 0.15f, 0.3f, 0.5f));
-        var status = Label(scene, goldBg, "t_skinState", new Vector3(0f, 0f, -0.05f), "", 0.4f, Color.White);
+        var goldBg = Plate(scene, goldBgPlace, N.SkinGoldBg, Vector3.Zero, new Vector2(3.4f, 0.7f), new Color(0.1f, 0.15f, 0.3f, 0.75f));
+        var status = Label(scene, goldBg, "t_skinState", new Vector3(0f, 0f, -0.05f), "", 0.4f, Color.White, fit: 3.1f);
         status.Add(new SkinStatus { menu = menu });
 
         CaptionButton(scene, view, N.Select, new Vector3(0f, 0.55f, -0.5f), new Vector2(4.4f, 1.25f), PlayColor, MenuCaptions.Use, 0.6f);

@@ -1,0 +1,36 @@
+using PocketArena.Shell.Labels;
+
+namespace PocketArena.Battle.Menu.Layout;
+
+/// <summary>The menu's texts (Chinese, the scene language) with their translations for the device languages.</summary>
+public static class MenuCaptions
+{
+    public static readonly Caption Home = new("主页", "Домой", "Accueil", "Trang chủ", "Início");
+    public static readonly Caption Back = new("返回", "Назад", "Retour", "Quay lại", "Voltar");
+    public static readonly Caption Title = new("武器大乱斗", "Битва оружия", "Mêlée d'armes", "Đại chiến vũ khí", "Briga de Armas");
+    public static readonly Caption Tagline = new("捡起武器 战到最后一人", "Хватай оружие и побеждай", "Prends une arme et tiens bon",
+                                                 "Nhặt vũ khí, trụ đến cuối", "Pegue armas e vença");
+    public static readonly Caption Skins = new("皮肤", "Облики", "Tenues", "Trang phục", "Visuais");
+    public static readonly Caption Hats = new("帽子", "Шапки", "Chapeaux", "Mũ", "Chapéus");
+    public static readonly Caption Play = new("开始游戏", "Играть", "Jouer", "Chơi", "Jogar");
+    public static readonly Caption NoAds = new("去广告", "Без рекламы", "Sans pub", "Bỏ quảng cáo", "Sem anúncios");
+    public static readonly Caption Loading = new("加载中…", "Загрузка…", "Chargement…", "Đang tải…", "Carregando…");
+
+    public static readonly Caption SpeedTitle = new("极速开局", "Быстрый старт", "Départ rapide", "Khởi đầu tốc độ", "Início veloz");
+    public static readonly Caption SpeedLine = new("下一局奔跑速度提升 40%", "Следующий бой: бег на 40% быстрее", "Partie suivante : 40 % plus rapide",
+                                                   "Trận sau chạy nhanh hơn 40%", "Próxima partida: 40% mais rápido");
+    public static readonly Caption WeaponTitle = new("武器开局", "Старт с оружием", "Départ armé", "Khởi đầu có vũ khí", "Início armado");
+    public static readonly Caption WeaponLine = new("开局即从天而降一把武器", "Оружие упадёт с неба на старте", "Une arme tombe du ciel au départ",
+                                                    "Vũ khí rơi xuống ngay khi bắt đầu", "Uma arma cai do céu no início");
+    public static readonly Caption Claim = new("看视频免费领取", "Видео — бесплатно", "Vidéo gratuite", "Xem video nhận miễn phí", "Vídeo grátis");
+    public static readonly Caption Decline = new("不用了，直接开始", "Нет, просто играть", "Non, jouer", "Không, chơi luôn", "Não, só jogar");
+
+    public static readonly Caption Unlock = new("随机解锁", "Случайно", "Au hasard", "Mở ngẫu nhiên", "Aleatório");
+    public static readonly Caption ShortOfCoins = new("金币不足！点右上角 +200 领取", "Мало монет! Жми +200 вверху", "Pas assez ! Touche +200 en haut",
+                                                      "Không đủ xu! Bấm +200 ở trên", "Moedas insuficientes! Toque +200");
+    public static readonly Caption AllSkins = new("皮肤已全部解锁", "Все облики открыты", "Toutes les tenues", "Đã mở hết trang phục", "Todos os visuais");
+    public static readonly Caption AllHats = new("帽子已全部解锁", "Все шапки открыты", "Tous les chapeaux", "Đã mở hết mũ", "Todos os chapéus");
+
+    /// <summary>A caption in the run's language (the settings' choice, else the device's), read when the scene is built.</summary>
+    public static string In(Scene scene, Caption caption) => GameLanguage.Pick(scene.Runtime, caption);
+}

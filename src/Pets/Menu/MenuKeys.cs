@@ -1,0 +1,141 @@
+using System.Numerics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.UI;
+using PocketArena.Shell.UiBehaviours;
+
+namespace PocketArena.Pets.Menu;
+
+/// <summary>
+/// The menu without a mouse: the arrow keys move a focus frame over the controls of the open view
+/// that a tap could reach, Enter presses the framed control as a tap does (Esc stays with the menu's
+/// back key). A tap or a change of view puts the frame away.
+/// </summary>
+public sealed class MenuKeys : Behaviour
+{
+    /// <summary>How far from the view's centre a control may stand and still be in the view.</summary>
+    private const float HalfWidth = 9f, HalfHeight = 5f;
+    /// <summary>Room between a control's edge and the frame.</summary>
+    private const float Pad = 0.16f;
+    private const float Thickness = 0.09f;
+    /// <summary>The frame lies just in front of the controls.</summary>
+    private const float FrameDepth = 0.4f;
+
+    public MainMenu? menu;
+    /// <summary>The frame: four bars, top, bottom, left, right, children of this object.</summary>
+    public SceneObject? frame;
+
+    [NoClone] private SceneObject? _focused;
+    /// <summary>The last press came from the keyboard (a tap hides the frame until the next key).</summary>
+    [NoClone] private bool _keys;
+    [NoClone] private float _viewX = float.NaN;
+    [NoClone] private readonly List<SceneObject> _candidates = new();
+
+    public SceneObject? Focused => _focused;
+
+    public override void OnFrame()
+    {
+        if (menu is null) return;
+        var input = Input;
+        if (input.PointerPressed) _keys = false;
+        float viewX = menu.CurrentView;
+        bool lost = viewX != _viewX || (_focused is not null && !Reachable(_focused, viewX));
+        _viewX = viewX;
+
+        Vector2 direction = input.NavigateUp ? Vector2.UnitY : input.NavigateDown ? -Vector2.UnitY
+            : input.NavigateLeft ? -Vector2.UnitX : input.NavigateRight ? Vector2.UnitX : Vector2.Zero;
+        bool key = direction != Vector2.Zero || input.SubmitPressed;
+        if (!_keys) _focused = null;
+        else if (lost)
+        {
+            // A press changed the view or took its control away: the frame moves on in the new state.
+            Collect(viewX);
+            _focused = First();
+        }
+        if (key)
+        {
+            Collect(viewX);
+            // The first key shows where the frame is before anything moves or is pressed.
+            if (!_keys || _focused is null) _focused = First();
+            else if (direction != Vector2.Zero) _focused = Nearest(_focused, direction) ?? _focused;
+            else menu.PressByKey(_focused);
+            _keys = true;
+        }
+        Place();
+    }
+
+    /// <summary>Controls of the view at <paramref name="viewX"/> that a tap on their centre would press.</summary>
+    private void Collect(float viewX)
+    {
+        _candidates.Clear();
+        var all = Scene.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is { Tag: TapToPress.ButtonTag or TapToPress.NoEffectTag } control && Reachable(control, viewX)) _candidates.Add(control);
+    }
+
+    private bool Reachable(SceneObject control, float viewX)
+    {
+        if (control.IsRemoved || !control.ActiveInHierarchy) return false;
+        if (control.Tag is not (TapToPress.ButtonTag or TapToPress.NoEffectTag)) return false;
+        var at = control.Transform.Position;
+        if (MathF.Abs(at.X - viewX) > HalfWidth || MathF.Abs(at.Y - MenuViews.Height) > HalfHeight) return false;
+        // What lies in front of it (a lock, the offer's shade) takes the tap instead.
+        var origin = new Vector3(at.X, at.Y, MenuViews.Depth);
+        return Scene.Physics.Raycast(origin, Vector3.UnitZ, TapToPress.RayLength, out var hit, hitTriggers: true) && hit.Object == control;
+    }
+
+    /// <summary>The top-most, then left-most control.</summary>
+    private SceneObject? First()
+    {
+        SceneObject? best = null;
+        foreach (var c in _candidates)
+        {
+            if (best is null) { best = c; continue; }
+            Vector3 p = c.Transform.Position, q = best.Transform.Position;
+            if (p.Y > q.Y + 0.05f || (MathF.Abs(p.Y - q.Y) <= 0.05f && p.X < q.X)) best = c;
+        }
+        return best;
+    }
+
+    /// <summary>The control closest ahead in <paramref name="direction"/>; sideways distance counts double.</summary>
+    private SceneObject? Nearest(SceneObject from, Vector2 direction)
+    {
+        var origin = from.Transform.Position;
+        SceneObject? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var c in _candidates)
+        {
+            if (c == from) continue;
+            var p = c.Transform.Position;
+            float score = UiFocus.DirectionScore(new Vector2(p.X - origin.X, p.Y - origin.Y), direction, 0.05f);
+            if (score < bestScore) { bestScore = score; best = c; }
+        }
+        return best;
+    }
+
+    /// <summary>Puts the frame round the focused control (it follows a pulsing or pressed control), or away.</summary>
+    private void Place()
+    {
+        if (frame is null) return;
+        bool shown = _focused is not null;
+        if (frame.Active != shown) frame.Active = shown;
+        if (!shown) return;
+        var t = _focused!.Transform;
+        var scale = t.LossyScale;
+        var box = _focused.Get<BoxCollider>()?.Size ?? Vector3.One;
+        float w = box.X * MathF.Abs(scale.X) + 2f * Pad, h = box.Y * MathF.Abs(scale.Y) + 2f * Pad;
+        frame.Transform.Position = new Vector3(t.Position.X, t.Position.Y, t.Position.Z - FrameDepth);
+        var bars = frame.Transform.Children;
+        if (bars.Count < 4) return;
+        Bar(bars[0].Object, new Vector3(0f, h / 2f, 0f), new Vector2(w + Thickness, Thickness));
+        Bar(bars[1].Object, new Vector3(0f, -h / 2f, 0f), new Vector2(w + Thickness, Thickness));
+        Bar(bars[2].Object, new Vector3(-w / 2f, 0f, 0f), new Vector2(Thickness, h + Thickness));
+        Bar(bars[3].Object, new Vector3(w / 2f, 0f, 0f), new Vector2(Thickness, h + Thickness));
+    }
+
+    private static void Bar(SceneObject bar, Vector3 local, Vector2 size)
+    {
+        bar.Transform.LocalPosition = local;
+        if (bar.Get<Engine.Rendering.SpriteRenderer>() is { } sprite) sprite.Size = size;
+    }
+}

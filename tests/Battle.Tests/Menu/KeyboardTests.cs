@@ -1,0 +1,40 @@
+using PocketArena.Battle.Menu;
+
+namespace PocketArena.Battle.Tests.Menu;
+
+/// <summary>The menu without a mouse: the arrow keys move the focus ring over the shown buttons, Enter presses.</summary>
+public class KeyboardTests
+{
+    private static void Key(Engine.Hosting.HeadlessHost host, Action<Engine.Input.InputState> press)
+    {
+        press(host.Runtime.Input);
+        host.Step();
+    }
+
+    private static string? Focused(Engine.Hosting.HeadlessHost host) => host.Runtime.Ui.ButtonFocus.Current?.Object.Name;
+
+    [Fact]
+    public void Arrows_walk_the_main_screen_to_a_wardrobe_and_to_play_and_enter_presses()
+    {
+        var host = MenuHost.Booted();
+        // The first key only shows the ring (top left); the parked windows' shields do not hold it off.
+        Key(host, i => i.NavigateDown = true);
+        Assert.Equal("b_home", Focused(host));
+        Key(host, i => i.NavigateDown = true);
+        Assert.Equal("b_skin", Focused(host));
+        Key(host, i => i.NavigateRight = true);
+        Assert.Equal("b_hat", Focused(host));
+        Key(host, i => i.SubmitPressed = true);
+        Assert.Equal(MenuNames.HatScreen, host.Menu().ScreenShown);
+        Assert.Equal("0", Focused(host));
+
+        // Back on the main screen the ring stands on the button that opened the wardrobe.
+        Key(host, i => i.BackPressed = true);
+        Assert.Equal(MenuNames.MainScreen, host.Menu().ScreenShown);
+        Assert.Equal(MenuNames.HatButton, Focused(host));
+        Key(host, i => i.NavigateRight = true);
+        Assert.Equal(MenuNames.PlayButton, Focused(host));
+        Key(host, i => i.SubmitPressed = true);
+        host.Await(MenuNames.TutorialScene, 0.1f);
+    }
+}

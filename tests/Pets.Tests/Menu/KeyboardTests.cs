@@ -1,0 +1,61 @@
+using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
+using PocketArena.Pets.Menu;
+using K = PocketArena.Pets.Menu.PetMenuKeys;
+using N = PocketArena.Pets.Menu.PetMenuNames;
+
+namespace PocketArena.Pets.Tests.Menu;
+
+/// <summary>The pet menu without a mouse: arrows move the focus frame over what a tap could reach, Enter presses.</summary>
+public class KeyboardTests
+{
+    private static void Key(HeadlessHost host, Action<InputState> press)
+    {
+        press(host.Runtime.Input);
+        host.Step();
+    }
+
+    private static string? Focused(HeadlessHost host) => host.Find<MenuKeys>(N.Gui)!.Focused?.Name;
+
+    [Fact]
+    public void The_first_key_frames_the_top_left_control_and_enter_presses_the_framed_one()
+    {
+        var host = MenuHost.Menu(MenuHost.Player(gold: 0));
+        Assert.False(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
+        Key(host, i => i.NavigateDown = true);
+        Assert.Equal(N.Home, Focused(host));
+        Assert.True(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
+        Key(host, i => i.NavigateDown = true);
+        Assert.Equal(N.Daily, Focused(host));
+
+        Key(host, i => i.SubmitPressed = true);
+        host.RunFor(0.3f);
+        Assert.Equal(MainMenu.DailyGiftCoins, host.Gold());
+        // The gift is gone with its control: the frame moves on instead of framing nothing.
+        Assert.NotNull(Focused(host));
+        Assert.NotEqual(N.Daily, Focused(host));
+    }
+
+    [Fact]
+    public void Locked_claims_are_passed_over_and_a_tap_puts_the_frame_away()
+    {
+        var prefs = MenuHost.Player();
+        prefs.SetInt(K.MaxPet, 25);
+        var host = MenuHost.Menu(prefs);
+        host.Press(N.Achievements);
+        var seen = new HashSet<string?>();
+        foreach (var move in new Action<InputState>[] { i => i.NavigateDown = true, i => i.NavigateRight = true })
+            for (int n = 0; n < 6; n++)
+            {
+                Key(host, move);
+                seen.Add(Focused(host));
+            }
+        Assert.Contains("b_ach2", seen);
+        Assert.DoesNotContain("b_ach3", seen);
+
+        host.PointerDown(new System.Numerics.Vector2(5f, 700f));
+        host.Step();
+        host.PointerUp();
+        Assert.Null(Focused(host));
+    }
+}
