@@ -29,6 +29,8 @@ internal static class PetMatch
     /// keep their distance (they run, their crowds swing round) instead of piling on one spot.</summary>
     private const int HeroCount = 900, BotCount = 500;
     private const float ClockHigh = 500f, ClockLow = 400f;
+    /// <summary>Shield seconds held on every leader; bots farther than this from the player are fetched back.</summary>
+    private const float Shielded = 1e7f, KeepWithin = 20f;
 
     public static Runtime Start(int leaders = PetTuning.Leaders)
     {
@@ -61,7 +63,7 @@ internal static class PetMatch
                 continue;
             }
             float a = MathF.Tau * rank / PetTuning.Leaders;
-            // Far more pets than the player: every bot chases it and none runs away.
+            // On a ring of 12 round the player, which is bigger: near it they run, their crowds swinging round.
             var leader = bot.Get<hrControll>()!;
             Ready(leader, new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * 12f, BotCount);
             kept.Add(leader);
@@ -79,8 +81,6 @@ internal static class PetMatch
         leader.countPet = count;
         leader.StartCreateMinion();
     }
-
-    private const float Shielded = 1e7f, KeepWithin = 20f;
 
     public static void Frame(Runtime runtime, Action? draw = null)
     {
