@@ -12,7 +12,7 @@ public static class LevelArt
 
     // A pet: a round body (slot 0 body colour, slot 1 accent belly and ears, slot 2 dark eyes) and a
     // backpack. Hundreds of pets are on screen at once and triangles are what the software renderer pays
-    // for: about 60 a pet, the eyes flat quads on the face and part of the body mesh (one renderer less).
+    // for: about 50 a pet, the eyes flat quads on the face and part of the body mesh (one renderer less).
     public static readonly Mesh PetBody = new MeshBuilder()
         .Sphere(new Vector3(0f, 0.36f, 0f), 0.34f, slot: 0, rings: 3, segments: 7, scale: new Vector3(1f, 0.95f, 1f))
         .Sphere(new Vector3(0f, 0.26f, 0.2f), 0.17f, slot: 1, rings: 2, segments: 5, scale: new Vector3(1.2f, 1f, 0.6f))
