@@ -20,12 +20,14 @@ public sealed class Bot : Behaviour
 
     [NoClone] private hrControll? _leader;
     [NoClone] private SceneObject? _container;
+    [NoClone] private string? _containerName;
 
     public override void OnFirstFrame()
     {
         Hero = Find(PetLevelNames.Hero);
         timer = Random.Float(-0.74f, 1.43f);
         _leader = Get<hrControll>();
+        _containerName = Name + PetLevelNames.ContainerSuffix;
         if (Arrow is null) return;
         var arrow = Clone(Arrow, Transform.Position, Arrow.Transform.LocalRotation);
         foreach (var child in arrow.Transform.Children)
@@ -62,7 +64,8 @@ public sealed class Bot : Behaviour
 
     private SceneObject? Container()
     {
-        if (!_container.Exists()) _container = Find(Name + PetLevelNames.ContainerSuffix);
+        // The name is made once: a bot crossing the border often must not build a string each time.
+        if (!_container.Exists()) _container = Find(_containerName ??= Name + PetLevelNames.ContainerSuffix);
         return _container;
     }
 }
