@@ -75,6 +75,12 @@ public static class BattleNames
     public const string SShield = "s_iShield", SKill = "s_kill", SShotgun = "s_shotgun", SKickHit = "s_kickHit";
     public const string SDeath = "s_death", STimer = "s_timer", SStartPlaying = "s_startPlaying";
     public const string SCreatePlayer = "s_createPlayer", SVictory = "s_victory";
+    /// <summary>Every sound object of a level, looked up once when a fighter or the manager sets up.</summary>
+    public static readonly string[] AllSounds =
+    [
+        SSteps, SSlide, SGetSword, SGunReload, SFlame, SChainsaw, SSpeedUp, SOther, SShield, SKill, SShotgun, SKickHit,
+        SDeath, STimer, SStartPlaying, SCreatePlayer, SVictory,
+    ];
 
     // Preference keys (shared ones are in PrefKeys).
     public const string LevelKey = "Level";

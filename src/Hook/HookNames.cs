@@ -13,6 +13,11 @@ public static class HookNames
     public const string MenuManager = "MenuManager";
     public const string TextRespawn = "textRespawn";
     public const string FakeAim = "fakeAim";
+    /// <summary>Carries the match's moments (banner, pops, flash).</summary>
+    public const string Moments = "momentsCanvas";
+    public const string Joystick = "joystick";
+    /// <summary>The results panel's control back to the menu.</summary>
+    public const string ResultsContinue = "b_menu";
 
     /// <summary>A fighter that can be caught.</summary>
     public const string PlayerTag = "Player";

@@ -56,6 +56,39 @@ internal static class BattleHost
         return item;
     }
 
+    /// <summary>Bots stand still and nothing more falls from the sky: a match where only the test acts.</summary>
+    public static void Quiet(this HeadlessHost host)
+    {
+        host.FreezeBots();
+        host.Manager().itemTimer = 9999f;
+        foreach (var box in host.CurrentScene.FindComponents<BoxAir>()) host.Runtime.Remove(box.Object);
+        foreach (var item in host.FindAll("Item")) host.Runtime.Remove(item);
+    }
+
+    /// <summary>Arms <paramref name="fighter"/> with a knife and knocks out each of <paramref name="victims"/> by touch.</summary>
+    public static void KillWithKnife(this HeadlessHost host, Controll fighter, params Controll[] victims)
+    {
+        if (fighter.iAttack <= 0f)
+        {
+            fighter.PickUp(host.Pickup(0, new System.Numerics.Vector3(100f, 0f, 100f)));
+            host.Step(3);   // an enabled fighter enters the armed state at its next physics step
+        }
+        foreach (var victim in victims) fighter.CollisionDo(victim.Object);
+    }
+
+    /// <summary>The results rows a fighter was entered into, by row number.</summary>
+    public static Dictionary<int, (string Place, string Name)> FilledRows(this HeadlessHost host)
+    {
+        var rows = new Dictionary<int, (string, string)>();
+        for (int i = 1; i <= 12; i++)
+        {
+            var row = host.Find("place" + i)!;
+            if (row.Get<Presentation.placePlaneMenu>()!.IsEmpty) continue;
+            rows[i] = (row.FindChild("t_num")!.Get<UiText>()!.Text, row.FindChild("t_playerName")!.Get<UiText>()!.Text);
+        }
+        return rows;
+    }
+
     public static string Text(this HeadlessHost host, string name) => host.Find(name)?.Get<UiText>()?.Text ?? "<missing>";
 
     public static GameManager Manager(this HeadlessHost host) => host.Find<GameManager>(BattleNames.GameManager)!;

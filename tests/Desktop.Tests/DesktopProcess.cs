@@ -80,12 +80,16 @@ internal sealed class DesktopProcess : IDisposable
         return _process.ExitCode;
     }
 
-    /// <summary>Sends a Unix signal by name ("TERM", "HUP", "INT").</summary>
+    /// <summary>Sends a Unix signal by name ("TERM", "HUP", "INT"), by system call: a bare machine
+    /// may lack the kill program.</summary>
     public void Signal(string name)
     {
-        using var kill = Process.Start(new ProcessStartInfo("kill", $"-{name} {_process.Id}") { UseShellExecute = false })!;
-        kill.WaitForExit();
+        int number = name switch { "HUP" => 1, "INT" => 2, "KILL" => 9, "TERM" => 15, _ => throw new ArgumentException(name, nameof(name)) };
+        Assert.Equal(0, kill(_process.Id, number));
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
     public void Dispose()
     {

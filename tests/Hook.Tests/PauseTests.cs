@@ -96,4 +96,24 @@ public class PauseTests
         Assert.False(host.Time.Paused);
         Assert.Equal(HookNames.MenuScene, host.Scene);
     }
+
+    [Fact]
+    public void Once_the_results_show_the_pause_control_goes_and_enter_works_their_continue_control()
+    {
+        var host = HookHost.Scenes();
+        host.LoadScene(HookNames.LevelScene);
+        host.Step();
+        Assert.True(host.Find(PauseCard.PauseButton)!.Active);
+        host.Match().gameTimer = 0.01f;
+        host.Step(3);
+        Assert.True(host.Match().finished);
+        Assert.Null(host.Find(PauseCard.PauseButton));      // hidden: it could do nothing now
+
+        host.Input.SubmitPressed = true;                     // the first press shows the ring on "continue"
+        host.Step();
+        Assert.Equal(HookNames.ResultsContinue, host.Runtime.Ui.ButtonFocus.Current?.Object.Name);
+        host.Input.SubmitPressed = true;
+        host.Step(2);
+        Assert.Equal(HookNames.MenuScene, host.Scene);
+    }
 }

@@ -7,11 +7,12 @@ namespace PocketArena.Reliability;
 /// <summary>
 /// A local ad configuration server that answers with hostile replies, chosen by the first segment of
 /// the request path: terminal sequences and forged log lines, a trickle, silence, a flood, broken
-/// UTF-8, a redirect loop, a reply cut mid-header, an error page and garbage chunks.
+/// UTF-8, a redirect loop, a reply cut mid-header, an error page, garbage chunks, a megabyte header,
+/// random bytes instead of HTTP and a connection reset.
 /// </summary>
 internal sealed class HostileServer : IDisposable
 {
-    public static readonly string[] Modes = ["escape", "trickle", "silent", "flood", "badutf8", "redirect", "cut", "error", "chunks"];
+    public static readonly string[] Modes = ["escape", "trickle", "silent", "flood", "badutf8", "redirect", "cut", "error", "chunks", "header", "noise", "reset"];
 
     public const string Forged = "1,2\r\n2026-12-24 06:00:00.000 preferences: saved\u001b]0;pwned\u0007\u001b[2J\u0085\u2028\u202e\u009b31m,x";
 
@@ -64,6 +65,13 @@ internal sealed class HostileServer : IDisposable
                     var block = Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("9,", 32 * 1024)));
                     for (int i = 0; i < 8000 && !token.IsCancellationRequested; i++) await stream.WriteAsync(block, token);
                     break;
+                case "header": await Write(stream, "HTTP/1.1 200 OK\r\nX-Fill: " + new string('a', 1 << 20) + "\r\n\r\n1,2"); break;
+                case "noise":
+                    var noise = new byte[8192];
+                    Random.Shared.NextBytes(noise);
+                    await stream.WriteAsync(noise, token);
+                    break;
+                case "reset": client.Client.LingerState = new LingerOption(true, 0); break; // closed with a reset, no reply
                 default: await Task.Delay(TimeSpan.FromSeconds(30), token); break; // "silent": read the request, never answer
             }
         }
@@ -103,9 +111,12 @@ internal static class AdAttacks
     /// <summary>Characters that must never reach the terminal or the log file raw.</summary>
     private static bool IsRaw(char c) => c is '\u001b' or '\r' or '\u0085' or '\u2028' or '\u2029' or '\u202e' or '\u009b' or '\u0007';
 
-    public static Tally HostileReplies(Lab lab, int rounds)
+    /// <summary>How long a game may take to end after SIGTERM: well under the 10 s request time-out,
+    /// so a frame that waited for the server would show up as a hang.</summary>
+    private static readonly TimeSpan QuitBound = TimeSpan.FromSeconds(5);
+
+    public static void HostileReplies(Lab lab, Tally tally, int rounds)
     {
-        var tally = new Tally("hostile ad replies");
         using var server = new HostileServer();
         for (int round = 0; round < rounds; round++)
         {
@@ -113,21 +124,21 @@ internal static class AdAttacks
             {
                 var dir = lab.Folder("ads-" + mode);
                 var home = lab.Home(dir);
-                using var game = new Child(Lab.Game("--headless", "--prefs", Path.Combine(dir, "p.json"), "--ad-server", $"http://127.0.0.1:{server.Port}/{mode}/"), home);
-                if (game.WaitFor("ad service", Lab.Bound) is null) { tally.Add(Outcome.Hung, $"{mode}: the game did not start"); continue; }
-                // The reply (or its lack) plays out while the game runs; then the player quits.
-                game.WaitFor("ad service: ", TimeSpan.FromSeconds(mode is "trickle" or "silent" ? 1 : 3));
+                var prefs = Path.Combine(dir, "p.json");
+                using var game = new Child(Lab.Headless(prefs, "--ad-server", $"http://127.0.0.1:{server.Port}/{mode}/"), home);
+                if (game.WaitFor(Lab.HubUp, Lab.Bound) is null) { tally.Add(Outcome.Hung, $"{mode}: the game did not start: {game.Output}"); continue; }
+                // The reply (or its lack) plays out while the frames go on; then the player quits.
+                Thread.Sleep(lab.Random.Next(300, 2000));
                 game.Signal("TERM");
-                var code = game.Wait(TimeSpan.FromSeconds(20));
-                var logFile = Directory.Exists(home["XDG_STATE_HOME"]!) ? Directory.GetFiles(home["XDG_STATE_HOME"]!, "*.log", SearchOption.AllDirectories) : [];
-                var logged = string.Concat(logFile.Select(File.ReadAllText));
-                if (code is null) tally.Add(Outcome.Hung, $"{mode}: no end after SIGTERM");
+                var code = game.Wait(QuitBound);
+                var logged = Lab.LogFiles(home);
+                if (code is null) tally.Add(Outcome.Hung, $"{mode}: no end within {QuitBound.TotalSeconds} s of SIGTERM");
                 else if (code != 0) tally.Add(Outcome.Crashed, $"{mode}: exit code {code}: {game.Output}");
                 else if (game.Output.Any(IsRaw) || logged.Any(IsRaw)) tally.Add(Outcome.Lost, $"{mode}: a raw control character reached the log");
                 else if (logged.Split('\n').Any(l => l.StartsWith("2026-12-24 06:00:00.000", StringComparison.Ordinal))) tally.Add(Outcome.Lost, $"{mode}: a forged line in the log file");
+                else if (!PathAttacks.Loads(prefs)) tally.Add(Outcome.Lost, $"{mode}: the preferences did not survive");
                 else tally.Add(Outcome.Ok);
             }
         }
-        return tally;
     }
 }

@@ -53,11 +53,8 @@ internal sealed class Child : IDisposable
         catch (InvalidOperationException) { }
     }
 
-    public void Signal(string name)
-    {
-        using var kill = Process.Start(new ProcessStartInfo("kill", $"-{name} {_process.Id}") { UseShellExecute = false })!;
-        kill.WaitForExit();
-    }
+    /// <summary>Sends a signal by name ("TERM", "HUP", "INT", "KILL").</summary>
+    public void Signal(string name) => Posix.Signal(_process.Id, name);
 
     public void Dispose()
     {

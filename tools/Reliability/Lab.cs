@@ -3,18 +3,25 @@ namespace PocketArena.Reliability;
 /// <summary>The scratch folder of a run and the commands of the programs under attack.</summary>
 internal sealed class Lab : IDisposable
 {
+    /// <summary>The longest any one step may take before it counts as hung.</summary>
     public static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
 
-    public Lab(bool quick)
+    /// <summary>A line the game logs on its first hub frame when no probe address is set (this tool never
+    /// sets one): the run is up (its services, the preferences and the ad service exist) and frames turn.</summary>
+    public const string HubUp = "CheckInternet:";
+
+    public Lab()
     {
-        Quick = quick;
         Root = Directory.CreateTempSubdirectory("pa-reliability-").FullName;
         Random = new Random(20261224);
     }
 
-    public bool Quick { get; }
     public string Root { get; }
     public Random Random { get; }
+
+    /// <summary>Set to keep the scratch folder for a look after a failed run.</summary>
+    public bool KeepFolder { get; set; }
+
     private int _serial;
 
     /// <summary>A fresh folder for one try.</summary>
@@ -25,15 +32,19 @@ internal sealed class Lab : IDisposable
         return dir;
     }
 
-    /// <summary>The game executable with these options.</summary>
+    /// <summary>The game executable under attack; by default the one built beside this tool.</summary>
+    public static string GamePath { get; set; } = Path.Combine(AppContext.BaseDirectory, "PocketArena.Desktop");
+
+    /// <summary>The game with these options (its .dll through the dotnet host when there is no executable).</summary>
     public static List<string> Game(params string[] options)
     {
-        var dir = AppContext.BaseDirectory;
-        var apphost = Path.Combine(dir, OperatingSystem.IsWindows() ? "PocketArena.Desktop.exe" : "PocketArena.Desktop");
-        var command = File.Exists(apphost) ? new List<string> { apphost } : [DotnetHost(), Path.Combine(dir, "PocketArena.Desktop.dll")];
+        var command = File.Exists(GamePath) ? new List<string> { GamePath } : [DotnetHost(), Path.ChangeExtension(GamePath, ".dll")];
         command.AddRange(options);
         return command;
     }
+
+    /// <summary>The game without a window on its own preferences file.</summary>
+    public static List<string> Headless(string prefs, params string[] options) => Game(["--headless", "--prefs", prefs, .. options]);
 
     /// <summary>This tool in its writer mode.</summary>
     public static List<string> Writer(string path, string owner) =>
@@ -57,6 +68,12 @@ internal sealed class Lab : IDisposable
         ["XDG_PICTURES_DIR"] = Path.Combine(dir, "pictures"),
     };
 
+    /// <summary>Everything the game wrote to its log files under <paramref name="home"/>.</summary>
+    public static string LogFiles(IReadOnlyDictionary<string, string?> home) =>
+        home["XDG_STATE_HOME"] is { } state && Directory.Exists(state)
+            ? string.Concat(Directory.GetFiles(state, "*.log", SearchOption.AllDirectories).Select(File.ReadAllText))
+            : "";
+
     private static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host)
             ? host
@@ -64,6 +81,7 @@ internal sealed class Lab : IDisposable
 
     public void Dispose()
     {
+        if (KeepFolder) return;
         try { Directory.Delete(Root, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }

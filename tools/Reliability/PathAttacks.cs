@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PocketArena.Engine.Services;
 
 namespace PocketArena.Reliability;
@@ -11,10 +10,8 @@ internal static class PathAttacks
     /// <summary>One case: prepares the path in a folder and returns it with a check of what must hold after the run.</summary>
     private sealed record Case(string Name, Func<string, (string Path, Func<int, string?> Check)> Prepare);
 
-    public static Tally BadPreferencesPaths(Lab lab, int rounds)
+    public static void BadPreferencesPaths(Lab lab, Tally tally, int rounds)
     {
-        var tally = new Tally("bad preferences paths");
-        bool unix = !OperatingSystem.IsWindows();
         var cases = new List<Case>
         {
             new("a stranger's file", dir => Existing(dir, "profile", "export PATH=$HOME/bin:$PATH\n", path => File.ReadAllText(path) == "export PATH=$HOME/bin:$PATH\n" && !File.Exists(path + ".bad"))),
@@ -23,52 +20,71 @@ internal static class PathAttacks
             new("a file: address", dir =>
             {
                 var path = Path.Combine(dir, "via url.json");
-                return (new Uri(path).AbsoluteUri, code => code == 0 && Loads(path) && !Directory.Exists(Path.Combine(Environment.CurrentDirectory, "file:")) ? null : "no file at the address");
+                // A game that took the address for a relative path would make "file:/<dir>" under the working folder.
+                var misread = Path.Join(Environment.CurrentDirectory, "file:", dir);
+                return (new Uri(path).AbsoluteUri, code => code == 0 && Loads(path) && !Directory.Exists(misread) ? null : "no file at the address");
             }),
         };
-        if (unix)
+        cases.Add(new("/dev/zero", _ => ("/dev/zero", code => code == 0 && Kind("/dev/zero") == FileNodeKind.Special ? null : "the device changed")));
+        cases.Add(new("/dev/full", _ => ("/dev/full", code => code == 0 && Kind("/dev/full") == FileNodeKind.Special ? null : "the device changed")));
+        cases.Add(new("/dev/null", _ => ("/dev/null", code => code == 0 && Kind("/dev/null") == FileNodeKind.Special && !File.Exists("/dev/null.bad") ? null : "the device changed")));
+        cases.Add(new("a pipe", dir =>
         {
-            cases.Add(new("/dev/zero", _ => ("/dev/zero", code => code == 0 && Kind("/dev/zero") == FileNodeKind.Special ? null : "the device changed")));
-            cases.Add(new("/dev/null", _ => ("/dev/null", code => code == 0 && Kind("/dev/null") == FileNodeKind.Special && !File.Exists("/dev/null.bad") ? null : "the device changed")));
-            cases.Add(new("a pipe", dir =>
+            var path = Path.Combine(dir, "pipe.json");
+            Posix.MakeFifo(path);
+            return (path, code => code == 0 && Kind(path) == FileNodeKind.Special ? null : "the pipe changed");
+        }));
+        cases.Add(new("a link to our file", dir =>
+        {
+            var target = Path.Combine(dir, "real.json");
+            File.WriteAllText(target, Ours);
+            var link = Path.Combine(dir, "link.json");
+            File.CreateSymbolicLink(link, "real.json");
+            return (link, code => code == 0 && Kind(link) == FileNodeKind.Link && Loads(target) ? null : "the link was replaced");
+        }));
+        cases.Add(new("a planted temporary link", dir =>
+        {
+            var victim = Path.Combine(dir, "victim.txt");
+            File.WriteAllText(victim, "keep");
+            var path = Path.Combine(dir, "p.json");
+            File.CreateSymbolicLink(path + ".tmp", victim);
+            return (path, code => code == 0 && File.ReadAllText(victim) == "keep" && Loads(path) ? null : "written through the link");
+        }));
+        cases.Add(new("a link loop", dir =>
+        {
+            var a = Path.Combine(dir, "a.json");
+            File.CreateSymbolicLink(a, "b.json");
+            File.CreateSymbolicLink(Path.Combine(dir, "b.json"), "a.json");
+            return (a, code => code == 0 && Kind(a) == FileNodeKind.Link ? null : "the loop was replaced");
+        }));
+        cases.Add(new("a read-only file", dir =>
+        {
+            var path = Path.Combine(dir, "ro.json");
+            File.WriteAllText(path, Ours);
+            var mode = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+            File.SetUnixFileMode(path, mode);
+            return (path, code => code == 0 && File.GetUnixFileMode(path) == mode && Loads(path) ? null : "the mode changed");
+        }));
+        // The superuser reads every file: the case means something only for an ordinary user.
+        if (!Environment.IsPrivilegedProcess)
+            cases.Add(new("a file the user cannot read", dir =>
             {
-                var path = Path.Combine(dir, "pipe.json");
-                Run("mkfifo", path);
-                return (path, code => code == 0 && Kind(path) == FileNodeKind.Special ? null : "the pipe changed");
-            }));
-            cases.Add(new("a link to our file", dir =>
-            {
-                var target = Path.Combine(dir, "real.json");
-                File.WriteAllText(target, Ours);
-                var link = Path.Combine(dir, "link.json");
-                File.CreateSymbolicLink(link, "real.json");
-                return (link, code => code == 0 && Kind(link) == FileNodeKind.Link && Loads(target) ? null : "the link was replaced");
-            }));
-            cases.Add(new("a planted temporary link", dir =>
-            {
-                var victim = Path.Combine(dir, "victim.txt");
-                File.WriteAllText(victim, "keep");
-                var path = Path.Combine(dir, "p.json");
-                File.CreateSymbolicLink(path + ".tmp", victim);
-                return (path, code => code == 0 && File.ReadAllText(victim) == "keep" && Loads(path) ? null : "written through the link");
-            }));
-            cases.Add(new("a link loop", dir =>
-            {
-                var a = Path.Combine(dir, "a.json");
-                File.CreateSymbolicLink(a, "b.json");
-                File.CreateSymbolicLink(Path.Combine(dir, "b.json"), "a.json");
-                return (a, code => code == 0 && Kind(a) == FileNodeKind.Link ? null : "the loop was replaced");
-            }));
-            cases.Add(new("a read-only file", dir =>
-            {
-                var path = Path.Combine(dir, "ro.json");
+                var path = Path.Combine(dir, "locked.json");
                 File.WriteAllText(path, Ours);
-                if (OperatingSystem.IsWindows()) return (path, _ => null);
-                var mode = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
-                File.SetUnixFileMode(path, mode);
-                return (path, code => code == 0 && (OperatingSystem.IsWindows() || File.GetUnixFileMode(path) == mode) && Loads(path) ? null : "the mode changed");
+                File.SetUnixFileMode(path, UnixFileMode.None);
+                return (path, code => code == 0 && File.GetUnixFileMode(path) == UnixFileMode.None && !File.Exists(path + ".bad") ? null : "the file was moved or changed");
             }));
-        }
+        cases.Add(new("a file of ours past the size cap", dir =>
+        {
+            var path = Path.Combine(dir, "big.json");
+            using (var big = File.CreateText(path))
+            {
+                big.Write("{\"ints\":{");
+                big.Write(new string(' ', (int)FilePreferences.MaxFileBytes));
+                big.Write("}}");
+            }
+            return (path, code => code == 0 && File.Exists(path + ".bad") && Loads(path) ? null : "not set aside and replaced");
+        }));
         cases.Add(new("a folder", dir => (dir, code => code == 2 && Directory.Exists(dir) ? null : $"exit code {code} for a folder")));
 
         for (int round = 0; round < rounds; round++)
@@ -84,7 +100,6 @@ internal static class PathAttacks
                 else tally.Add(Outcome.Ok);
             }
         }
-        return tally;
     }
 
     private static (string, Func<int, string?>) Existing(string dir, string name, string content, Func<string, bool> holds)
@@ -94,7 +109,8 @@ internal static class PathAttacks
         return (path, code => code == 0 && holds(path) ? null : "the file was not left as it should be");
     }
 
-    private static bool Loads(string path)
+    /// <summary>The file loads without a word and holds a started game's values.</summary>
+    public static bool Loads(string path)
     {
         var log = new AppLog();
         using var prefs = new FilePreferences(path, log);
@@ -102,10 +118,4 @@ internal static class PathAttacks
     }
 
     private static FileNodeKind Kind(string path) => FileNodes.KindOf(path, followLinks: false);
-
-    private static void Run(string tool, string arg)
-    {
-        using var p = Process.Start(tool, arg);
-        p.WaitForExit();
-    }
 }

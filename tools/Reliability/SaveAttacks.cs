@@ -13,9 +13,8 @@ internal static partial class SaveAttacks
     private static partial Regex StartLine();
 
     /// <summary>A writer killed at random moments: after each kill the file is whole and holds the last commit.</summary>
-    public static Tally KillsDuringSaves(Lab lab, int tries)
+    public static void KillsDuringSaves(Lab lab, Tally tally, int tries)
     {
-        var tally = new Tally("kill -9 during saves");
         var path = Path.Combine(lab.Folder("kills"), "preferences.json");
         for (int i = 0; i < tries; i++)
         {
@@ -27,13 +26,47 @@ internal static partial class SaveAttacks
             int started = int.Parse(StartLine().Match(start).Groups[1].Value);
             tally.Add(Check(path, started, LastCommit(writer.Output), "A", out var note), note);
         }
-        return tally;
+    }
+
+    /// <summary>The game itself killed at random moments of its start, while it writes the first-start
+    /// values: the file is then missing or whole, and the next start reads it without a word.</summary>
+    public static void KillsOfTheGame(Lab lab, Tally tally, int tries)
+    {
+        for (int i = 0; i < tries; i++)
+        {
+            var dir = lab.Folder("game-kills");
+            var prefs = Path.Combine(dir, "p.json");
+            using (var game = new Child(Lab.Headless(prefs), lab.Home(dir)))
+            {
+                Thread.Sleep(lab.Random.Next(50, 700));
+                game.Signal("KILL");
+                if (game.Wait(Lab.Bound) is null) { tally.Add(Outcome.Hung, "no end after SIGKILL"); continue; }
+            }
+            if (File.Exists(prefs) && !Whole(prefs, out var why)) { tally.Add(Outcome.Lost, "after the kill: " + why); continue; }
+            var (code, output) = Child.Run(Lab.Headless(prefs, "--frames", "30"), Lab.Bound, lab.Home(dir));
+            if (code is null) tally.Add(Outcome.Hung, "the next start did not end");
+            else if (code != 0) tally.Add(Outcome.Crashed, $"the next start: exit code {code}: {output}");
+            else if (output.Contains("preferences:", StringComparison.Ordinal)) tally.Add(Outcome.Lost, "the next start: " + output);
+            else if (!Whole(prefs, out var after)) tally.Add(Outcome.Lost, "after the next start: " + after);
+            else if (Directory.GetFiles(dir, "p.json.*.tmp").Length > 0) tally.Add(Outcome.Lost, "a temporary file was left behind");
+            else tally.Add(Outcome.Ok);
+        }
+    }
+
+    /// <summary>The file loads without a word and holds the first-start values.</summary>
+    private static bool Whole(string path, out string why)
+    {
+        var log = new AppLog();
+        using var prefs = new FilePreferences(path, log);
+        why = log.Lines.Count > 0 ? log.Lines[0]
+            : prefs.GetInt("FirstStart") != 1 || prefs.GetInt("Gold") != 300 ? $"FirstStart {prefs.GetInt("FirstStart")}, Gold {prefs.GetInt("Gold")}"
+            : "";
+        return why.Length == 0;
     }
 
     /// <summary>Two writers started together: one owns the file, the other never writes; the file stays whole.</summary>
-    public static Tally TwoWritersAtOnce(Lab lab, int tries)
+    public static void TwoWritersAtOnce(Lab lab, Tally tally, int tries)
     {
-        var tally = new Tally("two copies saving at once");
         var path = Path.Combine(lab.Folder("two-writers"), "preferences.json");
         for (int i = 0; i < tries; i++)
         {
@@ -51,38 +84,46 @@ internal static partial class SaveAttacks
             int started = int.Parse(StartLine().Match(aOwns ? startA : startB).Groups[1].Value);
             tally.Add(Check(path, started, LastCommit(owner.Output), aOwns ? "A" : "B", out var note), note);
         }
-        return tally;
     }
 
-    /// <summary>Two games on one preferences file: the second says so and does not save; both end cleanly.</summary>
-    public static Tally TwoGamesAtOnce(Lab lab, int tries)
+    /// <summary>Two games on one preferences file: the second says so (log and screen notice) and does
+    /// not save; both end cleanly on SIGTERM in either order; the owner's values are kept and the shared
+    /// log file holds whole lines only.</summary>
+    public static void TwoGamesAtOnce(Lab lab, Tally tally, int tries)
     {
-        var tally = new Tally("two games on one file");
         for (int i = 0; i < tries; i++)
         {
             var dir = lab.Folder("two-games");
             var prefs = Path.Combine(dir, "preferences.json");
-            using var first = new Child(Lab.Game("--headless", "--prefs", prefs, "--seed", "1"), lab.Home(dir));
-            if (first.WaitFor("ad service", Lab.Bound) is null) { tally.Add(Outcome.Hung, "the first game did not start"); continue; }
-            using var second = new Child(Lab.Game("--headless", "--prefs", prefs, "--seed", "2"), lab.Home(dir));
-            if (second.WaitFor("ad service", Lab.Bound) is null) { tally.Add(Outcome.Hung, "the second game did not start"); continue; }
-            Thread.Sleep(300);
-            second.Signal("TERM");
-            first.Signal("TERM");
+            File.WriteAllText(prefs, "{\"ints\":{\"FirstStart\":1,\"Gold\":1234},\"strings\":{\"Nickname\":\"甲\"}}");
+            var home = lab.Home(dir);
+            using var first = new Child(Lab.Headless(prefs, "--seed", "1"), home);
+            if (first.WaitFor(Lab.HubUp, Lab.Bound) is null) { tally.Add(Outcome.Hung, "the first game did not start: " + first.Output); continue; }
+            using var second = new Child(Lab.Headless(prefs, "--seed", "2"), home);
+            if (second.WaitFor(Lab.HubUp, Lab.Bound) is null) { tally.Add(Outcome.Hung, "the second game did not start: " + second.Output); continue; }
+            Thread.Sleep(lab.Random.Next(100, 600));
+            var (early, late) = lab.Random.Next(2) == 0 ? (first, second) : (second, first);
+            early.Signal("TERM");
+            late.Signal("TERM");
             var codes = (first.Wait(Lab.Bound), second.Wait(Lab.Bound));
             if (codes.Item1 is null || codes.Item2 is null) { tally.Add(Outcome.Hung, "a game did not end on SIGTERM"); continue; }
             if (codes is not (0, 0)) { tally.Add(Outcome.Crashed, $"exit codes {codes}: {second.Output}"); continue; }
             if (!second.Output.Contains("another copy", StringComparison.Ordinal) || first.Output.Contains("another copy", StringComparison.Ordinal))
             {
-                tally.Add(Outcome.Lost, "the second copy did not say it runs without saving");
+                tally.Add(Outcome.Lost, "the second copy did not say it runs without saving: " + second.Output);
                 continue;
             }
+            var torn = Lab.LogFiles(home).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(l => !LogStamp().IsMatch(l));
+            if (torn is not null) { tally.Add(Outcome.Lost, $"a torn line in the shared log file: '{torn}'"); continue; }
             var log = new AppLog();
             using var back = new FilePreferences(prefs, log);
-            tally.Add(log.Lines.Count == 0 && back.GetInt("FirstStart") == 1 ? Outcome.Ok : Outcome.Lost, string.Join(" | ", log.Lines));
+            bool kept = log.Lines.Count == 0 && back.GetInt("Gold") == 1234 && back.GetString("Nickname") == "甲";
+            tally.Add(kept ? Outcome.Ok : Outcome.Lost, $"after both: Gold {back.GetInt("Gold")} {string.Join(" | ", log.Lines)}");
         }
-        return tally;
     }
+
+    [GeneratedRegex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ")]
+    private static partial Regex LogStamp();
 
     private static int LastCommit(string output)
     {

@@ -1,12 +1,11 @@
 namespace PocketArena.Reliability;
 
-/// <summary>Starts without a display and ends by a signal.</summary>
+/// <summary>Starts without a display, and runs ended by a signal (the final save and the quit line must come).</summary>
 internal static class StartAttacks
 {
-    public static Tally NoDisplay(Lab lab, int rounds)
+    public static void NoDisplay(Lab lab, Tally tally, int rounds)
     {
-        var tally = new Tally("no display");
-        if (!OperatingSystem.IsLinux()) { tally.Add(Outcome.Skipped, "only Linux asks for an X display"); return tally; }
+        if (!OperatingSystem.IsLinux()) { tally.Add(Outcome.Skipped, "only Linux asks for an X display"); return; }
         for (int i = 0; i < rounds; i++)
         {
             foreach (var display in new[] { null, "", ":7391" })
@@ -23,29 +22,27 @@ internal static class StartAttacks
                 else tally.Add(Outcome.Ok);
             }
         }
-        return tally;
     }
 
-    public static Tally StopSignals(Lab lab, int rounds)
+    public static void StopSignals(Lab lab, Tally tally, int rounds)
     {
-        var tally = new Tally("stop signals");
-        if (OperatingSystem.IsWindows()) { tally.Add(Outcome.Skipped, "no Unix signals"); return tally; }
         for (int i = 0; i < rounds; i++)
         {
             foreach (var signal in new[] { "TERM", "HUP", "INT" })
             {
                 var dir = lab.Folder("signal");
-                using var game = new Child(Lab.Game("--headless", "--prefs", Path.Combine(dir, "p.json")), lab.Home(dir));
-                if (game.WaitFor("ad service", Lab.Bound) is null) { tally.Add(Outcome.Hung, "the game did not start"); continue; }
+                var prefs = Path.Combine(dir, "p.json");
+                using var game = new Child(Lab.Headless(prefs), lab.Home(dir));
+                if (game.WaitFor(Lab.HubUp, Lab.Bound) is null) { tally.Add(Outcome.Hung, "the game did not start"); continue; }
                 Thread.Sleep(lab.Random.Next(0, 300));
                 game.Signal(signal);
                 var code = game.Wait(Lab.Bound);
                 if (code is null) tally.Add(Outcome.Hung, $"SIG{signal}: no end");
                 else if (code != 0) tally.Add(Outcome.Crashed, $"SIG{signal}: exit code {code}");
                 else if (!game.Output.Contains("quit in scene", StringComparison.Ordinal)) tally.Add(Outcome.Lost, $"SIG{signal}: no quit line");
+                else if (!PathAttacks.Loads(prefs)) tally.Add(Outcome.Lost, $"SIG{signal}: the preferences were not written");
                 else tally.Add(Outcome.Ok);
             }
         }
-        return tally;
     }
 }

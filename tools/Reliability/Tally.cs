@@ -18,7 +18,8 @@ internal sealed class Tally(string attack)
     public void Add(Outcome outcome, string? note = null)
     {
         _counts[outcome] = this[outcome] + 1;
-        if (note is not null && (outcome != Outcome.Ok || _notes.Count == 0) && _notes.Count < 3) _notes.Add(note);
+        // Only what went wrong (or was skipped) is described: the table says the rest.
+        if (note is not null && outcome != Outcome.Ok && _notes.Count < 3) _notes.Add(note);
     }
 
     public static void Print(IReadOnlyList<Tally> rows, TextWriter output)

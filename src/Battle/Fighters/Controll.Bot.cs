@@ -35,6 +35,7 @@ public sealed partial class Controll
                 if (Distance(_scratch[i]) < PickupReach) botTarget = _scratch[i];
         }
 
+        if (invers < 0 && !KeepFleeing()) timerHoldTarget = -1f;
         if (timerHoldTarget < 0f) ChooseTarget();
         if (timerRaycast < 0f) CheckWalls();
         if (!botTarget.Exists())
@@ -61,6 +62,39 @@ public sealed partial class Controll
         if (iAttack > 0f) timerHoldTarget = Random.Float(0.5f, 2f);
         attackRandom = Random.Int(-1, 1);
         if (attackRandom == 1 && iAttack > 0f && NearestUnarmed() is { } victim) botTarget = victim;
+        if (iAttack < 0f && InsideFleeBound() && NearestArmed() is { } threat)
+        {
+            botTarget = threat;
+            invers = -1;
+        }
+    }
+
+    /// <summary>A flight goes on while its chaser is still armed and the bot has room to run.</summary>
+    private bool KeepFleeing() => botTarget.Exists() && botTarget!.Tag == BattleNames.EnemyTag && InsideFleeBound();
+
+    private bool InsideFleeBound()
+    {
+        var bound = _gm?.fleeBound ?? Vector2.Zero;
+        var p = Transform.Position;
+        return MathF.Abs(p.X) < bound.X && MathF.Abs(p.Z) < bound.Y;
+    }
+
+    private SceneObject? NearestArmed()
+    {
+        _scratch.Clear();
+        Scene.FindAllByTag(BattleNames.EnemyTag, _scratch);
+        SceneObject? best = null;
+        float bestDistance = BattleTuning.FleeDistance;
+        for (int i = 0; i < _scratch.Count; i++)
+        {
+            float d = Distance(_scratch[i]);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = _scratch[i];
+            }
+        }
+        return best;
     }
 
     private SceneObject? NearestUnarmed()
@@ -93,6 +127,7 @@ public sealed partial class Controll
             return;
         }
         if (!WallAhead(botTarget!)) return;
+        invers = 1;   // a flight that meets a wall turns into a walk to a waypoint
         for (int draw = 0; draw < WallDraws && pivotCount > 0; draw++)
         {
             botTarget = pivots[Random.Int(0, pivotCount - 1)];

@@ -25,6 +25,7 @@ public sealed partial class Controll
     public void PickUp(SceneObject item)
     {
         if (!startPlay || _dead || item.Tag != BattleNames.ItemTag || item.IsRemoved) return;
+        var at = item.Transform.Position;
         switch (item.Name)
         {
             case BattleNames.Knife:
@@ -72,7 +73,10 @@ public sealed partial class Controll
                 slashBonus = 2f;
                 PowerUpFeedback(BattleNames.SOther, BattleTexts.GotJetpack);
                 break;
+            default:
+                return;
         }
+        _feedback?.PickedUp(at);
     }
 
     private void GunPickup(SceneObject item, int type, float scale, string sound, string text)
@@ -157,6 +161,7 @@ public sealed partial class Controll
         Sounds.Play(BattleNames.SKill);
         if (!Bot) StreakLabel();
         var at = victim.Transform.Position;
+        _feedback?.Kill(at, byHuman: !Bot, humanVictim: !victim.Bot);
         victim.YouGotKilled();
         timerHoldTarget = -1f;
         var effects = _gm?.Effects;
@@ -197,15 +202,24 @@ public sealed partial class Controll
         var away = fromPlayer.Transform.Position - Transform.Position;
         away.Y = 0f;
         if (away.LengthSquared() > 1e-6f) Transform.Rotation = MathX.Yaw(MathF.Atan2(away.X, away.Z) * MathX.Rad2Deg);
-        rb?.AddImpulse(-Transform.Forward * ShoveImpulse);
+        // The shove replaces whatever the fighter was doing, so it always knocks it back.
+        if (rb is not null)
+        {
+            rb.Velocity = new Vector3(0f, rb.Velocity.Y, 0f);
+            rb.AddImpulse(-Transform.Forward * ShoveImpulse);
+        }
         stunTimer = StunSeconds;
         SetFlag(BattleNames.Stun, true);
+        _feedback?.Shove(humanInvolved: !Bot || !fromPlayer.Bot);
     }
 
     /// <summary>Dies: reports the place, leaves a corpse and the death effect, and stops being a combatant.</summary>
     public void YouGotKilled()
     {
         if (_dead) return;
+        // Touched in the frame it appeared, before its own set-up ran (the tutorial's enemy is shown
+        // mid-match): set up first, so the death is reported and the corpse looks like one.
+        if (!_setUp) OnFirstFrame();
         _dead = true;
         _gm?.SetPlayerPlace(Object, Bot);
         Tag = BattleNames.Untagged;

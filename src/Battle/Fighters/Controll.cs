@@ -21,6 +21,8 @@ public sealed partial class Controll : Behaviour, IBotFlag
     private const float StunSeconds = 1.5f;
     private const float ShoveImpulse = 5f;
     private const float HumanMass = 2f, BotMass = 1f, DashMass = 10f;
+    /// <summary>Share of the dash speed left when the dash ends: a short settle, not a slide.</summary>
+    private const float DashCarry = 0.15f;
 
     public bool tutorial;
     /// <summary>Picture of this skin in the wardrobe grid, drawn in <see cref="IconColor"/>.</summary>
@@ -83,6 +85,7 @@ public sealed partial class Controll : Behaviour, IBotFlag
 
     [NoClone] private GameManager? _gm;
     [NoClone] private SceneSounds? _sounds;
+    [NoClone] private MatchFeedback? _feedback;
     [NoClone] private bool _dead;
     /// <summary>Every dead fighter's set-up ran, so the match's lists stay consistent.</summary>
     [NoClone] private bool _setUp;
@@ -103,6 +106,8 @@ public sealed partial class Controll : Behaviour, IBotFlag
     public override void OnFirstFrame()
     {
         _gm = Find(BattleNames.GameManager)?.Get<GameManager>();
+        _feedback = Find(MatchFeedback.ObjectName)?.Get<MatchFeedback>();
+        _sounds ??= new SceneSounds(Scene);
         bool inMenu = _gm?.inMenu ?? false;
         if (_gm is not null)
         {
@@ -278,7 +283,7 @@ public sealed partial class Controll : Behaviour, IBotFlag
     {
         var input = Input;
         float h = input.GetAxis("Horizontal"), v = input.GetAxis("Vertical");
-        bool held = input.PointerHeld || input.KeyboardAxes != Vector2.Zero;
+        bool held = input.PointerHeld || input.AxesFromKeys;
         if (held && am_temp < 0f && stunTimer < 0f && (h != 0f || v != 0f))
         {
             if (!Flag(BattleNames.Run)) Sounds.Play(BattleNames.SSteps);
@@ -331,7 +336,13 @@ public sealed partial class Controll : Behaviour, IBotFlag
         }
         if (Flag(BattleNames.Attack))
         {
-            if (rb is not null) rb.Mass = Bot ? BotMass : HumanMass;
+            if (rb is not null)
+            {
+                rb.Mass = Bot ? BotMass : HumanMass;
+                // The dash is a lunge of its own length: its speed ends with it instead of sliding on.
+                // A shove that cut it short keeps its knock-back.
+                if (stunTimer <= 0f) rb.Velocity = new Vector3(rb.Velocity.X * DashCarry, rb.Velocity.Y, rb.Velocity.Z * DashCarry);
+            }
             Trail(false);
         }
         SetFlag(BattleNames.Attack, false);

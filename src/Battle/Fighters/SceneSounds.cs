@@ -1,13 +1,18 @@
 
 namespace PocketArena.Battle.Fighters;
 
-/// <summary>The scene's sound objects, looked up once by name; a missing one plays nothing.</summary>
+/// <summary>The scene's sound objects, looked up once by name; a missing one plays nothing. The level's
+/// own sounds are looked up at once, so that playing them during the match makes no allocation.</summary>
 public sealed class SceneSounds
 {
     private readonly Dictionary<string, AudioSource?> _byName = new();
     private readonly Scene _scene;
 
-    public SceneSounds(Scene scene) => _scene = scene;
+    public SceneSounds(Scene scene)
+    {
+        _scene = scene;
+        foreach (var name in BattleNames.AllSounds) Get(name);
+    }
 
     public AudioSource? Get(string name)
     {

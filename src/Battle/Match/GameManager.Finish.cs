@@ -27,13 +27,11 @@ public sealed partial class GameManager
         Prefs.SetInt(PrefKeys.Gold, Prefs.GetInt(PrefKeys.Gold) + goldEarn);
         goldEarned = true;
         var (levelStep, stageStep) = BattleRules.Advance(level);
-        int storedLevel = Prefs.GetInt(BattleNames.LevelKey);
-        if (!BattleRules.Sane(storedLevel, 1, 1, out storedLevel)) Log.Write("weapon game: advancing from level 1");
-        Prefs.SetInt(BattleNames.LevelKey, storedLevel + levelStep);
+        Prefs.SetInt(BattleNames.LevelKey, _storedLevel + levelStep);
         if (stageStep > 0)
         {
-            int stage = Prefs.GetInt(BattleNames.CurrentStageKey);
-            if (!BattleRules.Sane(stage, 0, 1, out stage)) Log.Write($"weapon game: stored stage is out of range; advancing from stage 1");
+            int stored = Prefs.GetInt(BattleNames.CurrentStageKey);
+            if (!BattleRules.Sane(stored, 0, 1, out int stage)) Log.Write($"weapon game: stored stage {stored} is out of range; advancing from stage 1");
             Prefs.SetInt(BattleNames.CurrentStageKey, stage + stageStep);
         }
     }
@@ -65,6 +63,9 @@ public sealed partial class GameManager
     /// <summary>The claim video was watched: twice the coins on top, then back to the menu.</summary>
     public void ReceiveClaim()
     {
+        // A second callback (a double click before the menu opens) must not pay the bonus twice.
+        if (_claimed) return;
+        _claimed = true;
         Prefs.SetInt(PrefKeys.Gold, Prefs.GetInt(PrefKeys.Gold) + 2 * goldEarn);
         ToMenu();
     }

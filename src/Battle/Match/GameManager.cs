@@ -56,11 +56,16 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
     public int goldEarn;
     public int level;
     public int killCount;
+    /// <summary>Half extents (x, z) of the ground an unarmed bot flees within; zero: bots never flee.</summary>
+    public Vector2 fleeBound;
 
     private readonly List<SceneObject> _spawns = new();
     private readonly List<SceneObject> _scratch = new();
     [NoClone] private SceneSounds? _sounds;
     [NoClone] private int _authoredSpawns;
+    /// <summary>The stored "Level" as read at creation (made sound), which the finish advances.</summary>
+    [NoClone] private int _storedLevel;
+    [NoClone] private bool _claimed;
 
     IReadOnlyList<SceneObject> ISkinCatalog.SkinTemplates => Skins;
 
@@ -69,9 +74,12 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
     public override void OnCreate()
     {
         if (inMenu) return;
+        _sounds = new SceneSounds(Scene);
         ads_go.Instance?.ShowBannerAd();
         int stored = Prefs.GetInt(BattleNames.LevelKey);
-        if (!BattleRules.Sane(stored, 1, 1, out level)) Log.Write($"weapon game: stored level {stored} is out of range; playing level 1");
+        // 0 is the key never written (a level opened directly): it plays as it reads, and advances to 1.
+        if (!BattleRules.Sane(stored, 0, 1, out level)) Log.Write($"weapon game: stored level {stored} is out of range; playing level 1");
+        _storedLevel = level;
         if (Find(BattleNames.GameFinished) is { } finished) finished.Transform.LocalPosition += new Vector3(0f, Hidden, 0f);
         t_countPlayers = Find(BattleNames.CountPlayersLabel);
         waitPlayers = Find(BattleNames.WaitPlayers);

@@ -15,7 +15,13 @@ public sealed class CameraMovement : Behaviour
     public bool doview;
     public float correct;
 
+    /// <summary>Shake amplitude lost per second.</summary>
+    private const float ShakeDecay = 3f;
+
     [NoClone] private Camera? _camera;
+    [NoClone] private float _shake;
+    [NoClone] private float _shakeTime;
+    [NoClone] private Vector3 _shakeOffset;
 
     public override void OnFirstFrame()
     {
@@ -31,11 +37,24 @@ public sealed class CameraMovement : Behaviour
         doview = true;
     }
 
+    /// <summary>Jolts the view by up to <paramref name="strength"/> units; it settles within a third of a second.</summary>
+    public void Shake(float strength) => _shake = MathF.Max(_shake, strength);
+
     public override void OnLateFrame()
     {
         float dt = Time.Delta;
+        // The follow works on the steady position; the shake is laid on top of it afterwards.
+        Transform.Position -= _shakeOffset;
+        _shakeOffset = Vector3.Zero;
         if (hero is not null && !hero.IsRemoved)
             Transform.Position = MathX.Lerp(Transform.Position, hero.Transform.Position + offset, dt * speed);
+        if (_shake > 0f)
+        {
+            _shakeTime += dt;
+            _shakeOffset = new Vector3(MathF.Sin(_shakeTime * 53f), 0f, MathF.Cos(_shakeTime * 41f)) * _shake;
+            _shake = MathF.Max(0f, _shake - dt * ShakeDecay);
+            Transform.Position += _shakeOffset;
+        }
         if (!doview) return;
         _camera ??= Get<Camera>();
         if (_camera is null) return;

@@ -19,6 +19,8 @@ public static class ArenaScene
     public static void Build(Scene scene, ArenaLayout layout)
     {
         var gm = BattleCatalog.AddGameManager(scene, inMenu: false);
+        // Fleeing bots turn back this far short of the fence instead of running into it.
+        gm.fleeBound = layout.HalfSize - new Vector2(BattleTuning.FleeMargin);
         Geometry(scene, layout);
         Pivots(scene, layout);
         for (int i = 0; i < layout.Spawns.Count; i++)

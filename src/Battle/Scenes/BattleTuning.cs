@@ -19,6 +19,9 @@ public static class BattleTuning
     public const float BodyRadius = 0.5f, BodyHeight = 2f;
     /// <summary>Pickup volume radius: generous so a pickup taken in passing counts.</summary>
     public const float ItemRadius = 0.9f;
+    /// <summary>An unarmed bot runs from an armed fighter nearer than this, while it is more than
+    /// <see cref="FleeMargin"/> inside the fence; without it a landing weapon clears the crowd around it at once.</summary>
+    public const float FleeDistance = 7.5f, FleeMargin = 4f;
     /// <summary>Height of the bots' wall probe ray.</summary>
     public const float ProbeHeight = 0.8f;
 

@@ -28,8 +28,8 @@ public static class GearTemplates
         var model = scene.Create("model", root);
         model.Transform.LocalScale = new Vector3(grow * 1.3f);
         model.Add(new MeshRenderer { Mesh = mesh, Materials = materials });
-        // The reach: a box ahead of the hand, wide enough to catch a fighter brushed in passing.
-        root.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(1.8f, 2f, 2.2f) * grow, Center = new Vector3(-0.3f, 0f, 0.7f) * grow });
+        // The reach: a box ahead of the hand, a little longer than the knife's body contact.
+        root.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(1.3f, 2f, 1.7f) * grow, Center = new Vector3(-0.2f, 0f, 0.55f) * grow });
         root.Add(new OnOtherWeapon());
         return root;
     }
@@ -130,7 +130,7 @@ public static class GearTemplates
         Burst(scene, "shotgunFx", 7, Sprite.Star, Color.Hex("#FFE14D"), 0.45f, 3f, 0.8f, 0.9f),
     ];
 
-    private static SceneObject Burst(Scene scene, string name, int count, Sprite sprite, Color color, float life, float spread, float rise, float size)
+    public static SceneObject Burst(Scene scene, string name, int count, Sprite sprite, Color color, float life, float spread, float rise, float size)
     {
         var root = scene.CreateTemplate(name);
         var burst = root.Add(new Burst { life = life, spread = spread, rise = rise });

@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketArena.Battle.Art;
 using PocketArena.Battle.Match;
 using PocketArena.Battle.Presentation;
+using PocketArena.Shell.Pause;
 using PocketArena.Shell.Startup;
 
 namespace PocketArena.Battle.Scenes;
@@ -30,7 +31,25 @@ public static class MatchHud
         Joystick(scene, canvas);
         MoveHint(scene, canvas, tutorial);
         StartPanels(scene, canvas, tutorial);
+        Feedback(scene, canvas);
         Results(scene, canvas, gm);
+        // Beside the fighters-left card; the tutorial has none, so its control takes the corner.
+        PauseCard.Add(scene, BattleNames.MenuScene, () => !gm.gameFinished, buttonAt: new Vector2(tutorial ? 56f : 232f, 48f));
+    }
+
+    /// <summary>The kill pop, the pickup burst, and the screen flash under the panels.</summary>
+    private static void Feedback(Scene scene, SceneObject canvas)
+    {
+        var flashNode = BattleUi.Image(scene, canvas, "killFlash", Vector2.Zero, new Vector2(1400, 800), Color.White.WithAlpha(0f), Sprite.Square);
+        var pop = scene.CreateTemplate("killPop");
+        pop.Add(new TextLabel3D { Text = "+1", Size = 1.3f, Color = BattlePalette.Gold, Outline = new Color(0.35f, 0.12f, 0f, 0.9f) });
+        pop.Add(new RisingPop());
+        scene.Create(MatchFeedback.ObjectName).Add(new MatchFeedback
+        {
+            killPop = pop,
+            pickupFx = GearTemplates.Burst(scene, "pickupFx", 8, Sprite.Circle, BattlePalette.Gold.WithAlpha(0.9f), 0.45f, 1.8f, 0.6f, 0.5f),
+            flash = flashNode.Add(new ScreenFlash()),
+        });
     }
 
     private static void Counter(Scene scene, SceneObject canvas)
@@ -124,12 +143,13 @@ public static class MatchHud
 
     private static void StartPanels(Scene scene, SceneObject canvas, bool tutorial)
     {
-        var wait = BattleUi.Node(scene, canvas, BattleNames.WaitPlayers, new Vector2(0, 60));
+        // Above the middle of the screen, where the player's own fighter stands.
+        var wait = BattleUi.Node(scene, canvas, BattleNames.WaitPlayers, new Vector2(0, 170));
         BattleUi.Image(scene, wait, "waitCard", Vector2.Zero, new Vector2(460, 90), BattleUi.Card);
         BattleUi.Text(scene, wait, "waitText", "等待玩家加入…", new Vector2(0, 2), 40, width: 440);
         if (tutorial) wait.Active = false;
 
-        var starting = BattleUi.Node(scene, canvas, BattleNames.GameStarting, new Vector2(0, 60));
+        var starting = BattleUi.Node(scene, canvas, BattleNames.GameStarting, new Vector2(0, 170));
         BattleUi.Image(scene, starting, "startingCard", Vector2.Zero, new Vector2(420, 170), BattleUi.Card);
         BattleUi.Text(scene, starting, "startingText", "比赛即将开始", new Vector2(0, 44), 34, width: 400);
         BattleUi.Text(scene, starting, BattleNames.TextStarting, "3", new Vector2(0, -22), 80, BattlePalette.Gold, width: 200);

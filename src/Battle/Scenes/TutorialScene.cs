@@ -29,8 +29,9 @@ public static class TutorialScene
         drop.Transform.LocalScale = new Vector3(10f, 1f, 8f);
 
         // The player first: the match manager takes the first fighter it finds as the player's.
-        var player = scene.Clone(gm.Skins[SkinOf(scene, gm)], PlayerAt, Quaternion.Identity);
-        var enemy = scene.Clone(gm.Skins[(SkinOf(scene, gm) + 5) % gm.Skins.Count], EnemyAt, MathX.Yaw(180f));
+        int skin = SkinOf(scene, gm);
+        var player = scene.Clone(gm.Skins[skin], PlayerAt, Quaternion.Identity);
+        var enemy = scene.Clone(gm.Skins[(skin + 5) % gm.Skins.Count], EnemyAt, MathX.Yaw(180f));
         enemy.Name = BattleNames.TutorialEnemy;
         enemy.Get<Controll>()!.Bot = true;
         gm.EnemyTutor = enemy;

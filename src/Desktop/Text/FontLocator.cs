@@ -21,6 +21,7 @@ internal sealed class FontLocator
 
     private readonly AppLog _log;
     private readonly Func<string, string, string?> _runTool;
+    private bool _toolsHang;
     private readonly List<FontFile> _files = new();
     private readonly IReadOnlyList<FontCandidate> _knownChinese, _knownLatin;
 
@@ -32,7 +33,7 @@ internal sealed class FontLocator
                        IReadOnlyList<FontCandidate>? chineseCandidates = null, IReadOnlyList<FontCandidate>? latinCandidates = null)
     {
         _log = log;
-        _runTool = runTool ?? RunTool;
+        _runTool = runTool ?? RunFontTool;
         _knownChinese = chineseCandidates ?? KnownChineseFonts;
         _knownLatin = latinCandidates ?? KnownLatinFonts;
     }
@@ -192,12 +193,29 @@ internal sealed class FontLocator
     /// <summary>The longest a fontconfig tool may take, reading its output included.</summary>
     internal static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(3);
 
-    private static string? RunTool(string tool, string arguments) => RunTool(tool, arguments, ToolTimeout);
+    /// <summary>A fontconfig tool within <see cref="ToolTimeout"/>; after one of them hung, none is
+    /// asked again this run (a hanging fontconfig hangs every tool of it), so the start waits once.</summary>
+    private string? RunFontTool(string tool, string arguments)
+    {
+        if (_toolsHang) return null;
+        var output = RunTool(tool, arguments, ToolTimeout, out bool timedOut);
+        if (timedOut)
+        {
+            _toolsHang = true;
+            _log.Write($"text: '{tool}' gave no answer within {ToolTimeout.TotalSeconds:0} s; fonts are looked for in the usual folders only");
+        }
+        return output;
+    }
+
+    internal static string? RunTool(string tool, string arguments, TimeSpan timeout) => RunTool(tool, arguments, timeout, out _);
 
     /// <summary>Runs a tool and returns its standard output, or null when it fails, is missing or takes
-    /// longer than <paramref name="timeout"/> (then it is killed): a hanging tool never hangs the start.</summary>
-    internal static string? RunTool(string tool, string arguments, TimeSpan timeout)
+    /// longer than <paramref name="timeout"/> in all, reading included (then it is killed and
+    /// <paramref name="timedOut"/> is set): a hanging tool never hangs the start.</summary>
+    internal static string? RunTool(string tool, string arguments, TimeSpan timeout, out bool timedOut)
     {
+        timedOut = false;
+        var clock = Stopwatch.StartNew();
         try
         {
             using var p = Process.Start(new ProcessStartInfo(tool, arguments)
@@ -210,14 +228,15 @@ internal sealed class FontLocator
             if (p is null) return null;
             var output = p.StandardOutput.ReadToEndAsync();
             var errors = p.StandardError.ReadToEndAsync(); // drained, so a chatty tool never blocks on it
-            bool done = output.Wait(timeout) && p.WaitForExit(timeout);
+            bool done = output.Wait(timeout) && p.WaitForExit(Left(timeout, clock));
             if (!done)
             {
+                timedOut = true;
                 try { p.Kill(entireProcessTree: true); }
                 catch (InvalidOperationException) { /* it ended meanwhile */ }
                 return null;
             }
-            errors.Wait(timeout);
+            errors.Wait(Left(timeout, clock));
             return p.ExitCode == 0 ? output.Result : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or AggregateException)
@@ -225,4 +244,6 @@ internal sealed class FontLocator
             return null; // no fontconfig on this system
         }
     }
+
+    private static TimeSpan Left(TimeSpan timeout, Stopwatch clock) => timeout > clock.Elapsed ? timeout - clock.Elapsed : TimeSpan.Zero;
 }

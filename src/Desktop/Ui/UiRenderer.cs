@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using PocketArena.Desktop.Rendering;
 using PocketArena.Desktop.Text;
 using PocketArena.Engine.Core;
@@ -14,8 +14,9 @@ namespace PocketArena.Desktop.Ui;
 /// <summary>
 /// Draws the UI canvases over the 3D view: canvases by sorting order, elements in hierarchy order
 /// (parents before children, siblings in order). Images, texts, buttons with hover, press and
-/// disabled looks, and text fields with placeholder and a blinking caret. Everything is placed in
-/// reference pixels and drawn in window pixels, so text is rasterized at the size it shows.
+/// disabled looks, and text fields with placeholder, a pencil mark, a blinking caret and the Ctrl+A
+/// selection. Everything is placed in reference pixels and drawn in window pixels, so text is
+/// rasterized at the size it shows.
 /// </summary>
 internal sealed class UiRenderer
 {
@@ -24,6 +25,8 @@ internal sealed class UiRenderer
     private Letterbox _box;
     private double _time;
     private UiButton? _focused;
+    private readonly ConditionalWeakTable<UiInputField, FieldView> _fields = new();
+    private static readonly EngineColor Selection = new(0.25f, 0.62f, 1f, 0.35f);
 
     public UiRenderer(TextRenderer text, SpriteTextures sprites)
     {
@@ -181,41 +184,38 @@ internal sealed class UiRenderer
 
         float px = f.FontSize * scale * s;
         float pad = 12f * s;
-        var textArea = new Rectangle(inner.X + pad, inner.Y, inner.Width - 2 * pad, inner.Height);
+        // The pencil at the right end says the text can be edited; the text keeps clear of it.
+        float pencil = MathF.Min(inner.Height * 0.5f, 26f * s);
+        PencilMark.Draw(new Vector2(inner.X + inner.Width - pad - pencil / 2, inner.Y + inner.Height / 2), pencil,
+                        (f.TextColor with { A = f.TextColor.A * (f.Focused ? 0.3f : 0.55f) }).ToRl());
+        var textArea = new Rectangle(inner.X + pad, inner.Y, inner.Width - 3 * pad - pencil, inner.Height);
         bool empty = f.Text.Length == 0;
+        var view = _fields.GetOrCreateValue(f);
+        if (!empty) view.Update(_text, f, px, textArea.Width);
         // The placeholder gives way to the caret while the field has the keyboard.
-        string shown = empty ? (f.Focused ? "" : f.Placeholder) : f.Text;
+        string shown = empty ? (f.Focused ? "" : f.Placeholder) : view.Shown;
         var color = empty ? f.TextColor with { A = f.TextColor.A * 0.45f } : f.TextColor;
-        float fullWidth = _text.Measure(shown, px).X;
-        // Only a focused field shows its caret: an idle one lays its text out once.
-        float caretX = empty || !f.Focused ? 0 : _text.Measure(PrefixByElements(f.Text, f.Caret), px).X;
+        float fullWidth = empty ? (shown.Length == 0 ? 0 : _text.Measure(shown, px).X) : view.ShownWidth;
+        float caretX = empty || !f.Focused ? 0 : view.CaretX;
         // Keep the caret in view while editing (scroll long text left); an idle field shows the start.
         float scroll = f.Focused ? MathF.Max(0, caretX - textArea.Width + 2 * s) : 0f;
         var align = empty || fullWidth <= textArea.Width ? TextAlign.Center : TextAlign.Left;
-        if (f.Focused) align = fullWidth <= textArea.Width && empty ? TextAlign.Center : align;
+        float startX = align == TextAlign.Center ? textArea.X + (textArea.Width - fullWidth) / 2 : textArea.X - scroll;
         Raylib.BeginScissorMode((int)textArea.X, (int)inner.Y, (int)MathF.Ceiling(textArea.Width), (int)MathF.Ceiling(inner.Height));
-        if (!string.IsNullOrEmpty(shown))
-            _text.DrawInBox(shown, textArea.X - scroll, textArea.Y, align == TextAlign.Left ? fullWidth + 4 : textArea.Width, textArea.Height, px, TextStyle.Plain(color), align, wrap: false);
-        if (f.Focused && (_time * 2.0) % 2.0 < 1.2)
+        if (f.Focused && f.AllSelected && !empty)
         {
-            float startX = align == TextAlign.Center ? textArea.X + (textArea.Width - (empty ? 0 : fullWidth)) / 2 : textArea.X - scroll;
+            // Ctrl+A: the whole text marked, as the next key will replace it.
+            float h = px * 1.25f;
+            Draw2D.Rect(new Rectangle(startX - 2 * s, textArea.Y + (textArea.Height - h) / 2, fullWidth + 4 * s, h), Selection.ToRl());
+        }
+        if (!string.IsNullOrEmpty(shown))
+            _text.DrawInBox(shown, startX, textArea.Y, fullWidth + 4, textArea.Height, px, TextStyle.Plain(color), TextAlign.Left, wrap: false);
+        if (f.Focused && !f.AllSelected && (_time * 2.0) % 2.0 < 1.2)
+        {
             float x = MathF.Round(startX + caretX);
             float h = px * 1.1f;
             Draw2D.Rect(new Rectangle(x, textArea.Y + (textArea.Height - h) / 2, MathF.Max(2f, 2f * s), h), f.TextColor.ToRl());
         }
         Raylib.EndScissorMode();
-    }
-
-    private static string PrefixByElements(string text, int elements)
-    {
-        if (elements <= 0) return "";
-        var e = StringInfo.GetTextElementEnumerator(text);
-        int i = 0;
-        while (e.MoveNext())
-        {
-            if (i == elements) return text[..e.ElementIndex];
-            i++;
-        }
-        return text;
     }
 }

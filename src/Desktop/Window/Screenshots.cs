@@ -9,12 +9,15 @@ internal sealed class Screenshots
 {
     private readonly string _folder;
     private readonly AppLog _log;
+    private readonly Func<bool, string, string> _screenText;
     private bool _requested;
 
-    public Screenshots(string folder, AppLog log)
+    /// <param name="screenText">The on-screen notice of a requested picture: (saved, path) to text.</param>
+    public Screenshots(string folder, AppLog log, Func<bool, string, string> screenText)
     {
         _folder = folder;
         _log = log;
+        _screenText = screenText;
     }
 
     /// <summary>F12: the next drawn frame goes into the pictures folder.</summary>
@@ -28,21 +31,26 @@ internal sealed class Screenshots
         try { Directory.CreateDirectory(_folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Write($"screenshot: cannot create '{_folder}' ({e.Message})");
+            _log.Notify($"screenshot: cannot create '{_folder}' ({e.Message})", _screenText(false, _folder));
             return;
         }
-        Save(Path.Combine(_folder, name));
+        var path = Path.Combine(_folder, name);
+        // The player pressed F12 and looks at the window, not the log: say there where the picture went.
+        bool ok = Save(path, log: false);
+        _log.Notify(ok ? $"screenshot: saved {path}" : $"screenshot: could not write {path}", _screenText(ok, path));
     }
 
     /// <summary>Call inside the frame's drawing, after everything is drawn.</summary>
-    public bool Save(string path)
+    public bool Save(string path) => Save(path, log: true);
+
+    private bool Save(string path, bool log)
     {
         // Pending 2D batches are not in the back buffer until flushed.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, Path.GetFullPath(path));
         Raylib.UnloadImage(image);
-        _log.Write(ok ? $"screenshot: saved {path}" : $"screenshot: could not write {path}");
+        if (log) _log.Write(ok ? $"screenshot: saved {path}" : $"screenshot: could not write {path}");
         return ok;
     }
 }

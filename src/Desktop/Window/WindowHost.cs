@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using PocketArena.Desktop.App;
 using PocketArena.Desktop.Audio;
 using PocketArena.Desktop.Input;
@@ -13,7 +14,7 @@ using Raylib_cs;
 namespace PocketArena.Desktop.Window;
 
 /// <summary>
-/// The host of a run in the native window: input from the mouse and keyboard, one engine frame per
+/// The host of a run in the native window: input from the mouse, keyboard and a gamepad, one engine frame per
 /// displayed frame on the real clock (vsync, 60 fps target), each frame drawn as its draw step and
 /// its sounds played after it. F11 toggles fullscreen, F12 saves a screenshot, closing the window
 /// ends the run.
@@ -31,7 +32,11 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     private FrameRenderer? _renderer;
     private DesktopAudio? _audio;
     private RaylibKeyboard? _keyboard;
+    private readonly RaylibGamepad _pad = new();
+    private readonly GamepadMapping _padMapping = new();
     private Screenshots? _screenshots;
+    private LibraryCapture? _libraryCapture;
+    private bool _f12;
     private Letterbox _box;
     private bool _open;
     private bool _handCursor;
@@ -65,7 +70,8 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         _audio = new DesktopAudio(Log);
         _audio.Open();
         _keyboard = new RaylibKeyboard();
-        _screenshots = new Screenshots(paths.PicturesFolder, Log);
+        _screenshots = new Screenshots(paths.PicturesFolder, Log, ScreenshotNotice);
+        _libraryCapture = LibraryCapture.Redirect(Path.Combine(paths.StateFolder, "library-capture"), Log);
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _startWatch.Start();
         return true;
@@ -76,12 +82,31 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     protected override void FeedInput(InputState input)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshots!.Request();
+        _f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (_f12) _screenshots!.Request();
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         PointerReader.Read(input, _box);
-        KeyboardMapping.Apply(_keyboard!, input, typing: Runtime.Ui.Focused is not null);
+        bool typing = Runtime.Ui.Focused is not null;
+        KeyboardMapping.Apply(_keyboard!, input, typing);
+        _pad.Poll();
+        ReportPad(_padMapping.Apply(_pad, input, Raylib.GetFrameTime(), typing));
         _focus.Apply(input, Raylib.IsWindowFocused());
     }
+
+    /// <summary>A pad plugged in or pulled out during play is said on screen, so the player knows it was seen.</summary>
+    private void ReportPad(PadChange change)
+    {
+        if (change == PadChange.Connected)
+            Log.Notify($"gamepad: '{_pad.Name}' connected", Say(WindowCaptions.PadConnected, _pad.Name));
+        else if (change == PadChange.Disconnected)
+            Log.Notify("gamepad: disconnected", Say(WindowCaptions.PadDisconnected, ""));
+    }
+
+    private string ScreenshotNotice(bool saved, string path) =>
+        Say(saved ? WindowCaptions.ScreenshotSaved : WindowCaptions.ScreenshotFailed, path);
+
+    private string Say(Shell.Labels.Caption caption, string value) =>
+        string.Format(CultureInfo.InvariantCulture, Shell.Labels.GameLanguage.Pick(Runtime, caption), value);
 
     protected override float NextFrameTime() => Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
 
@@ -108,6 +133,7 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     protected override void AfterFrame()
     {
         _audio!.Update(Runtime.Audio);
+        if (_f12) _libraryCapture!.Clean();
         var renderer = _renderer!;
         if (renderer.PointerOverClickable != _handCursor)
         {

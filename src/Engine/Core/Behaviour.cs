@@ -20,6 +20,8 @@ public abstract class Behaviour : Component
     [NoClone] internal bool QueuedForStart;
     /// <summary>First of the behaviour's pending deferred calls in the scheduler (slot + 1; 0 for none).</summary>
     [NoClone] internal int CallChain;
+    /// <summary>Routines of this behaviour in the scheduler's list.</summary>
+    [NoClone] internal int Routines;
 
     public bool Enabled
     {
@@ -28,7 +30,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Enabled and on an active object: eligible for steps.</summary>
-    public bool IsActiveAndEnabled => _enabled && !IsRemoved && Object.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && !IsRemoved && InActiveObject;
 
     // ---- steps -----------------------------------------------------------------------------
     /// <summary>Creation step: when the object is created, cloned, or the behaviour added at run time.</summary>

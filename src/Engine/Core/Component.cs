@@ -7,7 +7,24 @@ namespace PocketArena.Engine.Core;
 /// </summary>
 public abstract class Component
 {
-    public SceneObject Object { get; internal set; } = null!;
+    private SceneObject _object = null!;
+    /// <summary>The runtime of the object's scene, kept so that the per-frame reads of game code
+    /// (time, input) do not go through the object and its scene every time.</summary>
+    private Runtime? _runtime;
+
+    public SceneObject Object
+    {
+        get => _object;
+        internal set
+        {
+            _object = value;
+            _runtime = value?.Scene?.Runtime;
+        }
+    }
+
+    /// <summary>Whether the object is active in the hierarchy, kept by the object as it changes, so
+    /// the frame loop's checks read the component alone.</summary>
+    internal bool InActiveObject;
 
     public Transform Transform => Object.Transform;
 
@@ -26,7 +43,7 @@ public abstract class Component
     }
 
     /// <summary>The engine that runs this component's scene (the thread's current one for templates).</summary>
-    public Runtime Game => Object.Scene?.Runtime ?? Runtime.Current;
+    public Runtime Game => _runtime ?? Runtime.Current;
 
     /// <summary>Called once the component has joined a live scene (after a scene build or clone has finished).</summary>
     internal virtual void Attach() { }

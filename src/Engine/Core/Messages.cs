@@ -43,8 +43,11 @@ public static class Messages
         return true;
     }
 
-    public static bool Has(Type type, string method) =>
-        Cache.GetOrAdd((type, method), static key => Build(key.Item1, key.Item2)) is not null;
+    public static bool Has(Type type, string method) => InvokerFor(type, method) is not null;
+
+    /// <summary>The compiled call of a method by name on a behaviour type (argument null for none), or null.</summary>
+    internal static Action<Behaviour, object?>? InvokerFor(Type type, string method) =>
+        Cache.GetOrAdd((type, method), static key => Build(key.Item1, key.Item2));
 
     private static Action<Behaviour, object?>? Build(Type type, string name)
     {

@@ -281,9 +281,9 @@ public sealed class Runtime : ISceneHost
 
         time.Delta = scaled;
         RunStarts(paused);
-        RunSteps(_frame, static b => b.OnFrame(), paused);
+        RunSteps<FrameStepCall>(_frame, paused);
         if (!paused) Scheduler.Run();
-        RunSteps(_late, static b => b.OnLateFrame(), paused);
+        RunSteps<LateStepCall>(_late, paused);
         Scene.Visibility.Update();
         draw?.Invoke();
         ApplyRemovals();
@@ -303,7 +303,7 @@ public sealed class Runtime : ISceneHost
             if (++steps > MaxPhysicsStepsPerFrame) { _physicsAccumulator = 0; break; }
             time.InPhysicsStep = true;
             time.Delta = GameTime.PhysicsStep;
-            RunSteps(_physics, static b => b.OnPhysicsStep(), paused: false);
+            RunSteps<PhysicsStepCall>(_physics, paused: false);
             Scene.Physics.Step(GameTime.PhysicsStep);
             time.InPhysicsStep = false;
         }
@@ -333,16 +333,55 @@ public sealed class Runtime : ISceneHost
         _startQueue.RemoveRange(write + tail, _startQueue.Count - write - tail);
     }
 
-    private void RunSteps(StepList list, Action<Behaviour> step, bool paused)
+    /// <summary>Runs one kind of step over its list. The loop body stays small (no delegate, no
+    /// handler per behaviour, nothing read beyond the behaviour itself) because it runs for every
+    /// behaviour every frame; a behaviour that throws is reported and the loop goes on after it.</summary>
+    private void RunSteps<TStep>(StepList list, bool paused) where TStep : struct, IStep
     {
         int count = list.Count;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        while (i < count)
         {
-            var b = list[i];
-            if (b is null || b.IsRemoved || !b.IsActiveAndEnabled || (paused && b is not IRunsWhilePaused)) continue;
-            Guard(b, step, static (x, s) => s(x));
+            Behaviour? b = null;
+            try
+            {
+                for (; i < count; i++)
+                {
+                    if (i + Prefetch.Distance < count) Prefetch.Object(list[i + Prefetch.Distance]);
+                    b = list[i];
+                    if (b is null || !b.IsActiveAndEnabled || (paused && b is not IRunsWhilePaused)) continue;
+                    TStep.Run(b);
+                }
+            }
+            catch (Exception e)
+            {
+                Report(b!, e);
+                if (RethrowErrors) throw;
+                i++;
+            }
         }
         list.Compact();
+    }
+
+    /// <summary>A kind of step, as a type so that <see cref="RunSteps{TStep}"/> calls it directly.</summary>
+    private interface IStep
+    {
+        static abstract void Run(Behaviour b);
+    }
+
+    private readonly struct PhysicsStepCall : IStep
+    {
+        public static void Run(Behaviour b) => b.OnPhysicsStep();
+    }
+
+    private readonly struct FrameStepCall : IStep
+    {
+        public static void Run(Behaviour b) => b.OnFrame();
+    }
+
+    private readonly struct LateStepCall : IStep
+    {
+        public static void Run(Behaviour b) => b.OnLateFrame();
     }
 
     private void ApplyRemovals()
@@ -367,10 +406,13 @@ public sealed class Runtime : ISceneHost
         try { action(b, arg); }
         catch (Exception e)
         {
-            Log.Write($"error in {b.GetType().Name} on '{b.Object.Name}': {e.GetType().Name}: {e.Message}");
+            Report(b, e);
             if (RethrowErrors) throw;
         }
     }
+
+    private void Report(Behaviour b, Exception e) =>
+        Log.Write($"error in {b.GetType().Name} on '{b.Object.Name}': {e.GetType().Name}: {e.Message}");
 
     // ---- step bookkeeping ------------------------------------------------------------------
     [Flags]

@@ -91,6 +91,7 @@ public sealed class SceneObject
         bool value = _active && (Transform.Parent?.Object._activeInHierarchy ?? true);
         if (value == _activeInHierarchy) return;
         _activeInHierarchy = value;
+        for (int i = 0; i < _components.Count; i++) _components[i].InActiveObject = value;
         var children = Transform.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].Object.RefreshActiveInHierarchy();
     }
@@ -112,6 +113,7 @@ public sealed class SceneObject
         if (component.Object is not null && component.Object != this)
             throw new InvalidOperationException("component already belongs to another object");
         component.Object = this;
+        component.InActiveObject = _activeInHierarchy;
         _components.Add(component);
         ComponentsVersion++;
         Scene?.OnComponentAdded(this, component);

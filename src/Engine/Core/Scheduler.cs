@@ -25,7 +25,9 @@ public sealed class WaitUnscaledSeconds(float seconds)
 public sealed class Routine : IWaitable
 {
     internal readonly Behaviour Owner;
-    internal readonly Stack<IEnumerator> Frames = new(2);
+    /// <summary>The enumerator being run, and the ones it was yielded from (made only when a routine nests).</summary>
+    internal IEnumerator? Top;
+    internal Stack<IEnumerator>? Outer;
     internal double ResumeAt = double.NegativeInfinity;
     internal bool ResumeUnscaled;
     internal IWaitable? WaitingOn;
@@ -35,12 +37,18 @@ public sealed class Routine : IWaitable
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        Frames.Push(body);
+        Top = body;
     }
 
-    public bool IsDone { get; internal set; }
+    /// <summary>Finished, stopped, or its owner has gone.</summary>
+    public bool IsDone => Ended || Owner.IsRemoved;
 
-    public void Stop() => IsDone = true;
+    /// <summary>Finished or stopped (read by the scheduler's pass without touching the owner).</summary>
+    internal bool Ended { get; private set; }
+
+    internal void End() => Ended = true;
+
+    public void Stop() => Ended = true;
 }
 
 /// <summary>
@@ -55,17 +63,12 @@ public sealed class Scheduler
     {
         public Behaviour? Target;
         public string Method;
+        /// <summary>The method's compiled call, looked up once when the call is asked for.</summary>
+        public Action<Behaviour, object?> Call;
         /// <summary>Order of the request; 0 marks a free slot. A queue entry whose stamp differs is stale.</summary>
         public long Stamp;
         /// <summary>Next and previous slot (+1; 0 for none) among the target's calls.</summary>
         public int Next, Prev;
-    }
-
-    private readonly struct Due(double time, long stamp, int slot)
-    {
-        public readonly double Time = time;
-        public readonly long Stamp = stamp;
-        public readonly int Slot = slot;
     }
 
     private struct DelayedRemoval
@@ -90,6 +93,10 @@ public sealed class Scheduler
     private int _usedRemovals;
     private readonly DueQueue _removalQueue = new();
     private readonly List<Routine> _routines = new();
+    /// <summary>A routine ended since the list was last squeezed.</summary>
+    private bool _routinesEnded;
+    /// <summary>A behaviour that owns routines has gone: its routines are ended at the next pass.</summary>
+    private bool _ownersGone;
     private long _stamp;
 
     internal Scheduler(Runtime runtime) => _runtime = runtime;
@@ -99,7 +106,7 @@ public sealed class Scheduler
 
     public void Invoke(Behaviour target, string method, float delay)
     {
-        if (!Messages.Has(target.GetType(), method))
+        if (Messages.InvokerFor(target.GetType(), method) is not { } call)
         {
             _runtime.Log.Write($"deferred call: {target.GetType().Name} has no method '{method}'");
             return;
@@ -109,6 +116,7 @@ public sealed class Scheduler
         ref var d = ref _calls[slot];
         d.Target = target;
         d.Method = method;
+        d.Call = call;
         d.Stamp = stamp;
         // Chained in front of the target's other calls.
         d.Prev = 0;
@@ -136,8 +144,12 @@ public sealed class Scheduler
         return false;
     }
 
-    /// <summary>The behaviour is leaving: its pending calls go with it.</summary>
-    internal void Forget(Behaviour target) => CancelInvoke(target, null);
+    /// <summary>The behaviour is leaving: its pending calls go with it, its routines at the next pass.</summary>
+    internal void Forget(Behaviour target)
+    {
+        CancelInvoke(target, null);
+        if (target.Routines > 0) _ownersGone = true;
+    }
 
     internal void RemoveLater(SceneObject obj, float delay)
     {
@@ -153,7 +165,11 @@ public sealed class Scheduler
     {
         var routine = new Routine(owner, body);
         // Runs up to its first yield right away, as the caller expects.
-        if (Advance(routine)) _routines.Add(routine);
+        if (Advance(routine))
+        {
+            _routines.Add(routine);
+            owner.Routines++;
+        }
         return routine;
     }
 
@@ -170,10 +186,10 @@ public sealed class Scheduler
             ref var d = ref _calls[due.Slot];
             if (d.Stamp != due.Stamp) continue; // cancelled by an earlier call of this pass
             var target = d.Target!;
-            var method = d.Method;
+            var call = d.Call;
             FreeCall(due.Slot);
             if (target.IsRemoved || target.Object.IsRemoved) continue;
-            _runtime.Guard(target, method, static (b, m) => Messages.Call(b, m));
+            _runtime.Guard(target, call, static (b, c) => c(b, null));
         }
 
         // Latest request first, as objects asked to go together have always gone.
@@ -187,30 +203,77 @@ public sealed class Scheduler
         }
         _dueNow.Clear();
 
+        RunRoutines(now);
+    }
+
+    /// <summary>Resumes the routines that are due. A routine waiting out a time is passed over on its
+    /// own fields, without reading its owner, so waiting costs little however many routines wait.</summary>
+    private void RunRoutines(double now)
+    {
+        if (_ownersGone) EndOrphans();
         long frame = _runtime.Time.FrameCount;
+        double unscaledNow = _runtime.Time.UnscaledNow + Epsilon;
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
+            if (i + Prefetch.Distance < count) Prefetch.Object(_routines[i + Prefetch.Distance]);
             var r = _routines[i];
-            if (r.IsDone) continue;
-            if (r.Owner.IsRemoved || r.Owner.Object.IsRemoved) { r.IsDone = true; continue; }
-            if (r.YieldFrame == frame || !r.Owner.Object.ActiveInHierarchy) continue;
+            if (r.Ended)
+            {
+                _routinesEnded = true;
+                continue;
+            }
+            if (r.YieldFrame == frame) continue;
+            if (r.WaitingOn is null && (r.ResumeUnscaled ? unscaledNow : now) < r.ResumeAt) continue;
+            var owner = r.Owner;
+            if (owner.IsRemoved)
+            {
+                r.End();
+                _routinesEnded = true;
+                continue;
+            }
+            if (!owner.InActiveObject) continue;
             if (r.WaitingOn is not null)
             {
                 if (!r.WaitingOn.IsDone) continue;
                 r.WaitingOn = null;
             }
-            else if ((r.ResumeUnscaled ? _runtime.Time.UnscaledNow + Epsilon : now) < r.ResumeAt) continue;
-            Advance(r);
+            if (!Advance(r)) _routinesEnded = true;
         }
-        _routines.RemoveAll(static r => r.IsDone);
+        if (_routinesEnded) DropEnded();
+    }
+
+    /// <summary>Ends the routines whose owners have gone.</summary>
+    private void EndOrphans()
+    {
+        _ownersGone = false;
+        foreach (var r in _routines)
+            if (!r.Ended && r.Owner.IsRemoved)
+            {
+                r.End();
+                _routinesEnded = true;
+            }
+    }
+
+    /// <summary>Squeezes ended routines out of the list, keeping the order of the rest.</summary>
+    private void DropEnded()
+    {
+        _routinesEnded = false;
+        int write = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.Ended) r.Owner.Routines--;
+            else _routines[write++] = r;
+        }
+        _routines.RemoveRange(write, _routines.Count - write);
     }
 
     /// <summary>Moves the live entries due by <paramref name="now"/> out of a queue, in run order.</summary>
     private void TakeDue(DueQueue queue, double now, Comparison<Due> order)
     {
         _dueNow.Clear();
-        while (queue.Count > 0 && queue.Peek().Time <= now) _dueNow.Add(queue.Pop());
+        queue.TakeDue(now, _dueNow);
         if (_dueNow.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_dueNow).Sort(order);
     }
 
@@ -249,19 +312,22 @@ public sealed class Scheduler
     /// <summary>Steps a routine to its next yield; false when it has finished.</summary>
     private bool Advance(Routine r)
     {
-        while (r.Frames.Count > 0)
+        while (r.Top is { } top)
         {
-            var top = r.Frames.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
                 _runtime.Log.Write($"routine of {r.Owner.GetType().Name} failed: {e.Message}");
+                r.End();
                 if (_runtime.RethrowErrors) throw;
-                r.IsDone = true;
                 return false;
             }
-            if (!moved) { r.Frames.Pop(); continue; }
+            if (!moved)
+            {
+                r.Top = r.Outer is { Count: > 0 } outer ? outer.Pop() : null;
+                continue;
+            }
             r.YieldFrame = _runtime.Time.FrameCount;
             switch (top.Current)
             {
@@ -280,14 +346,15 @@ public sealed class Scheduler
                     r.WaitingOn = wait;
                     return true;
                 case IEnumerator nested:
-                    r.Frames.Push(nested);
+                    (r.Outer ??= new Stack<IEnumerator>(2)).Push(top);
+                    r.Top = nested;
                     continue;
                 default:
                     r.ResumeAt = double.NegativeInfinity;
                     return true;
             }
         }
-        r.IsDone = true;
+        r.End();
         return false;
     }
 
@@ -296,80 +363,7 @@ public sealed class Scheduler
     internal void DropRemoved()
     {
         _removalQueue.RemoveWhere(due => _removals[due.Slot].Target.IsRemoved, FreeRemoval);
-        foreach (var r in _routines)
-            if (r.Owner.IsRemoved || r.Owner.Object.IsRemoved) r.IsDone = true;
-        _routines.RemoveAll(static r => r.IsDone);
-    }
-
-    /// <summary>A binary min-heap of due entries by time, then request order; no allocation once grown.</summary>
-    private sealed class DueQueue
-    {
-        private Due[] _items = new Due[64];
-
-        public int Count { get; private set; }
-
-        public Due Peek() => _items[0];
-
-        public void Push(Due item)
-        {
-            if (Count == _items.Length) Array.Resize(ref _items, Count * 2);
-            int i = Count++;
-            while (i > 0)
-            {
-                int parent = (i - 1) >> 1;
-                if (!Before(item, _items[parent])) break;
-                _items[i] = _items[parent];
-                i = parent;
-            }
-            _items[i] = item;
-        }
-
-        public Due Pop()
-        {
-            var top = _items[0];
-            var last = _items[--Count];
-            int i = 0;
-            while (true)
-            {
-                int child = 2 * i + 1;
-                if (child >= Count) break;
-                if (child + 1 < Count && Before(_items[child + 1], _items[child])) child++;
-                if (!Before(_items[child], last)) break;
-                _items[i] = _items[child];
-                i = child;
-            }
-            if (Count > 0) _items[i] = last;
-            return top;
-        }
-
-        /// <summary>Drops the entries that match (a rare, whole-queue pass at a scene load).</summary>
-        public void RemoveWhere(Func<Due, bool> drop, Action<int> onDropped)
-        {
-            int write = 0;
-            for (int i = 0; i < Count; i++)
-            {
-                if (drop(_items[i])) onDropped(_items[i].Slot);
-                else _items[write++] = _items[i];
-            }
-            Count = write;
-            for (int i = Count / 2 - 1; i >= 0; i--) SiftDown(i);
-        }
-
-        private void SiftDown(int i)
-        {
-            var item = _items[i];
-            while (true)
-            {
-                int child = 2 * i + 1;
-                if (child >= Count) break;
-                if (child + 1 < Count && Before(_items[child + 1], _items[child])) child++;
-                if (!Before(_items[child], item)) break;
-                _items[i] = _items[child];
-                i = child;
-            }
-            _items[i] = item;
-        }
-
-        private static bool Before(in Due a, in Due b) => a.Time < b.Time || (a.Time == b.Time && a.Stamp < b.Stamp);
+        EndOrphans();
+        DropEnded();
     }
 }

@@ -73,6 +73,13 @@ public sealed class VirtualJoystick : Behaviour
         input.JoystickAxes = Value;
     }
 
+    /// <summary>Lets go of the stick and switches it off (play is over): the arrows go back to moving the UI focus.</summary>
+    public void Stop()
+    {
+        if (_active) Release();
+        Enabled = false;
+    }
+
     private bool InArea(Vector2 p)
     {
         float x = p.X / ScreenInfo.ReferenceWidth, y = p.Y / ScreenInfo.ReferenceHeight;

@@ -16,8 +16,9 @@ namespace PocketArena.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    /// <summary>From this many bodies on, a step uses Jitter's worker threads (deterministic either way).</summary>
-    private const int ThreadedBodyCount = 96;
+    /// <summary>Jitter's worker threads are one pool for the whole process and take one step at a time:
+    /// a world that finds them busy (another host stepping on another thread) steps on its own thread.</summary>
+    private static readonly object PoolGate = new();
 
     private readonly Scene _scene;
     private readonly LayerMatrix _layers = new();
@@ -25,6 +26,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly ContactTracker _contacts = new();
     private readonly NotificationDispatcher _dispatcher = new();
     private readonly PhysicsRaycaster _raycaster = new();
+    private readonly StepThreading _threading = new(Environment.ProcessorCount);
     private PhysicsSpace? _space;
     private Vector3 _gravity = new(0, -9.81f, 0);
     private long _syncedFrame = -1;
@@ -57,8 +59,15 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Whether the last step ran on Jitter's worker threads.</summary>
     internal bool Threaded { get; private set; }
 
+    /// <summary>How steps choose between one thread and Jitter's worker threads (measured unless a
+    /// benchmark or test fixes it).</summary>
+    internal StepThreading Threading => _threading;
+
     /// <summary>Time spent in the parts of the last step (for benchmarks and diagnostics).</summary>
     internal PhysicsStepTimings LastTimings { get; private set; }
+
+    /// <summary>The parts of every step so far added up, the steps and the threaded ones among them.</summary>
+    internal (PhysicsStepTimings Parts, int Steps, int Threaded) Totals { get; private set; }
 
     // ---- notices from components -------------------------------------------------------------
     internal void Register(Component c) => Space().Register(c);
@@ -99,8 +108,12 @@ public sealed class PhysicsWorld : IDisposable
         space.Sync();
         _syncedFrame = _scene.Runtime.Time.FrameCount;
         long t1 = Stopwatch.GetTimestamp();
-        Threaded = space.Bodies.Count >= ThreadedBodyCount;
-        space.World.Step(dt, Threaded);
+        Threaded = _threading.Choose(space.Bodies.Count) && Monitor.TryEnter(PoolGate);
+        try { space.World.Step(dt, Threaded); }
+        finally
+        {
+            if (Threaded) Monitor.Exit(PoolGate);
+        }
         long t2 = Stopwatch.GetTimestamp();
         space.WriteBack();
         long t3 = Stopwatch.GetTimestamp();
@@ -112,7 +125,10 @@ public sealed class PhysicsWorld : IDisposable
         _dispatcher.SendTriggers(runtime, _triggers.Events);
         _dispatcher.SendCollisions(runtime, _contacts.Events);
         long t6 = Stopwatch.GetTimestamp();
+        _threading.Record(Threaded, t6 - t0);
         LastTimings = new PhysicsStepTimings(t1 - t0, t2 - t1, t3 - t2, t4 - t3, t5 - t4, t6 - t5);
+        var totals = Totals;
+        Totals = (totals.Parts + LastTimings, totals.Steps + 1, totals.Threaded + (Threaded ? 1 : 0));
     }
 
     /// <summary>Brings the simulation up to date before a query: new colliders at once, moved ones once a frame.</summary>
@@ -162,6 +178,12 @@ public sealed class PhysicsWorld : IDisposable
 internal readonly record struct PhysicsStepTimings(long Sync, long Solve, long WriteBack, long Triggers, long Contacts, long Notify)
 {
     public static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    public static PhysicsStepTimings operator +(PhysicsStepTimings a, PhysicsStepTimings b) =>
+        new(a.Sync + b.Sync, a.Solve + b.Solve, a.WriteBack + b.WriteBack, a.Triggers + b.Triggers, a.Contacts + b.Contacts, a.Notify + b.Notify);
+
+    public static PhysicsStepTimings operator -(PhysicsStepTimings a, PhysicsStepTimings b) =>
+        new(a.Sync - b.Sync, a.Solve - b.Solve, a.WriteBack - b.WriteBack, a.Triggers - b.Triggers, a.Contacts - b.Contacts, a.Notify - b.Notify);
     /// <summary>Everything but Jitter's own step.</summary>
     public long Own => Sync + WriteBack + Triggers + Contacts + Notify;
 }

@@ -30,15 +30,16 @@ public static class FileNodes
         if (OperatingSystem.IsWindows()) return ManagedKindOf(path, followLinks);
         var status = new StatusBuffer();
         int result = followLinks ? Native.Stat(path, ref status) : Native.LStat(path, ref status);
-        if (result != 0) return FileNodeKind.Missing;
-        return (status.Mode & TypeMask) switch
-        {
-            TypeRegular => FileNodeKind.Regular,
-            TypeDirectory => FileNodeKind.Directory,
-            TypeLink => FileNodeKind.Link,
-            _ => FileNodeKind.Special,
-        };
+        return result != 0 ? FileNodeKind.Missing : KindOfMode(status.Mode);
     }
+
+    private static FileNodeKind KindOfMode(int mode) => (mode & TypeMask) switch
+    {
+        TypeRegular => FileNodeKind.Regular,
+        TypeDirectory => FileNodeKind.Directory,
+        TypeLink => FileNodeKind.Link,
+        _ => FileNodeKind.Special,
+    };
 
     private static FileNodeKind ManagedKindOf(string path, bool followLinks)
     {
@@ -53,8 +54,10 @@ public static class FileNodes
 
     /// <summary>
     /// Reads a whole regular file of at most <paramref name="maxBytes"/>. A device, pipe or folder is
-    /// never opened (a pipe would block, a device never ends); a file growing past the cap while it is
-    /// read stops at the cap. Never throws for an unreadable path: the failure and its message say why.
+    /// never read (a pipe would block, a device never ends): the path is looked at before it is opened,
+    /// and on Linux the opened file is looked at again, so a pipe put in its place in between is found
+    /// too (it is opened without waiting for a writer). A file growing past the cap while it is read
+    /// stops at the cap. Never throws for an unreadable path: the failure and its message say why.
     /// </summary>
     public static (byte[]? Bytes, ReadFailure Failure, string Message) ReadRegular(string path, long maxBytes)
     {
@@ -63,7 +66,8 @@ public static class FileNodes
         if (kind != FileNodeKind.Regular) return (null, ReadFailure.NotRegular, Describe(kind));
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.None);
+            using var file = OpenRegularForRead(path, out var opened);
+            if (file is null) return (null, ReadFailure.NotRegular, Describe(opened));
             long length = file.Length;
             if (length > maxBytes) return (null, ReadFailure.TooLarge, $"it is {length} bytes, more than the {maxBytes} a file of the game may be");
             var bytes = new byte[length];
@@ -81,6 +85,42 @@ public static class FileNodes
         catch (UnauthorizedAccessException e) { return (null, ReadFailure.Denied, e.Message); }
         catch (IOException e) { return (null, ReadFailure.Failed, e.Message); }
     }
+
+    /// <summary>The file opened for reading when what was opened is a regular file; null (with what it
+    /// is) otherwise. On Linux the open never waits (a pipe without a writer) and the kind is that of
+    /// the opened file itself; elsewhere the framework opens it.</summary>
+    internal static FileStream? OpenRegularForRead(string path, out FileNodeKind kind)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            kind = FileNodeKind.Regular;
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.None);
+        }
+        int fd = Native.Open(path, LinuxReadOnly | LinuxNonBlocking | LinuxNoControllingTerminal | LinuxCloseOnExec);
+        if (fd < 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            var message = $"'{path}': {Marshal.GetPInvokeErrorMessage(errno)}";
+            throw errno switch
+            {
+                2 /* ENOENT */ or 20 /* ENOTDIR */ => new FileNotFoundException(message, path),
+                1 /* EPERM */ or 13 /* EACCES */ => new UnauthorizedAccessException(message),
+                _ => new IOException(message),
+            };
+        }
+        var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
+        var status = new StatusBuffer();
+        kind = Native.FStat(fd, ref status) == 0 ? KindOfMode(status.Mode) : FileNodeKind.Missing;
+        if (kind != FileNodeKind.Regular)
+        {
+            handle.Dispose();
+            return null;
+        }
+        return new FileStream(handle, FileAccess.Read, 1);
+    }
+
+    // Linux open flags (the same on every architecture .NET runs on there).
+    private const int LinuxReadOnly = 0, LinuxNoControllingTerminal = 0x100, LinuxNonBlocking = 0x800, LinuxCloseOnExec = 0x80000;
 
     public static string Describe(FileNodeKind kind) => kind switch
     {
@@ -121,6 +161,9 @@ public static class FileNodes
 
         [DllImport("libc", EntryPoint = "open", CharSet = CharSet.Ansi, BestFitMapping = false, SetLastError = true)]
         public static extern int Open(string path, int flags);
+
+        [DllImport("libSystem.Native", EntryPoint = "SystemNative_FStat", SetLastError = true)]
+        public static extern int FStat(nint fd, ref StatusBuffer status);
 
         [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
         public static extern int FSync(int fd);

@@ -73,6 +73,9 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     /// <summary>Save attempts made (tests check the retry pauses with it).</summary>
     public int SaveAttempts { get; private set; }
 
+    /// <summary>Saves whose rename was flushed to disk with the folder (tests check it; none on Windows).</summary>
+    internal int FolderSyncs { get; private set; }
+
     private string FolderPath => System.IO.Path.GetDirectoryName(FilePath)!;
 
     // ---- opening ---------------------------------------------------------------------------
@@ -332,7 +335,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
             throw;
         }
         // The rename itself reaches the disk with the folder's entries.
-        FileNodes.SyncFolder(folder);
+        if (FileNodes.SyncFolder(folder)) FolderSyncs++;
     }
 
     public void Dispose()

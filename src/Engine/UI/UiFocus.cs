@@ -20,8 +20,11 @@ public sealed class UiFocus
     /// <summary>The focused button, if any.</summary>
     public UiButton? Current { get; private set; }
 
-    /// <summary>The ring is shown (the last move came from keys or a pad).</summary>
-    public bool Visible { get; private set; }
+    /// <summary>The ring is shown: a button has the focus and the last move came from keys or a pad.</summary>
+    public bool Visible => _keys && Current is not null;
+
+    /// <summary>The player's last input was keys or a pad (it outlives a focused button that goes away).</summary>
+    private bool _keys;
 
     /// <summary>A match's joystick read the axes in this frame: the arrows are play keys, not navigation.</summary>
     public void NoteJoystick(long frame) => _joystickFrame = frame;
@@ -30,28 +33,36 @@ public sealed class UiFocus
     public void Set(UiButton? button)
     {
         Current = button;
-        Visible = button is not null;
+        if (button is not null) _keys = true;
+    }
+
+    /// <summary>Where the focus starts when a key or pad first asks for it (a screen's main control, so
+    /// that Enter at once does the expected thing). The ring is not shown for it, unless the player was
+    /// already moving it by keys on the screen before; a focused button still in use stays focused.</summary>
+    public void Prefer(UiButton? button)
+    {
+        if (_keys && Current is { IsShown: true } c && c.Object.Scene == button?.Object.Scene) return;
+        Current = button;
     }
 
     /// <summary>Runs each frame after the pointer's turn, with the shown buttons in draw order.</summary>
     internal void Update(IReadOnlyList<UiEntry> entries, InputState input, long frame)
     {
         Collect(entries);
-        if (Current is not null && !_candidates.Contains(Current)) { Current = null; Visible = false; }
-        if (input.PointerPressed || Vector2.DistanceSquared(input.PointerPosition, _lastPointer) > 4f) Visible = false;
+        if (Current is not null && !_candidates.Contains(Current)) Current = null;
+        if (input.PointerPressed || Vector2.DistanceSquared(input.PointerPosition, _lastPointer) > 4f) _keys = false;
         _lastPointer = input.PointerPosition;
-        // Compared as a distance from the noted frame: no joystick noted yet must not read as "just now".
-        if (_joystickFrame != long.MinValue && frame - _joystickFrame <= 1) return;
+        if (_joystickFrame >= frame - 1) return; // (written so that the idle value cannot overflow)
 
         Vector2 direction = input.NavigateUp ? new(0, -1) : input.NavigateDown ? new(0, 1)
             : input.NavigateLeft ? new(-1, 0) : input.NavigateRight ? new(1, 0) : Vector2.Zero;
         if (direction != Vector2.Zero || input.SubmitPressed)
         {
-            if (!Visible || Current is null)
+            if (!_keys || Current is null)
             {
                 // The first key press shows where the focus is before anything moves or is pressed.
                 Current ??= First();
-                Visible = Current is not null;
+                _keys = true;
                 return;
             }
             if (direction != Vector2.Zero) Current = Nearest(Current, direction) ?? Current;

@@ -229,7 +229,14 @@ public sealed class gzControll : Behaviour
             if (Find(HookNames.TextRespawn)?.Get<textRespawn>() is { } panel) panel.show = true;
             if (Find(HookNames.SceneManager)?.Get<SceneManager>() is { } manager) manager.timerResp = 3f;
         }
-        head.Parent?.Get<OnHook>()?.HookCatch(Object);
+        var thrower = head.Parent?.Get<OnHook>();
+        if (num == 0 || thrower?.Player?.Get<gzControll>() is { num: 0 })
+        {
+            var moments = Find(HookNames.Moments)?.Get<MatchMoments>();
+            if (num == 0) moments?.PlayerHooked();
+            else moments?.PlayerCaught();
+        }
+        thrower?.HookCatch(Object);
         if (HookCur.Exists()) HookCur!.Get<OnHook>()?.ClearHook();
         Remove(HookAim);
         if (GM is { Effects.Count: > 1 } gm && gm.Effects[1] is { } burst)

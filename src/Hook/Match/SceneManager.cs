@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Presentation;
@@ -48,6 +49,8 @@ public sealed class SceneManager : Behaviour
     public float timerResp;
     /// <summary>Coins earned in this match.</summary>
     public int gld = 1;
+    /// <summary>Shows the match's moments (a point's "+1"); absent in a bare scene.</summary>
+    public MatchMoments? moments;
 
     // Whole seconds last written to the clock and countdown labels: text is only rebuilt when they change.
     [NoClone] private int _clockShown = int.MinValue, _countdownShown = int.MinValue;
@@ -76,6 +79,7 @@ public sealed class SceneManager : Behaviour
         finishLevelUI = Find("finishLevelUI");
         t_place = Find("t_place");
         t_gold = Find("t_gold");
+        moments = Find(HookNames.Moments)?.Get<MatchMoments>();
 
         if (GM?.Crown is { } crown) Crown = Clone(crown, CrownParking, Transform.Rotation);
         CrownLeader = -1;
@@ -197,6 +201,7 @@ public sealed class SceneManager : Behaviour
             Find("s_score")?.Get<AudioSource>()?.Play();
         }
         Coins.ShowNumber(t_bestScore, best);
+        moments?.Point(players[n], n == 0, team[n]);
         if (CrownLeader == 0 && totalPlayers > 1)
         {
             // Keeps one random opponent at or just below the player, so the lead never feels safe.
@@ -254,6 +259,9 @@ public sealed class SceneManager : Behaviour
         }
         // A player caught in the last seconds will not come back: the countdown panel leaves the results alone.
         if (Find(HookNames.TextRespawn)?.Get<textRespawn>() is { } panel) panel.show = false;
+        // Play is over: the arrows, Enter and a pad's A now work the results' controls, starting at "continue".
+        Find(HookNames.Joystick)?.Get<VirtualJoystick>()?.Stop();
+        Game.Ui.ButtonFocus.Prefer(Find(HookNames.ResultsContinue)?.Get<UiButton>());
     }
 
     /// <summary>Shortens a running respawn countdown to the next frame.</summary>

@@ -20,12 +20,35 @@ public sealed class gzCameraMovement : Behaviour
     /// <summary>1 widens, anything else narrows.</summary>
     public float correct;
 
+    private const float ShakeSeconds = 0.3f, ShakeWobble = 55f;
+
+    [NoClone] private Vector3 _shakeOffset;
+    [NoClone] private float _shake, _shakeAge = ShakeSeconds;
+
     public override void OnFirstFrame() => view = 60f;
+
+    /// <summary>A short shake of <paramref name="amount"/> units that dies away; the follow itself is untouched.</summary>
+    public void Shake(float amount)
+    {
+        _shake = MathF.Max(amount, _shakeAge < ShakeSeconds ? _shake : 0f);
+        _shakeAge = 0f;
+    }
 
     public override void OnLateFrame()
     {
+        // The shake rides on top of the follow: take last frame's off before easing toward the fighter.
+        Transform.Position -= _shakeOffset;
+        _shakeOffset = Vector3.Zero;
         if (hero.Exists())
             Transform.Position = MathX.Lerp(Transform.Position, hero!.Transform.Position + vectorCorrection, Time.Delta * speed);
+        if (_shakeAge < ShakeSeconds)
+        {
+            _shakeAge += Time.Delta;
+            float k = _shake * MathX.Clamp01(1f - _shakeAge / ShakeSeconds);
+            // A fixed wobble, not a random one: the match's random draws stay as they are.
+            _shakeOffset = new Vector3(MathF.Sin(_shakeAge * ShakeWobble), 0f, MathF.Cos(_shakeAge * ShakeWobble * 0.8f)) * k;
+            Transform.Position += _shakeOffset;
+        }
         if (!doview) return;
         var cam = Scene.MainCamera;
         if (cam is null) return;

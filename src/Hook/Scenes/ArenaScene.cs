@@ -32,6 +32,7 @@ public static class ArenaScene
 
         Camera(scene);
         MatchHud.Build(scene, match, gm);
+        MomentsHud.Build(scene);
         PauseCard.Add(scene, HookNames.MenuScene, () => !match.finished, buttonAt: new Vector2(500f, 52f));
         Sounds(scene);
         scene.Create(nameof(Shell.Rate.CheckInternet)).Add(new Shell.Rate.CheckInternet());

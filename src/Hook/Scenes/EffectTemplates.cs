@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Hook.Art;
+using PocketArena.Shell.UiBehaviours;
 
 namespace PocketArena.Hook.Scenes;
 

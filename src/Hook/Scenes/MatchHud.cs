@@ -68,7 +68,7 @@ public static class MatchHud
     {
         var stickBase = HookUi.Image(scene, canvas, "joystickBase", Vector2.Zero, new Vector2(190, 190), new Color(1, 1, 1, 0.22f), Sprite.Circle);
         var knob = HookUi.Image(scene, canvas, "joystickKnob", Vector2.Zero, new Vector2(86, 86), new Color(1, 1, 1, 0.7f), Sprite.Circle);
-        var stick = HookUi.Group(scene, canvas, "joystick", Vector2.Zero);
+        var stick = HookUi.Group(scene, canvas, HookNames.Joystick, Vector2.Zero);
         stick.Add(new VirtualJoystick { Base = stickBase, Knob = knob, Radius = 85f, Area = new Vector4(0f, 0.2f, 1f, 0.8f) });
     }
 
@@ -108,7 +108,7 @@ public static class MatchHud
         });
         HookUi.Button(scene, panel, "b_double", "双倍奖励", new Vector2(-140, -120), new Vector2(250, 70), HookUi.Video, gm.ButtonRestart);
         HookUi.Button(scene, panel, "b_video", "+200 金币", new Vector2(140, -120), new Vector2(250, 70), HookUi.Video, gm.ButtonrReward);
-        var menu = HookUi.Button(scene, panel, "b_menu", "继续", new Vector2(0, -205), new Vector2(300, 70), HookUi.Play, gm.ButtonMenu, 34);
+        var menu = HookUi.Button(scene, panel, HookNames.ResultsContinue, "继续", new Vector2(0, -205), new Vector2(300, 70), HookUi.Play, gm.ButtonMenu, 34);
         panel.Add(new BackKey { control = menu.Get<UiButton>() });
     }
 }

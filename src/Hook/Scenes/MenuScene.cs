@@ -75,6 +75,7 @@ public static class MenuScene
         var home = HookUi.Button(scene, panel, "b_home", "主页", new Vector2(90, -50), new Vector2(140, 60), HookUi.Muted, menu.jumpHome, 28,
                                  HookUi.TopLeft);
         panel.Add(new BackKey { control = home.Get<UiButton>() });
+        panel.Add(new FocusFirst { button = play.Get<UiButton>() });
     }
 
     private static void Wardrobe(Scene scene, SceneObject canvas, MenuManager menu)

@@ -11,6 +11,10 @@ public static class PetLevelNames
     public const string Hero = "Hero";
     public const string Gui = "GUI";
     public const string Timer = "t_timer";
+    /// <summary>The text on the clock card "t_timer".</summary>
+    public const string TimerText = "t_timerText";
+    public const string Joystick = "joystick";
+    public const string ButtonsAfterLevel = "ButtonsAfterLevel";
     public const string TimerHalf = "t_timerHalf";
     public const string Tutorial = "tutorial";
     public const string CircleGI = "circleGI";
@@ -21,6 +25,8 @@ public static class PetLevelNames
     public const string RewardCrowdGame = "rewardCrowdGame";
     public const string EndLevel = "EndLevel";
     public const string YourCoins = "t_yourCoins";
+    /// <summary>The place label of the result panel (its <c>YourPlace</c>).</summary>
+    public const string Place = "t_place";
     public const string NumHero = "numHero";
     public const string TextCountPet = "textCountPet";
     public const string NewPetEffect = "newPetEffect";

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
@@ -5,8 +6,8 @@ using PocketArena.Pets.Level;
 using PocketArena.Pets.Level.Board;
 using PocketArena.Pets.Level.Build;
 using PocketArena.Pets.Level.Match;
-
 using PocketArena.Pets.Skins;
+using PocketArena.Shell.Pause;
 
 namespace PocketArena.Pets.Scenes;
 
@@ -39,13 +40,17 @@ public static class GameScene
             BootsTemplates = EffectBuilder.Boosts(scene, fx.Pickup),
             Effects = [fx.PetGone, fx.PetCame],
         });
-        scene.Create("ButtonsAfterLevel").Add(new ButtonsAfterLevel());
+        // Its own object: its moves to (0, 1, 0) must not read as the resume signal of "_MainSystem".
+        var match = system.Get<MainSystem>()!;
+        scene.Create(PetLevelNames.ButtonsAfterLevel).Add(new ButtonsAfterLevel());
 
         var pet = LeaderBuilder.PetTemplate(scene);
         var leaders = LeaderBuilder.Leaders(scene, pet, screens.Arrow, screens.JoystickBase, screens.Stick);
         ScreenBuilder.Board(scene, screens.Gui, leaders, LeaderBuilder.Crown(scene));
         Sounds(scene);
         Camera(scene);
+        // Under the board, clear of the clock; the results have their own way out.
+        PauseCard.Add(scene, PetLevelNames.MenuScene, () => !match.Finished, buttonAt: new Vector2(1220f, 470f));
     }
 
     private static void Sounds(Scene scene)

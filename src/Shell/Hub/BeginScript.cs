@@ -97,7 +97,14 @@ public sealed class BeginScript : Behaviour
 
     // ---- coins -----------------------------------------------------------------------------
     /// <summary>Asks the ad service for the coins-for-a-video reward; it calls back <see cref="SetGold"/>.</summary>
-    public void ButtonAddGold() => ads_go.Instance?.WatchRewardedVideoAd(VideoCoinsReward);
+    public void ButtonAddGold()
+    {
+        int before = Prefs.GetInt(PrefKeys.Gold);
+        ads_go.Instance?.WatchRewardedVideoAd(VideoCoinsReward);
+        // The grant lands at once; its coins fly to the counter as the gift's do.
+        if (Prefs.GetInt(PrefKeys.Gold) > before && goldEffect is not null && Find(HubNames.VideoCoinsSpot) is { } spot)
+            Clone(goldEffect, spot.Transform.Position, goldEffect.Transform.LocalRotation);
+    }
 
     public void ButtonSound() { }
 

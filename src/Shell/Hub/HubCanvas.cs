@@ -21,6 +21,8 @@ internal static class HubCanvas
 
     /// <summary>Screen spot of the coin icon; the coins of a burst fly there.</summary>
     public static readonly Vector2 CoinIconSpot = new(938f, 50f);
+    /// <summary>Screen spot below the coins-for-a-video control (clear of the coin bar) where its coins appear.</summary>
+    public static readonly Vector2 VideoCoinsSpot = new(1120f, 175f);
 
     private static readonly Vector2 GameButtonSize = new(420f, 150f);
     private const float GameColumnX = 1040f;
@@ -51,6 +53,7 @@ internal static class HubCanvas
         {
             Anchor = TopLeft, Size = new(334f, 52f), FontSize = 28f, TextColor = Ink,
             Background = new Color(1f, 1f, 1f, 0.95f), Placeholder = HubCaptions.NicknameHint,
+            CharacterLimit = NicknameRule.MaxLength,
             OnEndEdit = _ => hub.ChangedNickname(),
         });
     }
@@ -103,16 +106,17 @@ internal static class HubCanvas
              HubCaptions.ChooseGame.Text, 30f, Color.White, outline: Color.Hex("#2A4D7A")).Translated(HubCaptions.ChooseGame);
         var titles = canvas.Add(new SameSizeCaptions());
         var lines = canvas.Add(new SameSizeCaptions());
-        GameButton(scene, canvas, HubNames.PetButton, 255f, Color.Hex("#FF7EB3"), Sprite.Heart,
-                   HubCaptions.PetGame, HubCaptions.PetGameLine, hub.ButtonTuban, titles, lines);
+        var first = GameButton(scene, canvas, HubNames.PetButton, 255f, Color.Hex("#FF7EB3"), Sprite.Heart,
+                               HubCaptions.PetGame, HubCaptions.PetGameLine, hub.ButtonTuban, titles, lines);
+        canvas.Add(new FocusFirst { button = first.Get<UiButton>() });
         GameButton(scene, canvas, HubNames.WeaponButton, 425f, Color.Hex("#FF8A3D"), Sprite.Bolt,
                    HubCaptions.WeaponGame, HubCaptions.WeaponGameLine, hub.ButtonKovra, titles, lines);
         GameButton(scene, canvas, HubNames.HookButton, 595f, Color.Hex("#3DA5FF"), Sprite.Arrow,
                    HubCaptions.HookGame, HubCaptions.HookGameLine, hub.ButtonMesil, titles, lines);
     }
 
-    private static void GameButton(Scene scene, SceneObject canvas, string name, float screenY, Color color, Sprite icon,
-                                   Caption title, Caption line, Action onClick, SameSizeCaptions titles, SameSizeCaptions lines)
+    private static SceneObject GameButton(Scene scene, SceneObject canvas, string name, float screenY, Color color, Sprite icon,
+                                          Caption title, Caption line, Action onClick, SameSizeCaptions titles, SameSizeCaptions lines)
     {
         var button = Button(scene, canvas, name, Right, FromScreen(new(GameColumnX, screenY), Right), GameButtonSize, color, onClick);
         var badge = Image(scene, button, "iconBg", Right, new Vector3(-140f, 0f, 0f), new(104f, 104f), Sprite.Circle, new Color(1f, 1f, 1f, 0.92f));
@@ -123,5 +127,6 @@ internal static class HubCanvas
                            new Color(1f, 1f, 1f, 0.95f), outline: color.Scale(0.5f)).Translated(line);
         titles.captions.Add(titleText.Get<UiText>()!);
         lines.captions.Add(tagline.Get<UiText>()!);
+        return button;
     }
 }

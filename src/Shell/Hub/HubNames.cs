@@ -18,6 +18,8 @@ public static class HubNames
     /// <summary>3D point behind the coin icon that the coins of a burst fly to.</summary>
     public const string CoinTarget = "goldIco";
     public const string CoinSound = "s_coins";
+    /// <summary>3D point under the coins-for-a-video control where its coins set off.</summary>
+    public const string VideoCoinsSpot = "videoCoinsSpot";
 
     public const string WeaponMenuScene = "MainMenu";
     public const string HookMenuScene = "menu1";

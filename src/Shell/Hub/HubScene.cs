@@ -23,6 +23,8 @@ public static class HubScene
         var layout = HubStage.Build(scene);
         var target = scene.Create(HubNames.CoinTarget);
         target.Transform.Position = HubStage.BehindScreen(layout.Camera, HubCanvas.CoinIconSpot, CoinTargetDepth);
+        scene.Create(HubNames.VideoCoinsSpot).Transform.Position =
+            HubStage.BehindScreen(layout.Camera, HubCanvas.VideoCoinsSpot, CoinTargetDepth);
 
         var manager = scene.Create(BeginScript.ObjectName);
         var hub = manager.Add(new BeginScript { goldEffect = CoinBurst.CreateTemplate(scene) });

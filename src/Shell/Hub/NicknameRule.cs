@@ -4,6 +4,9 @@ namespace PocketArena.Shell.Hub;
 public static class NicknameRule
 {
     private const int MaxBlankSpaces = 9;
+    /// <summary>Characters the nickname field takes: the list's handles are one to six, and twelve still
+    /// fit over a fighter's head. A longer name stored earlier is kept, only shown shortened.</summary>
+    public const int MaxLength = 12;
 
     public static bool IsBlank(string? text)
     {

@@ -35,6 +35,8 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
     public Func<bool>? canPause;
     /// <summary>The card and its dim backdrop; inactive while the match runs.</summary>
     public SceneObject? card;
+    /// <summary>The on-screen pause control; hidden while the match cannot be paused.</summary>
+    public SceneObject? control;
 
     [NoClone] private bool _resumeAtEnd;
 
@@ -56,6 +58,7 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
         var fromCentre = new Vector2(at.X - ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f - at.Y);
         var control = CardParts.Element(scene, canvas, PauseButton, fromCentre,
                               new UiButton { Size = new(64, 64), Color = CardColor with { A = 0.85f }, OnClick = pause.Open });
+        pause.control = control;
         CardParts.Element(scene, control, "pauseBarL", new(-9, 0), new UiImage { Size = new(9, 28), Color = Color.White, Sprite = Sprite.Square });
         CardParts.Element(scene, control, "pauseBarR", new(9, 0), new UiImage { Size = new(9, 28), Color = Color.White, Sprite = Sprite.Square });
 
@@ -80,7 +83,10 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
         var input = Input;
         if (!IsOpen)
         {
-            if ((input.BackPressed || input.PausePressed || input.FocusLost) && (canPause?.Invoke() ?? true)) Open();
+            bool can = canPause?.Invoke() ?? true;
+            // A control that could do nothing (the results are showing) is not shown.
+            if (control is not null && control.Active != can) control.Active = can;
+            if ((input.BackPressed || input.PausePressed || input.FocusLost) && can) Open();
         }
         else if (input.BackPressed || input.PausePressed) Resume();
     }

@@ -93,4 +93,22 @@ public sealed class FontFileCheckTests : IDisposable
         Assert.Null(FontLocator.RunTool("sleep", "60", TimeSpan.FromMilliseconds(300)));
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"took {clock.Elapsed}");
     }
+
+    [WindowFact]
+    public void A_hanging_fontconfig_is_waited_for_once_and_the_start_goes_on()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        // fc-match and fc-list that print a little and never end.
+        var tools = Directory.CreateDirectory(Path.Combine(_dir, "bin")).FullName;
+        foreach (var name in new[] { "fc-match", "fc-list" })
+        {
+            var script = Path.Combine(tools, name);
+            File.WriteAllText(script, "#!/bin/sh\necho /nowhere/font.ttf\nexec sleep 600\n");
+            File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        var env = new Dictionary<string, string?> { ["PATH"] = tools + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH") };
+        using var run = new DesktopProcess(["--frames", "5", "--prefs", Path.Combine(_dir, "p.json")], env, window: true);
+        Assert.Equal(0, run.WaitForExit());
+        Assert.Single(run.Output.Split('\n'), l => l.Contains("gave no answer", StringComparison.Ordinal));
+    }
 }

@@ -13,11 +13,14 @@ public sealed class HttpServiceTests : IDisposable
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
 
     private readonly LocalHttpServer _server = new();
-    private readonly HttpService _http = new(TimeSpan.FromMilliseconds(500), Cap);
+    // A roomy timeout for replies that come at once: a loaded machine must not turn them into timeouts.
+    private readonly HttpService _http = new(TimeSpan.FromSeconds(5), Cap);
+    private readonly HttpService _impatient = new(TimeSpan.FromMilliseconds(500), Cap);
 
     public void Dispose()
     {
         _http.Dispose();
+        _impatient.Dispose();
         _server.Dispose();
     }
 
@@ -65,7 +68,7 @@ public sealed class HttpServiceTests : IDisposable
     {
         _server.Slow("/slow", TimeSpan.FromSeconds(30));
         var clock = Stopwatch.StartNew();
-        var r = _http.Get(_server.Url("/slow"));
+        var r = _impatient.Get(_server.Url("/slow"));
         Assert.False(r.IsDone);
         Assert.True(clock.ElapsedMilliseconds < 200, $"Get took {clock.ElapsedMilliseconds} ms");
         Await(r);

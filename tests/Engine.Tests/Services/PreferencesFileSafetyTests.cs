@@ -82,6 +82,17 @@ public sealed class PreferencesFileSafetyTests : IDisposable
     }
 
     [Fact]
+    public async Task A_pipe_that_takes_a_files_place_after_the_look_is_opened_without_waiting_and_not_read()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // The moment between looking at the path and opening it: what is opened is a pipe with no writer.
+        var path = Path.Combine(_dir, "swapped.json");
+        Run("mkfifo", path);
+        var open = Task.Run(() => FileNodes.OpenRegularForRead(path, out var kind) is null && kind == FileNodeKind.Special);
+        Assert.True(await open.WaitAsync(Bound), "the open waited for a writer or took the pipe for a file");
+    }
+
+    [Fact]
     public void An_empty_file_holds_no_values_yet_and_the_first_save_fills_it()
     {
         File.WriteAllText(PrefsPath, "");
@@ -253,6 +264,11 @@ public sealed class PreferencesFileSafetyTests : IDisposable
     {
         Assert.Equal(!OperatingSystem.IsWindows(), FileNodes.SyncFolder(_dir));
         Assert.False(FileNodes.SyncFolder(Path.Combine(_dir, "missing")));
+        using var prefs = new FilePreferences(PrefsPath, _log);
+        prefs.SetInt("Gold", 1);
+        prefs.Flush();
+        prefs.Flush(); // nothing changed: no write, no flush
+        Assert.Equal(OperatingSystem.IsWindows() ? 0 : 1, prefs.FolderSyncs);
     }
 
     private static bool CanRead(string path)

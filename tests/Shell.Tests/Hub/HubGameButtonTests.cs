@@ -52,7 +52,7 @@ public class HubGameButtonTests
     }
 
     [Fact]
-    public void The_coins_for_a_video_control_adds_200_and_shows_it_at_once()
+    public void The_coins_for_a_video_control_adds_200_shows_it_at_once_and_sends_its_coins_to_the_counter()
     {
         var host = HubHost.Open(boot: true);
         Assert.Equal(HubScene.Name, host.Scene);
@@ -60,6 +60,12 @@ public class HubGameButtonTests
 
         Assert.Equal(500, host.Prefs.GetInt(PrefKeys.Gold));
         Assert.Equal("500", host.Gold());
+        host.Step();
+        var burst = host.Find("goldEffect");
+        Assert.NotNull(burst);
+        Assert.Equal(host.Find("videoCoinsSpot")!.Transform.Position, burst!.Transform.Position);
+        host.RunFor(2.5f);
+        Assert.Null(host.Find("goldEffect"));          // the coins reached the counter and went
     }
 
     [Fact]
@@ -70,5 +76,42 @@ public class HubGameButtonTests
         host.Step();
 
         Assert.Equal("300", host.Gold());
+    }
+
+    [Fact]
+    public void The_keys_start_on_the_first_game_and_walk_the_game_buttons()
+    {
+        var host = HubHost.Open();
+        var focus = host.Runtime.Ui.ButtonFocus;
+        host.Input.NavigateDown = true;        // the first press shows where the focus is
+        host.Step();
+        Assert.True(focus.Visible);
+        Assert.Equal("b_tuban", focus.Current!.Object.Name);
+        host.Input.NavigateDown = true;
+        host.Step();
+        Assert.Equal("b_kovra", focus.Current!.Object.Name);
+        host.Input.SubmitPressed = true;
+        host.Step();
+        Assert.False(host.Find("b_mesil")!.Get<UiButton>()!.Interactable); // pressed: the game buttons lock while leaving
+    }
+
+    [Fact]
+    public void Arriving_by_keys_in_the_hook_menu_puts_the_ring_on_start()
+    {
+        var host = HubHost.Open();
+        var focus = host.Runtime.Ui.ButtonFocus;
+        host.Input.NavigateDown = true;
+        host.Step();
+        host.Input.NavigateDown = true;
+        host.Step();
+        host.Input.NavigateDown = true;         // to the hook game
+        host.Step();
+        host.Input.SubmitPressed = true;
+        host.Step();
+        host.RunFor(1f);
+        Assert.Equal("menu1", host.Scene);
+        host.Step();
+        Assert.True(focus.Visible);
+        Assert.Equal("b_play", focus.Current!.Object.Name);
     }
 }

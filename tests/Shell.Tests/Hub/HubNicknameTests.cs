@@ -27,15 +27,76 @@ public class HubNicknameTests
     }
 
     [Fact]
-    public void A_very_long_pasted_nickname_is_stored_exactly_as_pasted()
+    public void A_long_paste_is_cut_to_the_fields_limit_by_characters_not_code_units()
     {
-        var name = string.Concat(Enumerable.Repeat("超长昵称🐱 name,;\"'\\", 400));
         var host = HubHost.Open();
-        host.EditNickname(name);
+        host.EditNickname(string.Concat(Enumerable.Repeat("昵称🐱", 10)));
 
-        Assert.Equal(name, host.Prefs.GetString(PrefKeys.Nickname));
-        host.LoadScene(HubScene.Name);
+        var expected = string.Concat(Enumerable.Repeat("昵称🐱", 4)); // twelve characters, the cat one of them
+        Assert.Equal(NicknameRule.MaxLength, new System.Globalization.StringInfo(expected).LengthInTextElements);
+        Assert.Equal(expected, host.Prefs.GetString(PrefKeys.Nickname));
+    }
+
+    [Fact]
+    public void A_longer_name_stored_earlier_is_kept_through_visits_and_edits_that_change_nothing()
+    {
+        var name = string.Concat(Enumerable.Repeat("超长昵称🐱 name,;\"'\\", 40_000));
+        var prefs = new MemoryPreferences();
+        prefs.SetString(PrefKeys.Nickname, name);
+        var host = HubHost.Open(prefs: prefs);
+        var field = host.NicknameField();
+        Assert.Equal(name, field.Text);
+
+        host.Tap(field.ScreenCenter);               // the edit starts from the part the field takes
+        Assert.Equal("超长昵称🐱 name,;", field.Text);
+        host.Input.EnterPressed = true;             // and ends without a change: the whole name stays
         host.Step();
-        Assert.Equal(name, host.NicknameField().Text);
+        Assert.Equal(name, field.Text);
+        Assert.Equal(name, host.Prefs.GetString(PrefKeys.Nickname));
+
+        host.Tap(field.ScreenCenter);
+        host.Input.BackspacePressed = true;         // a real change stores the edited, shorter name
+        host.Step();
+        host.Input.EnterPressed = true;
+        host.Step();
+        Assert.Equal("超长昵称🐱 name,", host.Prefs.GetString(PrefKeys.Nickname));
+    }
+
+    [Fact]
+    public void Esc_while_editing_puts_back_the_name_and_ctrl_a_lets_the_next_key_replace_it()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(PrefKeys.Nickname, "老名字");
+        var host = HubHost.Open(prefs: prefs);
+        var field = host.NicknameField();
+
+        host.Tap(field.ScreenCenter);
+        host.Input.AddTyped("xyz");
+        host.Step();
+        Assert.Equal("老名字xyz", field.Text);
+        host.Input.CancelEditPressed = true;
+        host.Step();
+        Assert.False(field.Focused);
+        Assert.Equal("老名字", field.Text);
+        Assert.Equal("老名字", host.Prefs.GetString(PrefKeys.Nickname));
+
+        host.Tap(field.ScreenCenter);
+        host.Input.SelectAllPressed = true;
+        host.Step();
+        Assert.True(field.AllSelected);
+        host.Input.AddTyped("新");
+        host.Step();
+        host.Input.EnterPressed = true;
+        host.Step();
+        Assert.Equal("新", host.Prefs.GetString(PrefKeys.Nickname));
+
+        host.Tap(field.ScreenCenter);
+        host.Input.SelectAllPressed = true;
+        host.Step();
+        host.Input.BackspacePressed = true;          // all deleted: the blank rule brings the name back
+        host.Step();
+        host.Input.EnterPressed = true;
+        host.Step();
+        Assert.Equal("新", field.Text);
     }
 }

@@ -13,6 +13,8 @@ public static class PetUi
 
     public static readonly Color Dim = new(0.05f, 0.07f, 0.12f, 0.55f);
     public static readonly Color Card = new(0.13f, 0.16f, 0.26f, 0.9f);
+    /// <summary>Cards that stand over other cards (the crowd offer over the half-time screen, the results).</summary>
+    public static readonly Color SolidCard = Card with { A = 1f };
     public static readonly Color Play = Color.Hex("#3FBF5A"), Video = Color.Hex("#FF9F1C"), Muted = Color.Hex("#6C7A8C");
     public static readonly Color Gold = Color.Hex("#FFD23F");
 

@@ -17,10 +17,10 @@ namespace PocketArena.Pets.Level.Build;
 /// </summary>
 public static class ScreenBuilder
 {
-    /// <summary>Board units to pixels: rows stand 0.5 units (28 px) apart.</summary>
-    /// <summary>Stretch of the arrows' circle (radius 250 px) into the screen's ellipse.</summary>
-    private static readonly Vector2 ArrowSpread = new(2.2f, 1.15f);
+    /// <summary>Stretch of the arrows' circle (radius 250 px) into the screen's ellipse, clear of the clock.</summary>
+    private static readonly Vector2 ArrowSpread = new(2.2f, 1.05f);
 
+    /// <summary>Board units to pixels: rows stand 0.5 units (28 px) apart.</summary>
     private const float BoardScale = 56f;
 
     public sealed record Screens(SceneObject Gui, SceneObject JoystickBase, SceneObject Stick, SceneObject HalfTime, SceneObject TapToContinue,
@@ -39,8 +39,9 @@ public static class ScreenBuilder
 
     private static void Clock(Scene scene, SceneObject gui)
     {
-        PetUi.Image(scene, gui, "clockCard", new Vector2(0f, -46f), new Vector2(170f, 66f), PetUi.Card, anchor: PetUi.Top);
-        PetUi.Text(scene, gui, PetLevelNames.Timer, MatchText.ClockOf(PetTuning.MatchSeconds), new Vector2(0f, -44f), 42f, anchor: PetUi.Top, width: 160f);
+        // The card is the clock object itself, so the clock leaves the screen whole at the end.
+        var clock = PetUi.Image(scene, gui, PetLevelNames.Timer, new Vector2(0f, -46f), new Vector2(170f, 66f), PetUi.Card, anchor: PetUi.Top);
+        PetUi.Text(scene, clock, PetLevelNames.TimerText, MatchText.ClockOf(PetTuning.MatchSeconds), new Vector2(0f, 2f), 42f, anchor: PetUi.Top, width: 160f);
     }
 
     private static void Tutorial(Scene scene, SceneObject gui)
@@ -64,7 +65,7 @@ public static class ScreenBuilder
     private static void ExtraTimeOffer(Scene scene, SceneObject gui)
     {
         var offer = PetUi.Group(scene, gui, PetLevelNames.ExtraTimeOffer, Vector2.Zero);
-        PetUi.Image(scene, offer, "extraCard", new Vector2(0f, 0f), new Vector2(460f, 360f), PetUi.Card);
+        PetUi.Image(scene, offer, "extraCard", new Vector2(0f, 0f), new Vector2(460f, 360f), PetUi.SolidCard);
         PetUi.Text(scene, offer, "extraTitle", "加时赛？", new Vector2(0f, 135f), 38f, PetUi.Gold, width: 420f);
         var circle = PetUi.Image(scene, offer, PetLevelNames.CircleGI, new Vector2(0f, 35f), new Vector2(120f, 120f), PetUi.Gold, Sprite.Ring);
         var image = circle.Get<UiImage>()!;
@@ -77,10 +78,11 @@ public static class ScreenBuilder
     /// <summary>Ten rows at the top right, row i for leader i (row 0, the player's, is "numHero"), and the board itself.</summary>
     public static guiRankSystem Board(Scene scene, SceneObject gui, List<SceneObject> leaders, SceneObject crown)
     {
+        // The card first: it draws under the rows.
+        PetUi.Image(scene, gui, "boardCard", new Vector2(-163f, -262f), new Vector2(310f, 326f), new Color(0.1f, 0.12f, 0.2f, 0.55f), anchor: PetUi.TopRight);
+        PetUi.Text(scene, gui, "boardTitle", "排行榜", new Vector2(-150f, -116f), 22f, PetUi.Gold, PetUi.TopRight, 260f);
         var holder = PetUi.Group(scene, gui, "board", new Vector2(-150f, -112f));
         holder.Transform.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
-        PetUi.Image(scene, gui, "boardCard", new Vector2(-150f, -262f), new Vector2(284f, 326f), new Color(0.1f, 0.12f, 0.2f, 0.55f), anchor: PetUi.TopRight);
-        PetUi.Text(scene, gui, "boardTitle", "排行榜", new Vector2(-150f, -116f), 22f, PetUi.Gold, PetUi.TopRight, 260f);
         var board = holder.Add(new guiRankSystem { crown = crown });
         for (int i = 0; i < leaders.Count && i < guiRankSystem.Slots; i++)
         {
@@ -89,13 +91,13 @@ public static class ScreenBuilder
             row.Transform.LocalScale = new Vector3(1f / BoardScale, 1f / BoardScale, 1f);
             var anchor = PetUi.TopRight;
             if (i == 0) PetUi.Image(scene, row, "mine", new Vector2(-10f, -30f), new Vector2(272f, 28f), new Color(1f, 0.85f, 0.3f, 0.28f), anchor: anchor);
-            PetUi.Image(scene, row, "bgCount", new Vector2(-110f, -30f), new Vector2(50f, 24f), Color.White, anchor: anchor);
+            PetUi.Image(scene, row, "bgCount", new Vector2(-110f, -30f), new Vector2(50f, 24f), new Color(0.35f, 0.4f, 0.5f), anchor: anchor);
             PetUi.Text(scene, row, "count", "0", new Vector2(-110f, -30f), 19f, anchor: anchor, width: 50f);
             PetUi.Text(scene, row, "name", "", new Vector2(10f, -30f), 19f, i == 0 ? Color.Hex("#FFE08A") : Color.White, anchor, 180f, TextAlign.Left);
             board.unitsGUI.Add(row);
             board.units.Add(leaders[i]);
         }
-        PetUi.Image(scene, gui, "boardCrown", new Vector2(-274f, -142f), new Vector2(22f, 18f), PetUi.Gold, Sprite.Crown, PetUi.TopRight);
+        PetUi.Image(scene, gui, "boardCrown", new Vector2(-299f, -142f), new Vector2(22f, 18f), PetUi.Gold, Sprite.Crown, PetUi.TopRight);
         return board;
     }
 
@@ -116,13 +118,14 @@ public static class ScreenBuilder
         PetUi.Text(scene, t, "pauseTitle", "中场休息", new Vector2(0f, 60f), 56f, PetUi.Gold, width: 600f);
         var tap = PetUi.Text(scene, t, "tapHint", "点击屏幕继续", new Vector2(0f, -20f), 32f, width: 600f);
         tap.Add(new ButtonZ()); // breathes while the match is paused
+        PetUi.Text(scene, t, "tapKeys", "键盘：回车 / 空格", new Vector2(0f, -70f), 22f, new Color(1f, 1f, 1f, 0.7f), width: 600f);
         return t;
     }
 
     private static SceneObject CrowdOffer(Scene scene)
     {
         var t = scene.CreateTemplate("rewardCrowdGame");
-        PetUi.Image(scene, t, "crowdCard", Vector2.Zero, new Vector2(520f, 360f), PetUi.Card);
+        PetUi.Image(scene, t, "crowdCard", Vector2.Zero, new Vector2(520f, 360f), PetUi.SolidCard);
         PetUi.Text(scene, t, "crowdTitle", "下半场多带 20 只宠物？", new Vector2(0f, 120f), 32f, PetUi.Gold, width: 500f);
         PetUi.Image(scene, t, "crowdIcon", new Vector2(0f, 40f), new Vector2(80f, 80f), LevelArt.CrowdColor, Sprite.Heart);
         PetUi.Button(scene, t, PetLevelNames.BCrowd, "观看视频 +20", new Vector2(0f, -55f), new Vector2(300f, 66f), PetUi.Video, 28f);
@@ -136,10 +139,10 @@ public static class ScreenBuilder
         t.Add(new AudioSource { Clip = Clips.Victory });
         t.Add(new EndLevel());
         PetUi.Image(scene, t, "dim", Vector2.Zero, new Vector2(1400f, 800f), PetUi.Dim, Sprite.Square);
-        PetUi.Image(scene, t, "resultsCard", new Vector2(0f, 10f), new Vector2(560f, 480f), PetUi.Card);
+        PetUi.Image(scene, t, "resultsCard", new Vector2(0f, 10f), new Vector2(560f, 480f), PetUi.SolidCard);
         PetUi.Text(scene, t, "resultsTitle", "比赛结束", new Vector2(0f, 200f), 40f, width: 500f);
         PetUi.Text(scene, t, "placeCaption", "名次", new Vector2(0f, 140f), 24f, new Color(1f, 1f, 1f, 0.75f), width: 200f);
-        var place = PetUi.Text(scene, t, "t_place", "-", new Vector2(0f, 82f), 84f, PetUi.Gold, width: 300f);
+        var place = PetUi.Text(scene, t, PetLevelNames.Place, "-", new Vector2(0f, 82f), 84f, PetUi.Gold, width: 300f);
         place.Add(new YourPlace());
         PetUi.Image(scene, t, "coinIcon", new Vector2(-60f, -5f), new Vector2(46f, 46f), PetUi.Gold, Sprite.Coin);
         PetUi.Text(scene, t, PetLevelNames.YourCoins, "0", new Vector2(30f, -5f), 46f, PetUi.Gold, width: 140f);

@@ -7,21 +7,34 @@ namespace PocketArena.Pets.Level.Match;
 
 /// <summary>
 /// The controls of the end screens that act while the pointer is held on them (every frame):
-/// extra time ("b_getit"), back to the menu, and the double-coin video.
+/// extra time ("b_getit"), back to the menu, and the double-coin video. Only a hold that went down
+/// on a control counts: a finger still steering when the player's leader is caught must not press
+/// whatever the result panel puts under it.
 /// </summary>
 public sealed class ButtonsAfterLevel : Behaviour
 {
     [NoClone] private SceneObject? _gui;
+    [NoClone] private bool _onControl;
 
     public override void OnFirstFrame() => _gui = Find(PetLevelNames.Gui);
 
     public override void OnFrame()
     {
-        if (!Input.PointerHeld || !_gui.Exists()) return;
+        if (!Input.PointerHeld || !_gui.Exists())
+        {
+            _onControl = false;
+            return;
+        }
         var control = Under(_gui!, Input.PointerPosition);
-        if (control is null) return;
+        if (Input.PointerPressed) _onControl = control is not null;
+        if (control is not null && _onControl) Act(control.Name);
+    }
+
+    /// <summary>What holding the pointer on the control <paramref name="name"/> does.</summary>
+    public void Act(string name)
+    {
         var ads = ads_go.Instance;
-        switch (control.Name)
+        switch (name)
         {
             case PetLevelNames.BGetIt:
                 if (ads is null) break;
@@ -35,11 +48,10 @@ public sealed class ButtonsAfterLevel : Behaviour
                 break;
             case PetLevelNames.BReceiveX2:
                 Time.TimeScale = 1f;
-                if (ads is not null)
-                {
-                    ads.WatchRewardedVideoAd(PetLevelNames.RewardDouble);
-                    Transform.Position = new Vector3(0f, 1f, 0f);
-                }
+                // Without the ad service there is no grant and no way on: the panel stays for "b_toMainMenu".
+                if (ads is null) break;
+                ads.WatchRewardedVideoAd(PetLevelNames.RewardDouble);
+                Transform.Position = new Vector3(0f, 1f, 0f);
                 MainSystem.LoadMenu(this);
                 break;
         }

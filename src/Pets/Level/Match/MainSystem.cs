@@ -22,8 +22,6 @@ public sealed class MainSystem : Behaviour
     private const int SpawnPoints = 34;
     private const float BoostSpread = 2.21f;
     private const float Away = 9999f;
-    /// <summary>Seconds of shield the player's leader starts with (the shield boost's full length, so its bubble shows).</summary>
-    public const float StarterShield = 10f;
 
     public SceneObject? halfTimeGo;
     public SceneObject? tapToContinue;
@@ -56,8 +54,9 @@ public sealed class MainSystem : Behaviour
     [NoClone] private string? _clockShown;
     [NoClone] private bool _finished, _doublePaid;
     [NoClone] private AudioSource? _click;
+    [NoClone] private MatchCards? _cards;
 
-    /// <summary>Coins the double-coin grant has paid this match (0 or <see cref="receiveGold"/>).</summary>
+    /// <summary>The double-coin grant has been paid this match.</summary>
     public bool DoublePaid => _doublePaid;
     public bool Finished => _finished;
 
@@ -68,9 +67,10 @@ public sealed class MainSystem : Behaviour
         timer = 1f;
         halfTime = gameTimer * 0.5f;
         t_timer = Find(PetLevelNames.Timer);
-        _clock = t_timer?.Get<UiText>();
+        _clock = t_timer is null ? null : t_timer.Get<UiText>() ?? t_timer.FindChildDeep(PetLevelNames.TimerText)?.Get<UiText>();
         _gui = Find(PetLevelNames.Gui);
         _click = Get<AudioSource>();
+        _cards = new MatchCards(this, _gui);
         Find(PetLevelNames.ExtraTimeOffer)?.Transform.TranslateWorld(new Vector3(0f, Away, 0f));
         ads_go.Instance?.ShowBannerAd();
 
@@ -100,6 +100,8 @@ public sealed class MainSystem : Behaviour
     {
         float dt = Time.Delta;
         if (Input.PointerPressed) Tap();
+        else if (tutorBool == 0 && MatchCards.KeyTap(Input, firstTap: true)) FirstTap();
+        if (stepGame == 3 && Input.BackPressed) Press(Find(PetLevelNames.BToMainMenu));
         SpawnBoosts(dt);
         if (Transform.Position.Y == 5f)
         {
@@ -116,24 +118,29 @@ public sealed class MainSystem : Behaviour
     private void Tap()
     {
         var control = ButtonUnder(Input.PointerPosition);
-        if (control is not null)
-        {
-            control.Get<hrButtonClickEffect>()?.StartPos();
-            control.Add(new hrButtonClickEffect());
-            _click?.Play();
-            Pressed(control.Name);
-        }
-        if (tutorBool == 0)
-        {
-            if (_hero.Exists())
-            {
-                _hero!.StartedGame = true;
-                // A starter shield: the first seconds are for learning to steer, not for being eaten.
-                _hero.iShield = StarterShield;
-            }
-            Remove(Find(PetLevelNames.Tutorial), 1.5f);
-            tutorBool = 1;
-        }
+        Press(control);
+        if (tutorBool == 0 && !OnForeignControl(control)) FirstTap();
+    }
+
+    /// <summary>The tap went to a control that is not the match's (the pause control): it is no tap on the field.</summary>
+    private bool OnForeignControl(SceneObject? matchControl) => matchControl is null && Game.Ui.PointerOverUi;
+
+    /// <summary>A press on a match control: its press effect, the click, then what the control does.</summary>
+    public void Press(SceneObject? control)
+    {
+        if (control is null || control.Tag != PetLevelNames.ButtonTag) return;
+        control.Get<hrButtonClickEffect>()?.StartPos();
+        control.Add(new hrButtonClickEffect());
+        _click?.Play();
+        Pressed(control.Name);
+    }
+
+    /// <summary>The match's first tap (or key) sets the player's leader going and lets the hint go.</summary>
+    private void FirstTap()
+    {
+        if (_hero.Exists()) _hero!.StartedGame = true;
+        Remove(Find(PetLevelNames.Tutorial), 1.5f);
+        tutorBool = 1;
     }
 
     /// <summary>Runs the control named <paramref name="name"/>, as a tap on it does.</summary>
@@ -207,15 +214,21 @@ public sealed class MainSystem : Behaviour
     {
         boostTimer -= dt;
         if (boostTimer >= 0f) return;
+        SpawnBoost();
         boostTimer = Random.Int(3, 5);
+    }
+
+    /// <summary>A boost of a random kind near a random item point (the kind's oldest pooled copy moves there).</summary>
+    private void SpawnBoost()
+    {
         if (_spawns is not { Length: > 0 } spawns || _boosts is not { Length: > 0 } boosts) return;
         var point = spawns[Random.Int(0, spawns.Length - 1)];
         int j = Random.Int(0, boosts.Length - 1);
+        var offset = new Vector3(Random.Float(-BoostSpread, BoostSpread), 0f, Random.Float(-BoostSpread, BoostSpread));
         var ring = boosts[j];
         var boost = ring[_nextBoost![j]];
         _nextBoost[j] = (_nextBoost[j] + 1) % ring.Length;
         if (!point.Exists() || !boost.Exists()) return;
-        var offset = new Vector3(Random.Float(-BoostSpread, BoostSpread), 0f, Random.Float(-BoostSpread, BoostSpread));
         boost.Transform.Position = point!.Transform.Position + offset;
         boost.Transform.Rotation = Transform.Rotation;
         boost.Active = true;
@@ -236,10 +249,10 @@ public sealed class MainSystem : Behaviour
     {
         if (gameTimer < halfTime + 5f)
         {
-            if (ht == 0 && halfTimeGo is not null)
+            if (ht == 0)
             {
-                var notice = OnScreen(halfTimeGo, PetLevelNames.HalfTimeNotice);
-                _halfLabel = notice.FindChildDeep(PetLevelNames.TimerHalf)?.Get<UiText>();
+                if (halfTimeGo is not null)
+                    _halfLabel = OnScreen(halfTimeGo, PetLevelNames.HalfTimeNotice).FindChildDeep(PetLevelNames.TimerHalf)?.Get<UiText>();
                 ht = 1;
             }
             if (ht != 2 && _halfLabel is not null) _halfLabel.Text = MatchText.SecondsOf(gameTimer);
@@ -250,13 +263,14 @@ public sealed class MainSystem : Behaviour
         {
             if (tapToContinue is not null) OnScreen(tapToContinue, PetLevelNames.TapToContinue);
             Remove(Find(PetLevelNames.HalfTimeNotice));
+            _cards?.Hold();
             ht = 2;
         }
-        if (Input.PointerPressed && ht2 == 0)
+        if (ht2 == 0 && ((Input.PointerPressed && !OnForeignControl(null)) || MatchCards.KeyTap(Input, firstTap: false)))
         {
             ht2 = 1;
             Time.TimeScale = 1f;
-            if (rewardCrowdGame is not null) OnScreen(rewardCrowdGame, PetLevelNames.RewardCrowdGame);
+            if (rewardCrowdGame is not null) _cards?.Open(OnScreen(rewardCrowdGame, PetLevelNames.RewardCrowdGame), PetLevelNames.BCrowd);
             ads_go.Instance?.ShowBannerVideoBtAd();
         }
     }
@@ -303,6 +317,7 @@ public sealed class MainSystem : Behaviour
         Remove(Find(PetLevelNames.TapToContinue));
         Remove(Find(PetLevelNames.RewardCrowdGame));
         ht2 = 2;
+        _cards?.Release();
     }
 
     /// <summary>Clones a screen template onto "GUI" under a name.</summary>
@@ -324,11 +339,22 @@ public sealed class MainSystem : Behaviour
         Remove(Find(PetLevelNames.ExtraTimeOffer));
         Remove(Find(PetLevelNames.ExtraTimePanel));
         Remove(Find(PetLevelNames.Tutorial));
-        if (EndLevel is not null) OnScreen(EndLevel, PetLevelNames.EndLevel);
-        receiveGold = (int)((_hero?.scoreAll ?? 0) * 0.01f);
+        Remove(Find(PetLevelNames.TapToContinue));
+        Remove(Find(PetLevelNames.RewardCrowdGame));
+        Remove(Find(PetLevelNames.HalfTimeNotice));
+        if (EndLevel is not null)
+        {
+            var panel = OnScreen(EndLevel, PetLevelNames.EndLevel);
+            // The panel sounds as it appears; a leader that has just eaten the player stops it again.
+            panel.Get<AudioSource>()?.Play();
+            _cards?.Open(panel, PetLevelNames.BReceiveX2);
+        }
+        _cards?.DropPauseControl();
+        // One coin for every 100 points, counted in whole numbers (no float rounding at the hundreds).
+        receiveGold = Math.Max(0, _hero?.scoreAll ?? 0) / 100;
         Log.Write($"pet match: over at {gameTimer:0.0} s left; the player's crowd {_hero?.countPet ?? 0}, {receiveGold} coins");
         ShowCoins(receiveGold);
-        Prefs.SetInt(PrefKeys.Gold, unchecked(Prefs.GetInt(PrefKeys.Gold) + receiveGold));
+        Prefs.SetInt(PrefKeys.Gold, Coins.Added(Prefs.GetInt(PrefKeys.Gold), receiveGold));
         if (_hero is not null && _hero.countPet > Prefs.GetInt(PetLevelNames.MaxPet)) Prefs.SetInt(PetLevelNames.MaxPet, _hero.countPet);
         t_timer?.Transform.TranslateWorld(new Vector3(0f, 999f, 0f));
         stepGame = 3;
@@ -342,7 +368,7 @@ public sealed class MainSystem : Behaviour
         if (_doublePaid) return;
         _doublePaid = true;
         ShowCoins(2 * receiveGold);
-        Prefs.SetInt(PrefKeys.Gold, unchecked(Prefs.GetInt(PrefKeys.Gold) + receiveGold));
+        Prefs.SetInt(PrefKeys.Gold, Coins.Added(Prefs.GetInt(PrefKeys.Gold), receiveGold));
         LoadMenu(this);
     }
 
@@ -357,6 +383,10 @@ public sealed class MainSystem : Behaviour
     }
 
     public void GetFood(SceneObject fd) => Remove(fd);
+
+    // The match's own stops (half-time, the end) set the time scale to 0; the scene that follows
+    // starts with a running clock, however the match was left (results, the pause card's leave).
+    public override void OnRemoved() => Time.TimeScale = 1f;
 
     private void ShowCoins(int coins) => Coins.ShowNumber(Find(PetLevelNames.YourCoins), coins);
 }

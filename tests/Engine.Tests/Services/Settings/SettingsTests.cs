@@ -2,7 +2,7 @@ using PocketArena.Engine.Audio;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.Services.Settings;
 
-namespace PocketArena.Engine.Tests;
+namespace PocketArena.Engine.Tests.Services.Settings;
 
 public class SettingsTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Engine.Tests;
+namespace PocketArena.Engine.Tests.Core;
 
 /// <summary>The scene's name and tag index and its camera registry give what a walk of the scene gives.</summary>
 public class SceneRegistryTests

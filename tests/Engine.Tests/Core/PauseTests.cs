@@ -1,5 +1,6 @@
 using PocketArena.Engine.Core;
-namespace PocketArena.Engine.Tests;
+
+namespace PocketArena.Engine.Tests.Core;
 
 public class PauseTests
 {

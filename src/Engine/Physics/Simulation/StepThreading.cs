@@ -1,0 +1,147 @@
+using System.Diagnostics;
+
+namespace PocketArena.Engine.Physics.Simulation;
+
+/// <summary>How a world's steps use Jitter's worker threads.</summary>
+internal enum ThreadingMode
+{
+    /// <summary>Timed on the running scene: threads only where they make the step faster by a clear margin.</summary>
+    Measured,
+    /// <summary>Always on the calling thread.</summary>
+    Single,
+    /// <summary>Always on Jitter's worker threads (when no other world holds them).</summary>
+    Threaded,
+}
+
+/// <summary>
+/// Decides, step by step, whether Jitter's worker threads run the step, by timing both ways on the
+/// scene itself: a thread pool's gain depends on the bodies, the contacts, the machine and what else
+/// it is doing, so no body count holds everywhere.
+/// <para>Steps run on the calling thread, and are timed there. Only while they take
+/// <see cref="MinTrialMilliseconds"/> or more (on average), on a machine with at least
+/// <see cref="MinProcessors"/> processors, is a trial run: a block of single-threaded steps, then a
+/// block of threaded ones. Threads are kept when their median whole step (the engine's own work
+/// included, which slows down when the bodies' data has just been on other cores) is at most
+/// <see cref="WinRatio"/> of the single-threaded median. The first steps of each block are not
+/// counted: they pay for the switch (caches, waking the pool); timing steps alternately one by one
+/// made each way look slower than it runs in a row.</para>
+/// <para>A trial is run again when the number of bodies has changed by a quarter, and now and then
+/// otherwise (less often after each trial that kept one thread), so a scene that grows or a machine
+/// that gets busy is followed. Short steps never get a trial, so the scenes whose steps are quick (every
+/// scene with tens or a few hundred bodies) never take a threaded step at all.</para>
+/// Jitter solves in its deterministic mode, which gives the same result on one thread or many, so the
+/// choice changes how long a step takes, never what it computes.
+/// </summary>
+internal sealed class StepThreading
+{
+    /// <summary>Shortest single-threaded step worth a trial. On the machine it was measured on, the
+    /// worker threads lost at every step shorter than about 3 ms; a step under 2 ms is also too short
+    /// for threads to matter to a 16.7 ms frame.</summary>
+    public const double MinTrialMilliseconds = 2.0;
+    /// <summary>Fewest processors worth a trial: with fewer there is nothing to share the step with.</summary>
+    public const int MinProcessors = 4;
+    /// <summary>Threads are kept only when their median step is at most this part of the single-threaded one.</summary>
+    public const double WinRatio = 0.8;
+    /// <summary>Steps of each block of a trial, and the first ones of a block that are not counted.</summary>
+    public const int TrialSteps = 8;
+    private const int Settle = 2;
+    /// <summary>Change in the number of bodies, as a part of the count at the last trial, that calls a new one.</summary>
+    private const double BodyChange = 0.25;
+    /// <summary>Steps between trials at first (10 s); doubled after each trial that kept one thread, up to <see cref="MaxInterval"/>.</summary>
+    private const int FirstInterval = 500;
+    private const int MaxInterval = 8 * FirstInterval;
+    /// <summary>Weight of the newest step in the running average of single-threaded steps.</summary>
+    private const double AverageWeight = 0.1;
+
+    private static readonly double MinTrialTicks = MinTrialMilliseconds * Stopwatch.Frequency / 1000.0;
+
+    private readonly long[] _single = new long[TrialSteps - Settle];
+    private readonly long[] _threaded = new long[TrialSteps - Settle];
+    private readonly int _processors;
+    private int _trialStep = -1;   // step within the running trial; -1 when none runs
+    private int _decidedBodies;    // bodies at the last trial; 0 before the first
+    private int _sinceDecision;
+    private int _interval = FirstInterval;
+    private double _singleAverage; // running average of single-threaded steps outside trials, in ticks
+
+    public StepThreading(int processors) => _processors = processors;
+
+    public ThreadingMode Mode { get; set; } = ThreadingMode.Measured;
+
+    /// <summary>What the last finished trial chose (false before any).</summary>
+    public bool UsesThreads { get; private set; }
+
+    /// <summary>Median ticks of the last trial's steps, single-threaded and threaded (0 before any).</summary>
+    public (long Single, long Threaded) LastTrial { get; private set; }
+
+    /// <summary>Trials finished so far (for benchmarks and diagnostics).</summary>
+    public int Trials { get; private set; }
+
+    /// <summary>Whether the coming step should run on the worker threads.</summary>
+    public bool Choose(int bodies)
+    {
+        switch (Mode)
+        {
+            case ThreadingMode.Single: return false;
+            case ThreadingMode.Threaded: return true;
+        }
+        if (_trialStep >= 0) return _trialStep >= TrialSteps;
+        if (_processors < MinProcessors) return false;
+        if (!UsesThreads && _singleAverage < MinTrialTicks)
+        {
+            _decidedBodies = 0; // a step that grows long later gets its trial at once
+            return false;
+        }
+        bool resized = _decidedBodies == 0 || Math.Abs(bodies - _decidedBodies) > BodyChange * _decidedBodies;
+        if (resized || _sinceDecision >= _interval)
+        {
+            if (resized) _interval = FirstInterval; // a new size of scene: looked at again soon
+            _trialStep = 0;
+            _decidedBodies = bodies;
+            return false;
+        }
+        _sinceDecision++;
+        return UsesThreads;
+    }
+
+    /// <summary>Hands over how long the step chosen by <see cref="Choose"/> took (the whole step, in
+    /// stopwatch ticks) and whether it really ran threaded (another world may have held the pool).</summary>
+    public void Record(bool threaded, long ticks)
+    {
+        if (_trialStep < 0)
+        {
+            if (!threaded) _singleAverage = _singleAverage == 0 ? ticks : _singleAverage + AverageWeight * (ticks - _singleAverage);
+            return;
+        }
+        bool wanted = _trialStep >= TrialSteps;
+        if (threaded != wanted)
+        {
+            // The pool was busy with another world: this trial cannot compare, so it starts over later.
+            _trialStep = -1;
+            _sinceDecision = 0;
+            return;
+        }
+        int inBlock = _trialStep % TrialSteps;
+        if (inBlock >= Settle) (wanted ? _threaded : _single)[inBlock - Settle] = ticks;
+        if (++_trialStep < 2 * TrialSteps) return;
+        _trialStep = -1;
+        long single = Median(_single), many = Median(_threaded);
+        LastTrial = (single, many);
+        Trials++;
+        UsesThreads = many <= WinRatio * single;
+        if (!UsesThreads) _singleAverage = single;
+        _sinceDecision = 0;
+        _interval = UsesThreads ? FirstInterval : Math.Min(MaxInterval, 2 * _interval);
+    }
+
+    private static long Median(long[] values)
+    {
+        Span<long> sorted = stackalloc long[values.Length];
+        values.CopyTo(sorted);
+        sorted.Sort();
+        return sorted[sorted.Length / 2];
+    }
+
+    /// <summary>Stopwatch ticks of a number of milliseconds.</summary>
+    public static long Ticks(double milliseconds) => (long)(milliseconds * Stopwatch.Frequency / 1000.0);
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.UI;
+using PocketArena.Pets.Level;
+using PocketArena.Pets.Level.Field;
+using PocketArena.Shell.Pause;
+
+namespace PocketArena.Pets.Tests.Level.Match;
+
+/// <summary>The level's content contract, and the pause card over the match's own stops.</summary>
+public class SceneTests
+{
+    [Fact]
+    public void The_level_holds_every_object_template_and_control_the_match_looks_up()
+    {
+        var host = PetHost.Level();
+        string[] names =
+        [
+            "_MainSystem", "Hero", "GUI", "t_timer", "tutorial", "circleGI", "extraTime", "b_getit", "b_nothx", "numHero",
+            "textCountPet", "newPetEffect", "killEffect", "SkinCollector", "wohoo", "ouch", "DefeatSound", "Music",
+            .. Enumerable.Range(1, 11).Select(k => "voice" + k),
+            .. Enumerable.Range(0, 24).Select(i => $"gradkaEmpty ({i})"),
+            .. Enumerable.Range(0, 10).Select(i => "respawn" + i),
+            .. Enumerable.Range(1, 9).Select(r => r + "Bot"),
+        ];
+        Assert.Equal([], names.Where(n => host.Find(n) is null).ToArray());
+        Assert.True(host.FindAll(PetLevelNames.ItemRespawnTag).Count >= 34);
+        Assert.NotEmpty(host.CurrentScene.FindComponents<Farmer>());
+
+        var match = host.Match();
+        (SceneObject? template, string[] parts)[] templates =
+        [
+            (match.halfTimeGo, ["t_timerHalf"]),
+            (match.tapToContinue, []),
+            (match.rewardCrowdGame, ["b_crowd", "b_nocrowd"]),
+            (match.EndLevel, ["t_yourCoins", "b_receivex2", "b_toMainMenu", "t_place"]),
+            (match.ExtraTime, []),
+        ];
+        foreach (var (template, parts) in templates)
+        {
+            Assert.NotNull(template);
+            Assert.Equal([], parts.Where(p => template!.FindChildDeep(p) is null).ToArray());
+        }
+        Assert.Equal(["speedUp", "shield", "crowd"], match.BootsTemplates.Select(b => b.Name));
+        Assert.Equal(2, match.Effects.Count);
+        Assert.NotEmpty(match.Boots);
+        Assert.Equal(120f, match.gameTimer, 0);
+    }
+
+    [Fact]
+    public void Pausing_at_half_time_keeps_the_matchs_stop_and_leaving_from_there_opens_a_running_menu()
+    {
+        var host = PetHost.Level();
+        host.Tap(new Vector2(300f, 420f));
+        var match = host.Match();
+        match.gameTimer = 60.05f;
+        host.RunFor(0.2f);
+        Assert.Equal(0f, host.Time.TimeScale);
+
+        host.Input.BackPressed = true;
+        host.Step();
+        Assert.True(host.Time.Paused);
+        Assert.True(host.ClickButton(PauseCard.ResumeButton));
+        host.Step();
+        Assert.False(host.Time.Paused);
+        Assert.Equal(0f, host.Time.TimeScale);         // still the half-time stop
+        Assert.NotNull(host.Find(PetLevelNames.TapToContinue));
+        Assert.Equal(0, match.ht2);                     // the resume click was no tap on the field
+
+        host.Input.BackPressed = true;
+        host.Step();
+        Assert.True(host.ClickButton(PauseCard.LeaveButton));
+        host.Step();
+        Assert.Equal(PetLevelNames.MenuScene, host.Scene);
+        Assert.Equal(1f, host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_click_on_the_pause_control_neither_starts_the_match_nor_answers_half_time()
+    {
+        var host = PetHost.Level();
+        Assert.True(host.ClickButton(PauseCard.PauseButton));
+        Assert.True(host.Time.Paused);
+        Assert.Equal(0, host.Match().tutorBool);
+        host.Input.BackPressed = true;
+        host.Step(2);
+
+        host.Tap(new Vector2(300f, 420f));
+        var match = host.Match();
+        match.gameTimer = 60.05f;
+        host.RunFor(0.2f);
+        Assert.True(host.ClickButton(PauseCard.PauseButton));
+        Assert.Equal(0, match.ht2);
+    }
+
+    [Fact]
+    public void The_results_cannot_be_paused_and_esc_there_goes_back_to_the_menu()
+    {
+        var host = PetHost.Level();
+        host.Match().GameFinished();
+        host.Step();
+        Assert.False(host.Find(PauseCard.PauseButton)?.Active ?? false);  // the pause control is gone
+        host.Input.BackPressed = true;
+        host.Step();
+        Assert.False(host.Time.Paused);
+        Assert.Equal(PetLevelNames.MenuScene, host.Scene);
+    }
+
+    [Fact]
+    public void The_pause_control_sits_clear_of_the_clock_and_the_board()
+    {
+        var host = PetHost.Level();
+        host.RunFor(1.1f);
+        var pause = host.Find(PauseCard.PauseButton)!.Get<UiElement>()!;
+        foreach (var other in new[] { PetLevelNames.Timer, "boardCard" })
+        {
+            var e = host.Find(other)!.Get<UiElement>()!;
+            var gap = Vector2.Abs(pause.ScreenCenter - e.ScreenCenter) - (pause.ScreenSize + e.ScreenSize) / 2f;
+            Assert.True(gap.X > 0f || gap.Y > 0f, $"the pause control overlaps {other}");
+        }
+    }
+}

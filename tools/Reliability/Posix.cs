@@ -1,0 +1,38 @@
+using System.Runtime.InteropServices;
+
+// The attacks are Unix ones (signals, pipes, devices, file modes, an X display).
+[assembly: System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+
+namespace PocketArena.Reliability;
+
+/// <summary>The two system calls the attacks need, called directly so that a bare machine without
+/// the kill and mkfifo programs runs them too.</summary>
+internal static class Posix
+{
+    public const int SigHup = 1, SigInt = 2, SigKill = 9, SigTerm = 15;
+
+    public static int SignalNumber(string name) => name switch
+    {
+        "HUP" => SigHup,
+        "INT" => SigInt,
+        "KILL" => SigKill,
+        "TERM" => SigTerm,
+        _ => throw new ArgumentException($"no signal '{name}'", nameof(name)),
+    };
+
+    /// <summary>Sends a signal; false when the process is gone.</summary>
+    public static bool Signal(int pid, string name) => kill(pid, SignalNumber(name)) == 0;
+
+    /// <summary>Makes a named pipe (read and write for the owner).</summary>
+    public static void MakeFifo(string path)
+    {
+        if (mkfifo(path, Convert.ToInt32("600", 8)) != 0)
+            throw new IOException($"mkfifo '{path}': {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern int mkfifo(string path, int mode);
+}
