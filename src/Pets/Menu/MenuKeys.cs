@@ -30,6 +30,8 @@ public sealed class MenuKeys : Behaviour
     [NoClone] private bool _keys;
     [NoClone] private float _viewX = float.NaN;
     [NoClone] private readonly List<SceneObject> _candidates = new();
+    /// <summary>Where the frame stood on each view when the view was left.</summary>
+    [NoClone] private readonly Dictionary<float, SceneObject> _lastFocus = new();
 
     public SceneObject? Focused => _focused;
 
@@ -39,7 +41,9 @@ public sealed class MenuKeys : Behaviour
         var input = Input;
         if (input.PointerPressed) _keys = false;
         float viewX = menu.CurrentView;
-        bool lost = viewX != _viewX || (_focused is not null && !Reachable(_focused, viewX));
+        bool moved = viewX != _viewX;
+        if (moved && _focused is not null) _lastFocus[_viewX] = _focused;
+        bool lost = moved || (_focused is not null && !Reachable(_focused, viewX));
         _viewX = viewX;
 
         Vector2 direction = input.NavigateUp ? Vector2.UnitY : input.NavigateDown ? -Vector2.UnitY
@@ -48,9 +52,10 @@ public sealed class MenuKeys : Behaviour
         if (!_keys) _focused = null;
         else if (lost)
         {
-            // A press changed the view or took its control away: the frame moves on in the new state.
+            // A press changed the view or took its control away: the frame goes back to where it last stood
+            // on this view (the tab that opened a side view, on coming back), else to the first control.
             Collect(viewX);
-            _focused = First();
+            _focused = _lastFocus.TryGetValue(viewX, out var back) && Reachable(back, viewX) ? back : First();
         }
         if (key)
         {

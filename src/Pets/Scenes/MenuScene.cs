@@ -29,7 +29,7 @@ public static class MenuScene
         gui.Add(new AudioSource { Clip = Clips.Click });
         var menu = gui.Add(new MainMenu { goldEffect = MenuEffects.GoldEffect(scene), skinEffect = MenuEffects.SkinEffect(scene) });
 
-        MainView.Build(scene);
+        MainView.Build(scene, menu);
         SkillsView.Build(scene);
         SkinsView.Build(scene, menu);
         WeeklyView.Build(scene);

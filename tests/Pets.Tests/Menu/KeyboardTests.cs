@@ -37,6 +37,24 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void Coming_back_from_a_side_view_frames_the_control_that_opened_it()
+    {
+        var host = MenuHost.Menu();
+        // Home, then down the left column to its last tile, then right to the skills tab.
+        for (int n = 0; n < 4; n++) Key(host, i => i.NavigateDown = true);
+        Assert.Equal(N.Instagram, Focused(host));
+        Key(host, i => i.NavigateRight = true);
+        Assert.Equal(N.UpgradeTab, Focused(host));
+        Key(host, i => i.SubmitPressed = true);
+        host.RunFor(0.3f);
+        Assert.Equal(MenuViews.Skills, host.CameraX());
+        Key(host, i => i.BackPressed = true);
+        host.RunFor(0.1f);
+        Assert.Equal(MenuViews.Main, host.CameraX());
+        Assert.Equal(N.UpgradeTab, Focused(host));
+    }
+
+    [Fact]
     public void Locked_claims_are_passed_over_and_a_tap_puts_the_frame_away()
     {
         var prefs = MenuHost.Player();
