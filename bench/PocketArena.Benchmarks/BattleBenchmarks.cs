@@ -115,9 +115,6 @@ public class BattleBenchmarks
     [Benchmark(Description = "battle: quiet match frame, 12 fighters")]
     public void QuietFrame() => BattleMatch.Frame(_quiet);
 
-    [Benchmark(Description = "battle: open level 1")]
-    public void OpenLevel() => _quiet.LoadSceneNow("1");
-
     [GlobalCleanup]
     public void Cleanup() =>
         Console.WriteLine($"// busy match: {_busy.Scene.FindComponents<BoxAir>().Count} boxes, {_busy.Scene.FindAllByTag(BattleNames.ItemTag).Count} pickups");
