@@ -24,6 +24,8 @@ public sealed class MenuKeys : Behaviour
     public MainMenu? menu;
     /// <summary>The frame: four bars, top, bottom, left, right, children of this object.</summary>
     public SceneObject? frame;
+    /// <summary>The control the first key lands on when the view shows it (the view's main action).</summary>
+    public string? first;
 
     [NoClone] private SceneObject? _focused;
     /// <summary>The last press came from the keyboard (a tap hides the frame until the next key).</summary>
@@ -89,12 +91,13 @@ public sealed class MenuKeys : Behaviour
         return Scene.Physics.Raycast(origin, Vector3.UnitZ, TapToPress.RayLength, out var hit, hitTriggers: true) && hit.Object == control;
     }
 
-    /// <summary>The top-most, then left-most control.</summary>
+    /// <summary>The view's main action when it shows it, else the top-most, then left-most control.</summary>
     private SceneObject? First()
     {
         SceneObject? best = null;
         foreach (var c in _candidates)
         {
+            if (c.Name == first) return c;
             if (best is null) { best = c; continue; }
             Vector3 p = c.Transform.Position, q = best.Transform.Position;
             if (p.Y > q.Y + 0.05f || (MathF.Abs(p.Y - q.Y) <= 0.05f && p.X < q.X)) best = c;
