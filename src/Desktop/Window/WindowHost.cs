@@ -141,7 +141,7 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     /// length does), taken once; a run without --frames takes it as the window closes.
     /// </summary>
     private bool IsShotFrame() =>
-        !_shotSaved && (_drawingFinalShot || settings.Frames is { } total && Runtime.Time.FrameCount >= total);
+        !_shotSaved && (_drawingFinalShot || (settings.Frames is { } total && Runtime.Time.FrameCount >= total));
 
     protected override void AfterFrame()
     {
