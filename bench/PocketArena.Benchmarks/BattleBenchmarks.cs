@@ -12,13 +12,33 @@ namespace PocketArena.Benchmarks;
 /// <summary>
 /// A running weapon match for the benchmarks: level "1" (or the same open square grown for more
 /// fighters), some seconds past the start, bots running, dashing, shoving and picking up. Nobody can
-/// die (every fighter carries an endless shield, its bubble hidden), so the match never ends.
+/// die (every fighter's shield is renewed before each frame, its bubble hidden), so the match never ends.
 /// </summary>
-internal static class BattleMatch
+internal sealed class BattleMatch
 {
     public const float FrameTime = 1f / 60f;
 
-    public static Runtime Start(int fighters, bool quiet = false)
+    public Runtime Runtime { get; }
+    private readonly GameManager _gm;
+    private readonly List<Controll> _fighters;
+
+    private BattleMatch(Runtime runtime, GameManager gm, List<Controll> fighters) => (Runtime, _gm, _fighters) = (runtime, gm, fighters);
+
+    /// <summary>One frame of the match; <paramref name="drops"/> keeps power-ups coming every few seconds, as
+    /// early in a match (their gap would grow on and on).</summary>
+    public void Frame(bool drops = true, Action? draw = null)
+    {
+        if (drops && _gm.itemTimerLonger > 3f) _gm.itemTimerLonger = 3f;
+        for (int i = 0; i < _fighters.Count; i++)
+        {
+            // A Shield pickup would set its own 8 s and let the shield lapse afterwards.
+            _fighters[i].Shield = true;
+            _fighters[i].iShield = 1e7f;
+        }
+        Frame(Runtime, draw);
+    }
+
+    public static BattleMatch Start(int fighters, bool quiet = false)
     {
         var runtime = new Runtime(new RuntimeServices { Random = new SeededRandom(1) });
         BattleScenes.Register(runtime);
@@ -38,20 +58,21 @@ internal static class BattleMatch
             f.iShield = 1e7f;
             if (f.shieldEffect is not null) f.shieldEffect.Active = false;
         }
-        for (int i = 0; i < 300; i++) Frame(runtime);   // the first boxes have landed, the bots are spread out
-        if (quiet) Quieten(runtime, gm);
-        return runtime;
+        var match = new BattleMatch(runtime, gm, runtime.Scene.FindComponents<Controll>());
+        for (int i = 0; i < 300; i++) match.Frame();   // the first boxes have landed, the bots are spread out
+        if (quiet) match.Quieten();
+        return match;
     }
 
     /// <summary>No more drops, pickups or weapons: what is left is running, dashing and shoving.</summary>
-    private static void Quieten(Runtime runtime, GameManager gm)
+    private void Quieten()
     {
-        gm.itemTimer = 1e9f;
-        foreach (var f in runtime.Scene.FindComponents<Controll>()) f.iAttack = -1e7f;
-        for (int i = 0; i < 3; i++) Frame(runtime);   // leaving the armed state asks for its one drop
-        foreach (var box in runtime.Scene.FindComponents<BoxAir>()) runtime.Remove(box.Object);
-        foreach (var item in runtime.Scene.FindAllByTag(BattleNames.ItemTag)) runtime.Remove(item);
-        for (int i = 0; i < 120; i++) Frame(runtime);
+        _gm.itemTimer = 1e9f;
+        foreach (var f in _fighters) f.iAttack = -1e7f;
+        for (int i = 0; i < 3; i++) Frame(drops: false);   // leaving the armed state asks for its one drop
+        foreach (var box in Runtime.Scene.FindComponents<BoxAir>()) Runtime.Remove(box.Object);
+        foreach (var item in Runtime.Scene.FindAllByTag(BattleNames.ItemTag)) Runtime.Remove(item);
+        for (int i = 0; i < 120; i++) Frame(drops: false);
     }
 
     /// <summary>The open square grown with the fighters (same room per fighter), spawn points on a ring.</summary>
@@ -74,14 +95,7 @@ internal static class BattleMatch
         };
     }
 
-    public static void Frame(Runtime runtime, Action? draw = null) => runtime.Frame(FrameTime, FrameTime, draw);
-
-    /// <summary>Power-ups keep coming every few seconds, as early in a match (their gap would grow on and on).</summary>
-    public static void KeepDropping(Runtime runtime)
-    {
-        var gm = runtime.Scene.Find(BattleNames.GameManager)?.Get<GameManager>();
-        if (gm is not null && gm.itemTimerLonger > 3f) gm.itemTimerLonger = 3f;
-    }
+    private static void Frame(Runtime runtime, Action? draw = null) => runtime.Frame(FrameTime, FrameTime, draw);
 }
 
 /// <summary>
@@ -92,7 +106,7 @@ internal static class BattleMatch
 [MemoryDiagnoser]
 public class BattleBenchmarks
 {
-    private Runtime _busy = null!, _quiet = null!;
+    private BattleMatch _busy = null!, _quiet = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -101,50 +115,47 @@ public class BattleBenchmarks
         _quiet = BattleMatch.Start(12, quiet: true);
         // A direct count over ten seconds of quiet play, beside the diagnoser's average.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) BattleMatch.Frame(_quiet);
+        for (int i = 0; i < 600; i++) _quiet.Frame(drops: false);
         Console.WriteLine($"// quiet weapon match: {(GC.GetAllocatedBytesForCurrentThread() - before) / 600.0:F1} B/frame over 600 frames");
     }
 
     [Benchmark(Description = "battle: match frame, 12 fighters, drops and pickups")]
-    public void BusyFrame()
-    {
-        BattleMatch.KeepDropping(_busy);
-        BattleMatch.Frame(_busy);
-    }
+    public void BusyFrame() => _busy.Frame();
 
     [Benchmark(Description = "battle: quiet match frame, 12 fighters")]
-    public void QuietFrame() => BattleMatch.Frame(_quiet);
-
-    [Benchmark(Description = "battle: open level 1")]
-    public void OpenLevel() => _quiet.LoadSceneNow("1");
+    public void QuietFrame() => _quiet.Frame(drops: false);
 
     [GlobalCleanup]
-    public void Cleanup() =>
-        Console.WriteLine($"// busy match: {_busy.Scene.FindComponents<BoxAir>().Count} boxes, {_busy.Scene.FindAllByTag(BattleNames.ItemTag).Count} pickups");
+    public void Cleanup()
+    {
+        var scene = _busy.Runtime.Scene;
+        Console.WriteLine($"// busy match: {scene.FindComponents<Controll>().Count} fighters, {scene.FindComponents<BoxAir>().Count} boxes, " +
+                          $"{scene.FindAllByTag(BattleNames.ItemTag).Count} pickups");
+    }
 }
 
 /// <summary>How a running weapon match's frame grows with 12, 24 and 48 fighters (drops going on).</summary>
 [MemoryDiagnoser]
 public class BattleScaleBenchmarks
 {
-    private Runtime _runtime = null!;
+    private BattleMatch _match = null!;
 
     [Params(12, 24, 48)]
     public int Fighters;
 
     [GlobalSetup]
-    public void Setup() => _runtime = BattleMatch.Start(Fighters);
+    public void Setup() => _match = BattleMatch.Start(Fighters);
 
     [Benchmark(Description = "battle: match frame, N fighters")]
-    public void MatchFrame()
-    {
-        BattleMatch.KeepDropping(_runtime);
-        BattleMatch.Frame(_runtime);
-    }
+    public void MatchFrame() => _match.Frame();
 
     [GlobalCleanup]
-    public void Cleanup() =>
-        Console.WriteLine($"// {Fighters} fighters: {_runtime.Scene.Physics.BodyCount} bodies, threads {(_runtime.Scene.Physics.Threaded ? "on" : "off")}");
+    public void Cleanup()
+    {
+        var physics = _match.Runtime.Scene.Physics;
+        Console.WriteLine($"// {Fighters} fighters: {_match.Runtime.Scene.FindComponents<Controll>().Count} standing, {physics.BodyCount} bodies, " +
+                          $"threads {(physics.Threaded ? "on" : "off")}");
+    }
 }
 
 /// <summary>
@@ -156,27 +167,23 @@ public class BattleScaleBenchmarks
 [SimpleJob(warmupCount: 5, iterationCount: 20)]
 public class BattleRenderBenchmarks
 {
-    private Runtime _runtime = null!;
+    private BattleMatch _match = null!;
     private RenderRig _rig = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = BattleMatch.Start(12);
-        _rig = RenderRig.Open("PocketArena weapon render benchmark", _runtime.Log);
+        _match = BattleMatch.Start(12);
+        _rig = RenderRig.Open("PocketArena weapon render benchmark", _match.Runtime.Log);
         for (int i = 0; i < 3; i++) DrawOnly();
         Console.WriteLine($"// level 1: {_rig.Renderer.Stats}");
     }
 
     [Benchmark(Description = "battle: draw level 1")]
-    public void DrawOnly() => _rig.DrawFrame(_runtime.Scene);
+    public void DrawOnly() => _rig.DrawFrame(_match.Runtime.Scene);
 
     [Benchmark(Description = "battle: step and draw level 1")]
-    public void WholeFrame()
-    {
-        BattleMatch.KeepDropping(_runtime);
-        BattleMatch.Frame(_runtime, DrawOnly);
-    }
+    public void WholeFrame() => _match.Frame(draw: DrawOnly);
 
     [GlobalCleanup]
     public void Cleanup() => _rig.Dispose();

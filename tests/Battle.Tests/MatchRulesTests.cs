@@ -96,6 +96,26 @@ public class MatchRulesTests
     }
 
     [Fact]
+    public void The_human_and_a_bot_out_in_the_same_step_as_the_last_two_leave_the_killer_first_and_nothing_throws()
+    {
+        var host = BattleHost.Started();
+        host.Quiet();
+        var f = host.Fighters();
+        var (human, killer, last) = (f[0], f[1], f[2]);
+        host.KillWithKnife(killer, f.Skip(3).ToArray());
+        host.Step();
+        host.KillWithKnife(killer, human, last);   // one touch after the other, before any frame runs
+        host.RunFor(1.6f);
+
+        var rows = host.FilledRows();
+        Assert.Equal(12, rows.Count);
+        Assert.Equal(("1", killer.Name), rows[1]);
+        Assert.Equal(("3", human.Name), rows[3]);
+        Assert.Equal(("2", last.Name), rows[2]);
+        Assert.Equal("你挂了", host.Text("t_endStatus"));
+    }
+
+    [Fact]
     public void Row_choice_beyond_twelve_lists_no_bot_and_gives_the_human_row_twelve_for_good()
     {
         int busy = 0;

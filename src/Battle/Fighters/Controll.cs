@@ -98,6 +98,8 @@ public sealed partial class Controll : Behaviour, IBotFlag
     bool IBotFlag.Bot => Bot;
 
     public bool IsAlive => _setUp && !_dead;
+    /// <summary>True from the moment of death, in that frame too (its body's removal lands at the frame's end).</summary>
+    public bool IsDead => _dead;
     public GameManager? Manager => _gm;
 
     private SceneSounds Sounds => _sounds ??= new SceneSounds(Scene);

@@ -184,7 +184,7 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
         if (endTimer == 0f)
         {
             if (countPlayers <= 1) endTimer = 0.01f;
-            if (PlayerCharacter is not null && !PlayerCharacter.Has<PhysicsBody>() && !playerDead)
+            if (HumanDown() && !playerDead)
             {
                 endTimer = 0.01f;
                 playerDead = true;
@@ -201,6 +201,11 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
             }
         }
     }
+
+    /// <summary>The human's fighter has died: its body is gone, or it died in this very frame, whose
+    /// removals land only at the frame's end (the human out as the second-last must not read as a win).</summary>
+    private bool HumanDown() =>
+        PlayerCharacter is not null && (!PlayerCharacter.Has<PhysicsBody>() || PlayerCharacter.Get<Controll>() is { IsDead: true });
 
     private void BeforeStart(float dt)
     {

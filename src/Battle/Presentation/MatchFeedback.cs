@@ -52,7 +52,8 @@ public sealed class MatchFeedback : Behaviour
     private CameraMovement? Camera() => Scene.MainCamera?.Object.Get<CameraMovement>();
 }
 
-/// <summary>A full-screen tint that fades out: a kill's white blink, the human's death in red.</summary>
+/// <summary>A full-screen tint that fades out: a kill's white blink, the human's death in red. Its object is
+/// switched off between blinks, so that the software renderer blends no invisible screen-sized image.</summary>
 public sealed class ScreenFlash : Behaviour
 {
     /// <summary>Alpha lost per second: a blink of about a quarter second.</summary>
@@ -61,7 +62,7 @@ public sealed class ScreenFlash : Behaviour
     [NoClone] private UiImage? _image;
     [NoClone] private float _alpha;
 
-    public override void OnFirstFrame() => _image = Get<UiImage>();
+    public override void OnCreate() => Object.Active = false;
 
     public void Flash(Color color, float alpha)
     {
@@ -69,13 +70,15 @@ public sealed class ScreenFlash : Behaviour
         if (_image is null) return;
         _alpha = alpha;
         _image.Color = color with { A = alpha };
+        Object.Active = true;
     }
 
     public override void OnFrame()
     {
-        if (_alpha <= 0f || _image is null) return;
+        if (_image is null) return;
         _alpha = MathF.Max(0f, _alpha - Time.Delta * FadeRate);
         _image.Color = _image.Color with { A = _alpha };
+        if (_alpha <= 0f) Object.Active = false;
     }
 }
 

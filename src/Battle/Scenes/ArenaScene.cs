@@ -15,6 +15,8 @@ public static class ArenaScene
     private const float FenceThickness = 1f;
     private const float PivotSpacing = 5f;
     private const float PivotClearance = 1.8f;
+    /// <summary>Side of one floor tile of the checker.</summary>
+    private const float Tile = 8f;
 
     public static void Build(Scene scene, ArenaLayout layout)
     {
@@ -41,12 +43,20 @@ public static class ArenaScene
     {
         var arena = scene.Create("Arena");
         var half = layout.HalfSize;
-        Slab(scene, arena, "backdrop", new Vector3(0f, -0.6f, 0f), new Vector3(half.X * 2 + 80f, 0.5f, half.Y * 2 + 80f), layout.Backdrop);
-        Slab(scene, arena, "floor", new Vector3(0f, -0.25f, 0f), new Vector3(half.X * 2, 0.5f, half.Y * 2), layout.Floor);
-        for (float x = -half.X + 4f; x < half.X; x += 8f)
-            for (float z = -half.Y + 4f; z < half.Y; z += 8f)
-                if ((int)MathF.Round((x + z) / 8f) % 2 == 0)
-                    Slab(scene, arena, "tile", new Vector3(x, -0.2f, z), new Vector3(MathF.Min(8f, half.X - x + 4f), 0.42f, MathF.Min(8f, half.Y - z + 4f)), layout.FloorAlt);
+        // The ground beyond the fence is the camera's clear colour, and the checker tiles cover the floor
+        // edge to edge: every floor pixel is drawn once, which the software renderer feels.
+        int i = 0;
+        for (float x0 = -half.X; x0 < half.X - 0.01f; x0 += Tile, i++)
+        {
+            float x1 = MathF.Min(x0 + Tile, half.X);
+            int j = 0;
+            for (float z0 = -half.Y; z0 < half.Y - 0.01f; z0 += Tile, j++)
+            {
+                float z1 = MathF.Min(z0 + Tile, half.Y);
+                Slab(scene, arena, "tile", new Vector3((x0 + x1) / 2f, -0.25f, (z0 + z1) / 2f), new Vector3(x1 - x0, 0.5f, z1 - z0),
+                     (i + j) % 2 == 0 ? layout.FloorAlt : layout.Floor);
+            }
+        }
 
         float t = FenceThickness;
         Wall(scene, arena, new Vector2(0f, half.Y + t / 2), new Vector2(half.X * 2 + t * 2, t), 1.2f, layout.Fence);

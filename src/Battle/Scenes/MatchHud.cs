@@ -42,7 +42,7 @@ public static class MatchHud
     {
         var flashNode = BattleUi.Image(scene, canvas, "killFlash", Vector2.Zero, new Vector2(1400, 800), Color.White.WithAlpha(0f), Sprite.Square);
         var pop = scene.CreateTemplate("killPop");
-        pop.Add(new TextLabel3D { Text = "+1", Size = 1.3f, Color = BattlePalette.Gold, Outline = new Color(0.35f, 0.12f, 0f, 0.9f) });
+        pop.Add(new TextLabel3D { Text = "+1", Size = 2.6f, Color = Color.Hex("#FFE14D"), Outline = new Color(0.45f, 0.08f, 0f, 1f) });
         pop.Add(new RisingPop());
         scene.Create(MatchFeedback.ObjectName).Add(new MatchFeedback
         {
@@ -129,14 +129,21 @@ public static class MatchHud
         BattleUi.Text(scene, hint, "hintKeys", "键盘：WASD / 方向键奔跑，空格冲刺。拿到武器后碰到谁，谁就出局！", new Vector2(0, -24), 22,
                       new Color(1, 1, 1, 0.8f), width: 740);
         if (!tutorial) return;
-        Tutor(scene, canvas, BattleNames.Tutor1, "去捡起空投里的小刀！");
-        Tutor(scene, canvas, BattleNames.Tutor2, "拿着小刀去碰敌人，把他淘汰！");
-        Tutor(scene, canvas, BattleNames.Tutor3, "太棒了！你学会了！");
+        // The script puts the instructions at heights of 240 and 85 in their holders; the holders sit low,
+        // so every instruction reads at the bottom of the screen, clear of the fight and its "+1".
+        var first = BattleUi.Node(scene, canvas, "tutorHolder", new Vector2(0f, TutorBottom - 240f));
+        Tutor(scene, first, BattleNames.Tutor1, "去捡起空投里的小刀！");
+        Tutor(scene, first, BattleNames.Tutor2, "拿着小刀去碰敌人，把他淘汰！");
+        var last = BattleUi.Node(scene, canvas, "tutorHolderLast", new Vector2(0f, TutorBottom - 85f));
+        Tutor(scene, last, BattleNames.Tutor3, "太棒了！你学会了！");
     }
 
-    private static void Tutor(Scene scene, SceneObject canvas, string name, string text)
+    /// <summary>Where the tutorial's instructions read: this far from the middle of the screen (below it).</summary>
+    private const float TutorBottom = -230f;
+
+    private static void Tutor(Scene scene, SceneObject parent, string name, string text)
     {
-        var node = BattleUi.Node(scene, canvas, name, Below);
+        var node = BattleUi.Node(scene, parent, name, Below);
         BattleUi.Image(scene, node, name + "Card", Vector2.Zero, new Vector2(640, 80), BattleUi.Card);
         BattleUi.Text(scene, node, name + "Text", text, new Vector2(0, 2), 36, BattlePalette.Gold, width: 620);
     }

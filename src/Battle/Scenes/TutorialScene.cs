@@ -11,9 +11,13 @@ namespace PocketArena.Battle.Scenes;
 /// </summary>
 public static class TutorialScene
 {
+    /// <summary>The match's own drops land in a strip behind the enemy's spot: far from the player's start,
+    /// so the guided crate is the first weapon met, and at hand for a second try if the knife runs out.</summary>
+    private static readonly Vector2 DropAt = new(0f, 10.5f), DropSize = new(12f, 3f);
+
     private static readonly ArenaLayout Yard = new(
         BattleNames.TutorialScene, new Vector2(14f, 14f), Color.Hex("#9BD46E"), Color.Hex("#8CCB62"), Color.Hex("#B5804F"),
-        Color.Hex("#5FA04E"), [], [], [new(new Vector2(0f, 3f), new Vector2(10f, 8f))]);
+        Color.Hex("#5FA04E"), [], [], [new(DropAt, DropSize)]);
 
     private static readonly Vector3 PlayerAt = new(0f, 0f, -7f);
     private static readonly Vector3 BoxAt = new(0f, 24f, 1f);
@@ -24,9 +28,9 @@ public static class TutorialScene
         var gm = BattleCatalog.AddGameManager(scene, inMenu: false);
         ArenaScene.Geometry(scene, Yard);
         scene.Create("Pivot0", new Vector3(0f, 0f, 0f)).Tag = BattleNames.PivotTag;
-        var drop = scene.Create("ItemRespawn", new Vector3(0f, 0f, 3f));
+        var drop = scene.Create("ItemRespawn", new Vector3(DropAt.X, 0f, DropAt.Y));
         drop.Tag = BattleNames.ItemRespawnTag;
-        drop.Transform.LocalScale = new Vector3(10f, 1f, 8f);
+        drop.Transform.LocalScale = new Vector3(DropSize.X, 1f, DropSize.Y);
 
         // The player first: the match manager takes the first fighter it finds as the player's.
         int skin = SkinOf(scene, gm);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Desktop.Text;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.Services;
 
@@ -14,6 +15,8 @@ internal sealed class OverlayHints
 {
     private const double ShowSeconds = 10;
     private const double NoticeSeconds = 8;
+    private const float HintTop = 16, HintHeight = 40, HintFont = 20;
+    private const float NoticeHeight = 24, NoticeFont = 16;
     private readonly TextRenderer _text;
     private readonly AppLog? _log;
     private double _start = -1;
@@ -33,7 +36,7 @@ internal sealed class OverlayHints
         {
             if (_start < 0) _start = now;
             Banner(box, $"No Chinese font found - install {FontLocator.ChinesePackageHint} (e.g. apt-get install {FontLocator.ChinesePackageHint})",
-                   16, now - _start, ShowSeconds);
+                   HintTop, HintHeight, HintFont, now - _start, ShowSeconds);
         }
         if (_log is { Notice: { } notice } && _log.NoticeCount != _noticeCount)
         {
@@ -41,17 +44,18 @@ internal sealed class OverlayHints
             _noticeStart = now;
             _noticeText = notice;
         }
-        if (_noticeStart >= 0) Banner(box, _noticeText, 720 - 16 - 40, now - _noticeStart, NoticeSeconds);
+        if (_noticeStart >= 0)
+            Banner(box, _noticeText, ScreenInfo.ReferenceHeight - NoticeHeight, NoticeHeight, NoticeFont, now - _noticeStart, NoticeSeconds);
     }
 
-    /// <summary>A rounded card across the top or bottom centre that fades out at the end of its time.</summary>
-    private void Banner(in Letterbox box, string message, float top, double age, double seconds)
+    /// <summary>A rounded card, centred, <paramref name="top"/> and <paramref name="height"/> in reference pixels, that fades out at the end of its time.</summary>
+    private void Banner(in Letterbox box, string message, float top, float height, float fontSize, double age, double seconds)
     {
         if (age > seconds) return;
         float alpha = (float)Math.Clamp((seconds - age) / 1.5, 0, 1);
         float s = box.Scale;
-        float px = 20 * s;
-        float w = Math.Min(_text.Measure(message, px).X + 32 * s, 1240 * s), h = 40 * s;
+        float px = fontSize * s;
+        float w = Math.Min(_text.Measure(message, px).X + 32 * s, 1240 * s), h = height * s;
         var topLeft = box.ToWindow(new Vector2(640, top)) - new Vector2(w / 2, 0);
         Raylib_cs.Raylib.DrawRectangleRounded(new Raylib_cs.Rectangle(topLeft.X, topLeft.Y, w, h), 0.4f, 8,
             new Color(0.1f, 0.1f, 0.12f, 0.85f * alpha).ToRl());

@@ -147,7 +147,7 @@ internal sealed class UiRenderer
         var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         r = new Rectangle(c.X - r.Width * grow / 2, c.Y - r.Height * grow / 2, r.Width * grow, r.Height * grow);
         var tex = _sprites.Of(b.Sprite);
-        if (b == _focused) FocusRing.Draw(_sprites, r, _box.Scale, _time);
+        if (b == _focused) FocusRing.Draw(_sprites, r, _box.Scale, _time, hollow: face.A <= 0.003f);
         if (face.A > 0.003f)
         {
             float lift = (b.Pressed && b.Hovered ? 1.5f : 4f) * _box.Scale;

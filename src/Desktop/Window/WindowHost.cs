@@ -43,6 +43,8 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     private bool _reportedStart;
     private string _drawnScene = "";
     private string? _lastDrawError;
+    private bool _shotSaved;
+    private bool _drawingFinalShot;
 
     /// <summary>Opens the window and what draws and sounds in it; false (logged) without a display.</summary>
     public bool Open()
@@ -125,10 +127,21 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
             Raylib.EndScissorMode();
             GlState.Enter2D(_box.WindowWidth, _box.WindowHeight);
         }
-        if (LastFrame && settings.ScreenshotPath is { } path) _screenshots!.Save(path);
+        if (IsShotFrame() && settings.ScreenshotPath is { } path)
+        {
+            _shotSaved = true;
+            _screenshots!.Save(path);
+        }
         else _screenshots!.SaveIfRequested();
         Raylib.EndDrawing();
     }
+
+    /// <summary>
+    /// The --screenshot picture is the frame --frames asks for (the boot's frames count, as the run's
+    /// length does), taken once; a run without --frames takes it as the window closes.
+    /// </summary>
+    private bool IsShotFrame() =>
+        !_shotSaved && (_drawingFinalShot || (settings.Frames is { } total && Runtime.Time.FrameCount >= total));
 
     protected override void AfterFrame()
     {
@@ -154,6 +167,12 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     protected override void Release()
     {
         if (!_open) return;
+        if (!_shotSaved && settings.ScreenshotPath is not null)
+        {
+            // Closed before the frame asked for (or no --frames): the picture is the scene as it stands.
+            _drawingFinalShot = true;
+            Draw();
+        }
         _open = false;
         // GPU and audio resources go before the window and its context do.
         _audio?.Dispose();

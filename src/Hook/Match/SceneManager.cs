@@ -249,7 +249,7 @@ public sealed class SceneManager : Behaviour
         gld = MatchRewards.Coins(place);
         Prefs.SetInt(HookNames.ProgressKey, MatchRewards.Progress(place));
         Coins.ShowNumber(t_gold, gld);
-        Prefs.SetInt(PrefKeys.Gold, Prefs.GetInt(PrefKeys.Gold) + gld);
+        Prefs.SetInt(PrefKeys.Gold, Coins.Added(Prefs.GetInt(PrefKeys.Gold), gld));
         Find(place == 1 ? "s_win" : "s_lose")?.Get<AudioSource>()?.Play();
         foreach (var p in players)
         {
@@ -275,7 +275,7 @@ public sealed class SceneManager : Behaviour
     /// <summary>Grant of the double-reward video: the match coins once more, then back to the menu.</summary>
     public void FbGet()
     {
-        Prefs.SetInt(PrefKeys.Gold, Prefs.GetInt(PrefKeys.Gold) + gld);
+        Prefs.SetInt(PrefKeys.Gold, Coins.Added(Prefs.GetInt(PrefKeys.Gold), gld));
         Coins.RefreshGold(Prefs, Find("t_gold"));
         LoadScene(HookNames.MenuScene);
     }

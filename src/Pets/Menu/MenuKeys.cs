@@ -24,12 +24,16 @@ public sealed class MenuKeys : Behaviour
     public MainMenu? menu;
     /// <summary>The frame: four bars, top, bottom, left, right, children of this object.</summary>
     public SceneObject? frame;
+    /// <summary>The control the first key lands on when the view shows it (the view's main action).</summary>
+    public string? first;
 
     [NoClone] private SceneObject? _focused;
     /// <summary>The last press came from the keyboard (a tap hides the frame until the next key).</summary>
     [NoClone] private bool _keys;
     [NoClone] private float _viewX = float.NaN;
     [NoClone] private readonly List<SceneObject> _candidates = new();
+    /// <summary>Where the frame stood on each view when the view was left.</summary>
+    [NoClone] private readonly Dictionary<float, SceneObject> _lastFocus = new();
 
     public SceneObject? Focused => _focused;
 
@@ -39,7 +43,9 @@ public sealed class MenuKeys : Behaviour
         var input = Input;
         if (input.PointerPressed) _keys = false;
         float viewX = menu.CurrentView;
-        bool lost = viewX != _viewX || (_focused is not null && !Reachable(_focused, viewX));
+        bool moved = viewX != _viewX;
+        if (moved && _focused is not null) _lastFocus[_viewX] = _focused;
+        bool lost = moved || (_focused is not null && !Reachable(_focused, viewX));
         _viewX = viewX;
 
         Vector2 direction = input.NavigateUp ? Vector2.UnitY : input.NavigateDown ? -Vector2.UnitY
@@ -48,9 +54,10 @@ public sealed class MenuKeys : Behaviour
         if (!_keys) _focused = null;
         else if (lost)
         {
-            // A press changed the view or took its control away: the frame moves on in the new state.
+            // A press changed the view or took its control away: the frame goes back to where it last stood
+            // on this view (the tab that opened a side view, on coming back), else to the first control.
             Collect(viewX);
-            _focused = First();
+            _focused = _lastFocus.TryGetValue(viewX, out var back) && Reachable(back, viewX) ? back : First();
         }
         if (key)
         {
@@ -84,12 +91,13 @@ public sealed class MenuKeys : Behaviour
         return Scene.Physics.Raycast(origin, Vector3.UnitZ, TapToPress.RayLength, out var hit, hitTriggers: true) && hit.Object == control;
     }
 
-    /// <summary>The top-most, then left-most control.</summary>
+    /// <summary>The view's main action when it shows it, else the top-most, then left-most control.</summary>
     private SceneObject? First()
     {
         SceneObject? best = null;
         foreach (var c in _candidates)
         {
+            if (c.Name == first) return c;
             if (best is null) { best = c; continue; }
             Vector3 p = c.Transform.Position, q = best.Transform.Position;
             if (p.Y > q.Y + 0.05f || (MathF.Abs(p.Y - q.Y) <= 0.05f && p.X < q.X)) best = c;

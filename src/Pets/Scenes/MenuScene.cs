@@ -29,7 +29,7 @@ public static class MenuScene
         gui.Add(new AudioSource { Clip = Clips.Click });
         var menu = gui.Add(new MainMenu { goldEffect = MenuEffects.GoldEffect(scene), skinEffect = MenuEffects.SkinEffect(scene) });
 
-        MainView.Build(scene);
+        MainView.Build(scene, menu);
         SkillsView.Build(scene);
         SkinsView.Build(scene, menu);
         WeeklyView.Build(scene);
@@ -42,7 +42,7 @@ public static class MenuScene
         hint.Get<TextLabel3D>()!.Color = Color.Hex("#FFE14D").WithAlpha(0f);
         hint.Add(new MenuHint());
 
-        gui.Add(new MenuKeys { menu = menu, frame = FocusFrame(scene) });
+        gui.Add(new MenuKeys { menu = menu, frame = FocusFrame(scene), first = PetMenuNames.Play });
         scene.Create("hrCheckInternet").Add(new hrCheckInternet());
     }
 

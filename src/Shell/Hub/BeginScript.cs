@@ -126,6 +126,12 @@ public sealed class BeginScript : Behaviour
     }
 
     // ---- tap-to-press dispatch -------------------------------------------------------------
+    /// <summary>The keys' press of the daily gift: the same press animation and dispatch as a tap on it.</summary>
+    public void PressGift()
+    {
+        if (Find(HubNames.DailyGift) is { } gift) TapToPress.Press(gift, ClickSound, ref timer, ref btnName);
+    }
+
     public void ButtonClicked()
     {
         var pressed = btnName;

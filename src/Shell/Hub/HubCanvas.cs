@@ -26,6 +26,7 @@ internal static class HubCanvas
 
     private static readonly Vector2 GameButtonSize = new(420f, 150f);
     private const float GameColumnX = 1040f;
+    private static readonly Vector2 GiftKeysSize = new(200f, 210f);
 
     public static SceneObject Build(Scene scene, BeginScript hub, HubLayout layout)
     {
@@ -37,6 +38,7 @@ internal static class HubCanvas
         CoinBar(scene, canvas, hub);
         Title(scene, canvas);
         PedestalCaptions(scene, canvas, layout);
+        GiftKeys(scene, canvas, hub, layout);
         GameButtons(scene, canvas, hub);
         return canvas;
     }
@@ -98,6 +100,17 @@ internal static class HubCanvas
         var at = FromScreen(new Vector2(p.X + shiftX, MathF.Min(p.Y + 6f, ScreenInfo.ReferenceHeight - 30f)), TopLeft);
         var ribbon = Image(scene, canvas, name + "Bg", TopLeft, at, new(200f, 40f), Sprite.RoundedRect, tint);
         Text(scene, ribbon, name, TopLeft, Vector3.Zero, new(184f, 36f), caption.Text, 24f, Color.White).Translated(caption);
+    }
+
+    /// <summary>The daily gift is a 3D control: an unseen button over it lets the arrows and Enter reach it too.</summary>
+    private static void GiftKeys(Scene scene, SceneObject canvas, BeginScript hub, HubLayout layout)
+    {
+        if (scene.Find(HubNames.DailyGift) is not { } gift) return;
+        var p = layout.Camera.WorldToScreenPoint(layout.GiftSpot);
+        // The box and its label above it.
+        var obj = scene.Create(HubNames.DailyGiftKeys, canvas);
+        obj.Transform.LocalPosition = FromScreen(new Vector2(p.X, p.Y - GiftKeysSize.Y * 0.08f), TopLeft);
+        KeysTo3D.Add(obj, new UiButton { Anchor = TopLeft, Size = GiftKeysSize }, gift, hub.PressGift);
     }
 
     private static void GameButtons(Scene scene, SceneObject canvas, BeginScript hub)

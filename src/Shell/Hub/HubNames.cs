@@ -11,6 +11,8 @@ public static class HubNames
     public const string HookSkinSource = "gzGameManager";
     public const string Canvas = "Canvas";
     public const string DailyGift = "b_daily";
+    /// <summary>The unseen UI button over the daily gift that the arrow keys reach.</summary>
+    public const string DailyGiftKeys = "b_dailyKeys";
     public const string WeaponButton = "b_kovra";
     public const string HookButton = "b_mesil";
     public const string PetButton = "b_tuban";

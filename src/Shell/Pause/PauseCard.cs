@@ -65,7 +65,7 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
         var root = scene.Create("pauseRoot", canvas);
         pause.card = root;
         CardParts.Backdrop(scene, root, "pause");
-        CardParts.Element(scene, root, "pausePanel", new(0, 0), new UiImage { Size = new(460, 470), Color = CardColor });
+        CardParts.Card(scene, root, "pause", new(460, 470));
         CardParts.Element(scene, root, "t_pauseTitle", new(0, 180), CardParts.Label(GameLanguage.Pick(game, PauseCaptions.Title), 46f, 420f, Color.White));
         CardParts.Element(scene, root, ResumeButton, new(0, 95), Button(GameLanguage.Pick(game, PauseCaptions.Resume), ResumeColor, pause.Resume));
         CardParts.Element(scene, root, SoundButton, new(0, 10), Button("", SoundColor, pause.ToggleSound));

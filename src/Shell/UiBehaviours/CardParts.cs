@@ -12,8 +12,13 @@ namespace PocketArena.Shell.UiBehaviours;
 /// </summary>
 public static class CardParts
 {
-    public static readonly Color Dim = new(0.04f, 0.06f, 0.1f, 0.62f);
-    public static readonly Color Panel = new(0.12f, 0.15f, 0.24f, 0.96f);
+    /// <summary>Dark enough that the screen behind (hints, HUD panels) reads as background, not as part of the card.</summary>
+    public static readonly Color Dim = new(0.03f, 0.04f, 0.08f, 0.74f);
+    /// <summary>Solid: nothing behind a card shows through its text.</summary>
+    public static readonly Color Panel = new(0.12f, 0.15f, 0.24f, 1f);
+    /// <summary>The rim around a card, lighter than the dark HUD panels it may sit on.</summary>
+    public static readonly Color Rim = Color.Hex("#6F7FB8");
+    private const float RimWidth = 4f;
 
     public static SceneObject Element(Scene scene, SceneObject parent, string name, Vector2 at, UiElement element)
     {
@@ -30,6 +35,13 @@ public static class CardParts
         Element(scene, parent, prefix + "Dim", Vector2.Zero, new UiImage { Size = screen, Color = Dim, Sprite = Sprite.Square });
         Element(scene, parent, prefix + "Blocker", Vector2.Zero,
                 new UiButton { Size = screen, Color = Color.Clear, Sprite = Sprite.Square, Interactable = false });
+    }
+
+    /// <summary>The card's solid panel with a light rim, centred on the parent.</summary>
+    public static void Card(Scene scene, SceneObject parent, string prefix, Vector2 size)
+    {
+        Element(scene, parent, prefix + "Rim", Vector2.Zero, new UiImage { Size = size + new Vector2(RimWidth * 2), Color = Rim });
+        Element(scene, parent, prefix + "Panel", Vector2.Zero, new UiImage { Size = size, Color = Panel });
     }
 
     public static UiText Label(string text, float size, float width, Color color, TextAlign align = TextAlign.Center) =>

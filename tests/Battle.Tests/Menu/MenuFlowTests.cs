@@ -7,24 +7,23 @@ namespace PocketArena.Battle.Tests.Menu;
 /// <summary>The weapon game's menu as a new player goes through it, with every scene of the collection registered.</summary>
 public class MenuFlowTests
 {
-    /// <summary>The collection booted to the hub; a level this build does not have yet is an empty room
-    /// that a test leaves the way the level's results do, by loading "MainMenu".</summary>
+    /// <summary>The collection booted to the hub, every scene as the window registers them (the real levels).</summary>
     private static HeadlessHost Booted(MemoryPreferences prefs)
     {
         var host = new HeadlessHost(new HostOptions { Seed = 1, Today = 5, Language = "en", Preferences = prefs });
         GameCatalog.RegisterAll(host);
-        foreach (var level in new[] { "tutorial", "1", "2", "3", "4" })
-            if (!host.Runtime.HasScene(level)) host.RegisterScene(level, _ => { });
         host.Boot();
         host.Step();
         return host;
     }
 
-    /// <summary>What a level's results buttons do at the end: back to the menu.</summary>
+    /// <summary>Leaves a level by its results panel's "continue" (the level's own way back to the menu).</summary>
     private static void LeaveLevel(HeadlessHost host)
     {
-        host.Runtime.LoadScene(MenuNames.MenuScene);
-        host.Await(MenuNames.MenuScene, 0.1f);
+        var results = host.Find<Match.GameManager>(MenuNames.GameManager);
+        Assert.NotNull(results);
+        results!.ButtonNoThx();
+        host.Await(MenuNames.MenuScene, 2f);
         host.Step();
     }
 

@@ -55,11 +55,14 @@ public class StartupProcessTests
     [Fact]
     public void A_bad_scene_from_the_environment_is_reported_under_the_variables_name()
     {
-        using var run = new DesktopProcess(["--headless", "--frames", "1", "--prefs", Path.Combine(Path.GetTempPath(), $"pa-env-{Guid.NewGuid():N}.json")],
+        var prefs = Path.Combine(Path.GetTempPath(), $"pa-env-{Guid.NewGuid():N}.json");
+        using var run = new DesktopProcess(["--headless", "--frames", "1", "--prefs", prefs],
                                            new Dictionary<string, string?> { ["POCKETARENA_SCENE"] = "no-such-scene" });
         Assert.Equal(2, run.WaitForExit());
         Assert.Contains("POCKETARENA_SCENE: there is no scene 'no-such-scene'", run.Output);
         Assert.DoesNotContain("--scene:", run.Output);
+        File.Delete(prefs);
+        File.Delete(prefs + ".lock");
     }
 
     [WindowFact]

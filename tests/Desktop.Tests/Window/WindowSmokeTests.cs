@@ -49,6 +49,8 @@ public class WindowSmokeTests
         {
             Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}\n{log}");
             Assert.True(File.Exists(shot), "no screenshot was saved\n" + log);
+            // One picture, of the frame asked for: the boot's first frames are not saved on the way.
+            Assert.True(log.Split("screenshot: saved").Length == 2, "the screenshot was not saved exactly once\n" + log);
             var img = PngImage.Read(shot);
             Assert.Equal(1280, img.Width);
             Assert.Equal(720, img.Height);

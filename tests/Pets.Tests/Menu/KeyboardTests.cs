@@ -18,14 +18,17 @@ public class KeyboardTests
     private static string? Focused(HeadlessHost host) => host.Find<MenuKeys>(N.Gui)!.Focused?.Name;
 
     [Fact]
-    public void The_first_key_frames_the_top_left_control_and_enter_presses_the_framed_one()
+    public void The_first_key_frames_play_and_enter_presses_the_framed_one()
     {
         var host = MenuHost.Menu(MenuHost.Player(gold: 0));
         Assert.False(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
         Key(host, i => i.NavigateDown = true);
-        Assert.Equal(N.Home, Focused(host));
+        Assert.Equal(N.Play, Focused(host));
         Assert.True(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
-        Key(host, i => i.NavigateDown = true);
+        // Left to the skills tab, then up the left column to the daily gift.
+        Key(host, i => i.NavigateLeft = true);
+        Assert.Equal(N.UpgradeTab, Focused(host));
+        for (int n = 0; n < 3; n++) Key(host, i => i.NavigateUp = true);
         Assert.Equal(N.Daily, Focused(host));
 
         Key(host, i => i.SubmitPressed = true);
@@ -34,6 +37,23 @@ public class KeyboardTests
         // The gift is gone with its control: the frame moves on instead of framing nothing.
         Assert.NotNull(Focused(host));
         Assert.NotEqual(N.Daily, Focused(host));
+    }
+
+    [Fact]
+    public void Coming_back_from_a_side_view_frames_the_control_that_opened_it()
+    {
+        var host = MenuHost.Menu();
+        // Play first, then left to the skills tab.
+        Key(host, i => i.NavigateDown = true);
+        Key(host, i => i.NavigateLeft = true);
+        Assert.Equal(N.UpgradeTab, Focused(host));
+        Key(host, i => i.SubmitPressed = true);
+        host.RunFor(0.3f);
+        Assert.Equal(MenuViews.Skills, host.CameraX());
+        Key(host, i => i.BackPressed = true);
+        host.RunFor(0.1f);
+        Assert.Equal(MenuViews.Main, host.CameraX());
+        Assert.Equal(N.UpgradeTab, Focused(host));
     }
 
     [Fact]

@@ -148,8 +148,11 @@ public class MatchStartTests
         host.Press(N.NoCrowd);
         Assert.Equal(N.MenuScene, host.Scene);
         Assert.Equal(20, prefs.GetInt(PrefKeys.CrowdBonus));
+        var noCrowd = host.Find(N.NoCrowd)!.Get<SpriteRenderer>()!;
+        var darkened = noCrowd.Color;
 
         host.RunFor(1.5f);
+        Assert.True(noCrowd.Color.R > darkened.R, "the button brightens once it takes a press");
         host.Press(N.NoCrowd);
         Assert.Equal(0, prefs.GetInt(PrefKeys.CrowdBonus));
         Assert.Equal(1, prefs.GetInt(PrefKeys.WeeklyStart));

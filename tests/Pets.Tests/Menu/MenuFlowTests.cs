@@ -1,6 +1,9 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
+using PocketArena.Pets.Level;
+using PocketArena.Pets.Level.Match;
+using PocketArena.Pets.Menu;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Prefs;
 using N = PocketArena.Pets.Menu.PetMenuNames;
@@ -10,18 +13,6 @@ namespace PocketArena.Pets.Tests.Menu;
 /// <summary>The pet game's front door as a player goes through it, every press through the pointer.</summary>
 public class MenuFlowTests
 {
-    /// <summary>Stands in for the level: after a moment it returns to its menu, as the level's results do.</summary>
-    private sealed class LevelStandIn : Behaviour
-    {
-        public float left = 0.5f;
-
-        public override void OnFrame()
-        {
-            left -= Time.Delta;
-            if (left < 0f) LoadScene(N.MenuScene);
-        }
-    }
-
     private static void Await(HeadlessHost host, string scene, float seconds) =>
         Assert.True(host.RunUntil(() => host.Scene == scene, seconds), $"still in '{host.Scene}', waiting for '{scene}'");
 
@@ -36,7 +27,6 @@ public class MenuFlowTests
     {
         var prefs = new MemoryPreferences();
         var host = MenuHost.Create(prefs);
-        host.RegisterScene(N.LevelScene, scene => scene.Create("level").Add(new LevelStandIn()));
         host.Boot();
         host.Step();
         Assert.Equal(N.HubScene, host.Scene);
@@ -56,9 +46,17 @@ public class MenuFlowTests
         Assert.Equal(1, prefs.GetInt(PrefKeys.WeeklyStart));
         Assert.Equal(0, prefs.GetInt(PrefKeys.CrowdBonus));
 
-        Await(host, N.MenuScene, 1f);
+        // The level's results panel leads back with "b_toMainMenu".
+        host.Step(5);
+        host.CurrentScene.FindComponent<MainSystem>()!.Pressed(PetLevelNames.BToMainMenu);
+        Await(host, N.MenuScene, 2f);
         host.Step();
         Assert.True(host.Find(N.Play).Exists());
+        // The first match start opened the weekly panel for this new day; Esc closes it.
+        Assert.Equal(MenuViews.Weekly, host.CameraX());
+        host.Runtime.Input.BackPressed = true;
+        host.RunFor(0.3f);
+        Assert.Equal(MenuViews.Main, host.CameraX());
         Tap(host, N.Home);
         Await(host, N.HubScene, 0.2f);
     }

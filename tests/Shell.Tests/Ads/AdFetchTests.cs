@@ -73,7 +73,8 @@ public class AdFetchTests
     public void Against_a_real_server_the_fetch_logs_the_body_or_the_error(string kind, string logged, bool applied)
     {
         using var server = kind == "200" ? LoopbackServer.Replying(200, Record) : LoopbackServer.Of(kind);
-        using var http = new HttpService(TimeSpan.FromSeconds(1), 64 * 1024);
+        // Only the slow case is about the timeout; the others get room for a loaded machine.
+        using var http = new HttpService(TimeSpan.FromSeconds(kind == "slow" ? 1 : 5), 64 * 1024);
         var host = ShellHost.Booted(http: http, adServer: server.Address);
         bool Logged(string line) => logged.Length == 0 ? line.Length == 0 : line.StartsWith(logged);
 

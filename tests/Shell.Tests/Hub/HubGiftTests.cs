@@ -63,5 +63,35 @@ public class HubGiftTests
         host.Step();
 
         Assert.Equal(offered, host.Find("b_daily").Exists());
+        Assert.Equal(offered, host.Find("b_dailyKeys").Exists()); // the keys' way to it goes with it
+    }
+
+    [Fact]
+    public void The_arrow_keys_reach_the_gift_from_the_hook_game_and_Enter_pays_it_once()
+    {
+        var host = HubHost.Open();
+        var focus = host.Runtime.Ui.ButtonFocus;
+        foreach (var step in new[] { "b_tuban", "b_kovra", "b_mesil" })
+        {
+            host.Input.NavigateDown = true; // the first press shows the ring on the first game
+            host.Step();
+            Assert.Equal(step, focus.Current!.Object.Name);
+        }
+        host.Input.NavigateLeft = true;
+        host.Step();
+        Assert.Equal("b_dailyKeys", focus.Current!.Object.Name);
+        Assert.True(focus.Visible);
+
+        host.Input.SubmitPressed = true;
+        host.Step();
+        host.RunFor(0.5f);
+        Assert.Equal(800, host.Prefs.GetInt(PrefKeys.Gold));
+        Assert.Null(host.Find("b_daily"));
+        Assert.Null(host.Find("b_dailyKeys"));
+
+        host.Input.SubmitPressed = true;   // the ring's button is gone: Enter pays nothing more
+        host.Step();
+        host.RunFor(0.5f);
+        Assert.Equal(800, host.Prefs.GetInt(PrefKeys.Gold));
     }
 }

@@ -70,5 +70,7 @@ public static class MainScreenLayout
         glow.Add(new ButtonZ { scale = 1.12f, speed = 0.25f });
         var play = Button(scene, spot, MenuNames.PlayButton, MenuCaptions.In(scene, MenuCaptions.Play), Vector2.Zero, new Vector2(340f, 112f), Play, menu.ButtonPlay, 50f);
         play.Object.Add(new ButtonZfix { scale = 1.05f, speed = 0.12f });
+        // The arrow keys start from "play", not from the home button in the corner.
+        spot.Add(new FocusFirst { button = play });
     }
 }

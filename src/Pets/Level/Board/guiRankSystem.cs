@@ -29,6 +29,8 @@ public sealed class guiRankSystem : Behaviour
     public bool colSet;
 
     [NoClone] private hrControll?[]? _leaders;
+    /// <summary>Each row's "count" label, found once: the refresh looks nothing up.</summary>
+    [NoClone] private SceneObject?[]? _counts;
 
     public override void OnFirstFrame()
     {
@@ -36,7 +38,12 @@ public sealed class guiRankSystem : Behaviour
         while (unitsTemp.Count < Slots) unitsTemp.Add(null);
         while (unitsScore.Count < Slots) unitsScore.Add(0);
         _leaders = new hrControll?[Slots];
-        for (int i = 0; i < Slots && i < units.Count; i++) _leaders[i] = units[i]?.Get<hrControll>();
+        _counts = new SceneObject?[Slots];
+        for (int i = 0; i < Slots; i++)
+        {
+            if (i < units.Count) _leaders[i] = units[i]?.Get<hrControll>();
+            _counts[i] = Row(i)?.FindChild("count");
+        }
     }
 
     public override void OnFrame()
@@ -106,7 +113,7 @@ public sealed class guiRankSystem : Behaviour
             var row = RowEvenIfRemoving(tempUnit);
             if (row is null) return;
             row.Transform.LocalPosition = new Vector3(0f, -RowStep * (k - 1), 0f);
-            if (row.FindChild("count") is { } count) Coins.SetText(count, CountText.Of(tempScore));
+            Coins.SetText(_counts?[tempUnit], CountText.Of(tempScore));
         }
     }
 

@@ -25,6 +25,8 @@ public sealed class ButtonsAfterLevel : Behaviour
             _onControl = false;
             return;
         }
+        // A steering finger (a hold that began off the controls) costs no search of the screen.
+        if (!Input.PointerPressed && !_onControl) return;
         var control = Under(_gui!, Input.PointerPosition);
         if (Input.PointerPressed) _onControl = control is not null;
         if (control is not null && _onControl) Act(control.Name);

@@ -24,7 +24,7 @@ public static class MainView
     private const float LeaderTurnSpeed = 22f;
     private const float ColumnX = 7.35f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, MainMenu menu)
     {
         var view = scene.Create("mainView", new Vector3(MenuViews.Main, 0f, 0f));
         MenuArt.Backdrop(scene, view, Color.Hex("#9BD9FF"), Color.Hex("#8FD86E"));
@@ -50,7 +50,7 @@ public static class MainView
         var play = CaptionButton(scene, null, N.Play, new Vector3(0f, 0.6f, -1f), new Vector2(4.6f, 1.45f), PlayColor, MenuCaptions.Play, 0.7f);
         play.Add(new hrButtonZfix { scale = 1.05f, speed = 0.12f });
         DownPanel(scene);
-        Offer(scene);
+        Offer(scene, menu);
     }
 
     private static void BestCrowd(Scene scene, SceneObject view)
@@ -103,7 +103,7 @@ public static class MainView
     }
 
     /// <summary>The crowd offer: hidden far above its place until "b_play" moves it to local (0, 0, 0).</summary>
-    private static void Offer(Scene scene)
+    private static void Offer(Scene scene, MainMenu menu)
     {
         var place = scene.Create("offerPlace", new Vector3(MenuViews.Main, MenuViews.Height, -3f));
         var offer = Node(scene, place, N.CrowdOffer, new Vector3(0f, 999f, 0f));
@@ -119,6 +119,7 @@ public static class MainView
         Label(scene, offer, "t_offerLine", new Vector3(0f, -0.1f, 0f), MenuCaptions.OfferLine, 0.42f, Ink, Color.Clear, o + 100);
         CaptionButton(scene, offer, N.Crowd, new Vector3(0f, -1.25f, 0f), new Vector2(5.2f, 1.25f), VideoColor, MenuCaptions.OfferYes, 0.55f, o + 4)
             .Add(new hrButtonZfix { scale = 1.05f, speed = 0.15f });
-        CaptionButton(scene, offer, N.NoCrowd, new Vector3(0f, -2.5f, 0f), new Vector2(4.4f, 0.8f), BackColor, MenuCaptions.OfferNo, 0.36f, o + 4);
+        CaptionButton(scene, offer, N.NoCrowd, new Vector3(0f, -2.5f, 0f), new Vector2(4.4f, 0.8f), BackColor, MenuCaptions.OfferNo, 0.36f, o + 4)
+            .Add(new NoCrowdLook { menu = menu });
     }
 }

@@ -48,6 +48,27 @@ public class SceneTests
     }
 
     [Fact]
+    public void Without_its_clock_hint_and_offer_the_match_still_runs_to_the_results_without_a_fault()
+    {
+        var host = PetHost.Level(tweak: scene =>
+        {
+            foreach (var name in new[] { PetLevelNames.Timer, PetLevelNames.Tutorial, PetLevelNames.ExtraTimeOffer })
+                scene.Runtime.Remove(scene.Find(name));
+        });
+        host.Tap(new Vector2(300f, 420f));
+        var match = host.Match();
+        match.gameTimer = 60.1f;
+        host.RunFor(0.5f);
+        host.Tap(new Vector2(300f, 420f));
+        host.Tap(host.ScreenOf(PetLevelNames.BNoCrowd));
+        match.gameTimer = 0.2f;
+        host.RunFor(0.5f);
+        Assert.Equal(3, match.stepGame);
+        Assert.NotNull(host.Find(PetLevelNames.EndLevel));
+        Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error in", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Pausing_at_half_time_keeps_the_matchs_stop_and_leaving_from_there_opens_a_running_menu()
     {
         var host = PetHost.Level();
