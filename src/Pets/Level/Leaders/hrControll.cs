@@ -29,6 +29,8 @@ public sealed class hrControll : Behaviour, ILeaderName
     private const int WanderTicks = 16;
     private const int AnimatedPets = 14;
     private const int WohooSteps = 7;
+    /// <summary>Shield seconds the player's leader keeps until its first tap (below the 9 s that show the box's shield).</summary>
+    private const float StartingCover = 0.5f;
 
     public SceneObject? minionPrabaf;
     public int maxMinions = PetTuning.MaxMinions;
@@ -381,9 +383,10 @@ public sealed class hrControll : Behaviour, ILeaderName
         float dt = Time.Delta;
         iSpeed -= dt;
         iShield -= dt;
-        // Until the first tap starts it, the player's leader cannot be eaten: nobody loses a match
-        // before it began.
-        if (!bot && !StartedGame && iShield < 0f) iShield = 0f;
+        // Until the first tap starts it, the player's crowd cannot be eaten: nobody loses a match, or
+        // pets, before it began. The cover is a short shield held topped up (its pets show their bubble)
+        // that runs out half a second after the tap.
+        if (!bot && !StartedGame && iShield < StartingCover) iShield = StartingCover;
         SpeedBoost();
         Shield();
         if (CreateMinionUpd)

@@ -59,13 +59,31 @@ public class EatingTests
         var host = LeaderRig.Level();
         host.KeepBots(1);
         var hero = host.Hero().Stage(Spot, 4);
-        hero.StartedGame = true; // started: no more starting cover
-        host.Step();
+        hero.StartedGame = true; // started: the starting cover runs out half a second later
+        host.RunFor(0.6f);
         host.Bot(1).Stage(Spot + new Vector3(0.9f, 0f, 0f), 20);
         host.Step(3);
         Assert.True(hero.Object.IsRemoved);
         Assert.True(host.Match().Finished);
         Assert.Contains(host.Log.Lines, l => l.Contains("the player's crowd 4"));
+    }
+
+    [Fact]
+    public void Before_the_first_tap_neither_the_player_nor_its_pets_can_be_eaten()
+    {
+        var host = LeaderRig.Level();
+        host.KeepBots(1);
+        var hero = host.Hero().Stage(Spot, 3);
+        hero.StartCreateMinion();
+        host.RunFor(1.6f); // the pets are out, tagged, and show their bubble
+        int pets = hero.ActivePets();
+        Assert.True(pets >= 3);
+        var bot = host.Bot(1).Stage(Spot + new Vector3(0.9f, 0f, 0f), 20);
+        foreach (var pet in hero.allMinions.Where(p => p.Active)) pet.Transform.Position = bot.Transform.Position + new Vector3(0f, 0f, 0.6f);
+        host.Step(3);
+        Assert.False(hero.Object.IsRemoved);
+        Assert.Equal(pets, hero.ActivePets());
+        Assert.Equal(3, hero.countPet);
     }
 
     [Fact]
