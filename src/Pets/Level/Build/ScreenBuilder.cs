@@ -167,7 +167,6 @@ public static class ScreenBuilder
         var arrow = scene.Create("arrow", holder);
         var sprite = PetUi.Image(scene, arrow, "arrowSprite", new Vector2(0f, 250f), new Vector2(40f, 40f), Color.White, Sprite.Triangle);
         sprite.Transform.LocalScale = new Vector3(1f / ArrowSpread.X, 1f / ArrowSpread.Y, 1f);
-        sprite.Transform.LocalRotation = MathX.Euler(0f, 0f, 180f); // the triangle picture's tip is drawn downwards
         var metka = scene.Create("metka", arrow);
         arrow.Add(new ArrowGUI { metka = metka, sprite = sprite });
         return holder;
