@@ -10,13 +10,15 @@ namespace PocketArena.Pets.Level.Board;
 /// <summary>
 /// The ranking board: once a second it orders the ten leaders by pet count (equal counts: the lower
 /// slot first), stacks their rows downwards in steps of 0.5 and crowns the leader in front. A slot
-/// whose leader is gone scores 0 and loses its row; the refresh stops at a missing row.
+/// whose leader is gone scores 0 and loses its row; the refresh stops at a missing row. The rows are
+/// dressed and ranked in the first frame step already, so the board never shows empty rows.
 /// </summary>
 public sealed class guiRankSystem : Behaviour
 {
     public const int Slots = 10;
     public const float RowStep = 0.5f;
     private const int NameLength = 11;
+    private const string Cut = "…";
 
     public SceneObject? crown;
     public List<SceneObject?> unitsGUI = new();
@@ -48,15 +50,24 @@ public sealed class guiRankSystem : Behaviour
 
     public override void OnFrame()
     {
-        timer += Time.Delta;
-        if (timer <= 1f) return;
-        timer = 0f;
+        // First frame step: every leader has its name and starting count by now.
         if (!colSet)
         {
             colSet = true;
             Dress();
+            Refresh();
         }
+        timer += Time.Delta;
+        if (timer <= 1f) return;
+        timer = 0f;
         Refresh();
+    }
+
+    /// <summary>A name as its row shows it: its first 11 characters, with "…" when it was longer.</summary>
+    public static string RowName(string? name)
+    {
+        var n = name ?? "";
+        return n.Length > NameLength ? string.Concat(n.AsSpan(0, NameLength), Cut) : n;
     }
 
     private SceneObject? Row(int i) => i < unitsGUI.Count && unitsGUI[i].Exists() ? unitsGUI[i] : null;
@@ -80,8 +91,7 @@ public sealed class guiRankSystem : Behaviour
                 }
                 if (c.Name == "name")
                 {
-                    var n = leader.names ?? "";
-                    Coins.SetText(c, n.Length > NameLength ? n[..NameLength] : n);
+                    Coins.SetText(c, RowName(leader.names));
                 }
             }
         }
