@@ -10,8 +10,9 @@ namespace PocketArena.Pets.Level.Board;
 /// <summary>
 /// The ranking board: once a second it orders the ten leaders by pet count (equal counts: the lower
 /// slot first), stacks their rows downwards in steps of 0.5 and crowns the leader in front. A slot
-/// whose leader is gone scores 0 and loses its row; the refresh stops at a missing row. The rows are
-/// dressed and ranked in the first frame step already, so the board never shows empty rows.
+/// whose leader is gone scores 0 and loses its row; the refresh stops at a missing row. Names and
+/// counts are filled in the first frame step already, so the board never shows empty rows; the
+/// colours follow at the first refresh (the bots get theirs from their arrows meanwhile).
 /// </summary>
 public sealed class guiRankSystem : Behaviour
 {
@@ -33,6 +34,7 @@ public sealed class guiRankSystem : Behaviour
     [NoClone] private hrControll?[]? _leaders;
     /// <summary>Each row's "count" label, found once: the refresh looks nothing up.</summary>
     [NoClone] private SceneObject?[]? _counts;
+    [NoClone] private bool _opened;
 
     public override void OnFirstFrame()
     {
@@ -51,15 +53,20 @@ public sealed class guiRankSystem : Behaviour
     public override void OnFrame()
     {
         // First frame step: every leader has its name and starting count by now.
-        if (!colSet)
+        if (!_opened)
         {
-            colSet = true;
-            Dress();
+            _opened = true;
+            Dress(colours: false);
             Refresh();
         }
         timer += Time.Delta;
         if (timer <= 1f) return;
         timer = 0f;
+        if (!colSet)
+        {
+            colSet = true;
+            Dress(colours: true);
+        }
         Refresh();
     }
 
@@ -74,7 +81,7 @@ public sealed class guiRankSystem : Behaviour
     private hrControll? Leader(int i) => _leaders is not null && i < _leaders.Length && _leaders[i].Exists() ? _leaders[i] : null;
     private SceneObject? Unit(int i) => i < units.Count && units[i].Exists() ? units[i] : null;
 
-    private void Dress()
+    private void Dress(bool colours)
     {
         for (int i = 0; i < Slots; i++)
         {
@@ -84,7 +91,7 @@ public sealed class guiRankSystem : Behaviour
             foreach (var child in row.Transform.Children)
             {
                 var c = child.Object;
-                if (c.Name == "bgCount")
+                if (c.Name == "bgCount" && colours)
                 {
                     if (c.Get<UiImage>() is { } image) image.Color = leader.colorPlayer;
                     else if (c.Get<SpriteRenderer>() is { } sprite) sprite.Color = leader.colorPlayer;

@@ -141,7 +141,7 @@ public static class ScreenBuilder
         t.Add(new EndLevel());
         PetUi.Image(scene, t, "dim", Vector2.Zero, new Vector2(1400f, 800f), PetUi.Dim, Sprite.Square);
         PetUi.Image(scene, t, "resultsCard", new Vector2(0f, 10f), new Vector2(560f, 480f), PetUi.SolidCard);
-        PetUi.Text(scene, t, "resultsTitle", "比赛结束", new Vector2(0f, 206f), 40f, width: 500f);
+        PetUi.Text(scene, t, "resultsTitle", "比赛结束", new Vector2(0f, 210f), 40f, width: 500f);
         // Empty unless a farmer or a bigger crowd ended the match.
         PetUi.Text(scene, t, PetLevelNames.EndReason, "", new Vector2(0f, 164f), 26f, Color.Hex("#FF8A7A"), width: 520f);
         PetUi.Text(scene, t, "placeCaption", "名次", new Vector2(0f, 126f), 22f, new Color(1f, 1f, 1f, 0.75f), width: 200f);
