@@ -27,6 +27,8 @@ public static class PetLevelNames
     public const string YourCoins = "t_yourCoins";
     /// <summary>The place label of the result panel (its <c>YourPlace</c>).</summary>
     public const string Place = "t_place";
+    /// <summary>The result panel's line saying why the match ended (empty when the clock ran out).</summary>
+    public const string EndReason = "t_endReason";
     public const string NumHero = "numHero";
     public const string TextCountPet = "textCountPet";
     public const string NewPetEffect = "newPetEffect";

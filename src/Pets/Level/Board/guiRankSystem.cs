@@ -10,13 +10,16 @@ namespace PocketArena.Pets.Level.Board;
 /// <summary>
 /// The ranking board: once a second it orders the ten leaders by pet count (equal counts: the lower
 /// slot first), stacks their rows downwards in steps of 0.5 and crowns the leader in front. A slot
-/// whose leader is gone scores 0 and loses its row; the refresh stops at a missing row.
+/// whose leader is gone scores 0 and loses its row; the refresh stops at a missing row. Names and
+/// counts are filled in the first frame step already, so the board never shows empty rows; the
+/// colours follow at the first refresh (the bots get theirs from their arrows meanwhile).
 /// </summary>
 public sealed class guiRankSystem : Behaviour
 {
     public const int Slots = 10;
     public const float RowStep = 0.5f;
     private const int NameLength = 11;
+    private const string Cut = "…";
 
     public SceneObject? crown;
     public List<SceneObject?> unitsGUI = new();
@@ -31,6 +34,7 @@ public sealed class guiRankSystem : Behaviour
     [NoClone] private hrControll?[]? _leaders;
     /// <summary>Each row's "count" label, found once: the refresh looks nothing up.</summary>
     [NoClone] private SceneObject?[]? _counts;
+    [NoClone] private bool _opened;
 
     public override void OnFirstFrame()
     {
@@ -48,22 +52,36 @@ public sealed class guiRankSystem : Behaviour
 
     public override void OnFrame()
     {
+        // First frame step: every leader has its name and starting count by now.
+        if (!_opened)
+        {
+            _opened = true;
+            Dress(colours: false);
+            Refresh();
+        }
         timer += Time.Delta;
         if (timer <= 1f) return;
         timer = 0f;
         if (!colSet)
         {
             colSet = true;
-            Dress();
+            Dress(colours: true);
         }
         Refresh();
+    }
+
+    /// <summary>A name as its row shows it: its first 11 characters, with "…" when it was longer.</summary>
+    public static string RowName(string? name)
+    {
+        var n = name ?? "";
+        return n.Length > NameLength ? string.Concat(n.AsSpan(0, NameLength), Cut) : n;
     }
 
     private SceneObject? Row(int i) => i < unitsGUI.Count && unitsGUI[i].Exists() ? unitsGUI[i] : null;
     private hrControll? Leader(int i) => _leaders is not null && i < _leaders.Length && _leaders[i].Exists() ? _leaders[i] : null;
     private SceneObject? Unit(int i) => i < units.Count && units[i].Exists() ? units[i] : null;
 
-    private void Dress()
+    private void Dress(bool colours)
     {
         for (int i = 0; i < Slots; i++)
         {
@@ -73,15 +91,14 @@ public sealed class guiRankSystem : Behaviour
             foreach (var child in row.Transform.Children)
             {
                 var c = child.Object;
-                if (c.Name == "bgCount")
+                if (c.Name == "bgCount" && colours)
                 {
                     if (c.Get<UiImage>() is { } image) image.Color = leader.colorPlayer;
                     else if (c.Get<SpriteRenderer>() is { } sprite) sprite.Color = leader.colorPlayer;
                 }
                 if (c.Name == "name")
                 {
-                    var n = leader.names ?? "";
-                    Coins.SetText(c, n.Length > NameLength ? n[..NameLength] : n);
+                    Coins.SetText(c, RowName(leader.names));
                 }
             }
         }

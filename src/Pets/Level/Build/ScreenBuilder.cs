@@ -46,11 +46,12 @@ public static class ScreenBuilder
 
     private static void Tutorial(Scene scene, SceneObject gui)
     {
+        // Low on the screen, clear of the player's crowd in the middle (and of the joystick's usual spot).
         var tutorial = PetUi.Group(scene, gui, PetLevelNames.Tutorial, Vector2.Zero);
-        PetUi.Image(scene, tutorial, "tutorialCard", new Vector2(0f, 150f), new Vector2(720f, 150f), PetUi.Card, anchor: PetUi.Bottom);
-        PetUi.Text(scene, tutorial, "tutorialTitle", "点击屏幕开始！", new Vector2(0f, 190f), 38f, PetUi.Gold, PetUi.Bottom, 700f);
-        PetUi.Text(scene, tutorial, "tutorialHow", "按住拖动带领宠物大军（键盘：WASD / 方向键）", new Vector2(0f, 140f), 24f, anchor: PetUi.Bottom, width: 700f);
-        PetUi.Text(scene, tutorial, "tutorialGoal", "吃掉蔬菜和更小的队伍，躲开农夫！", new Vector2(0f, 104f), 24f, Color.Hex("#BFE8FF"), PetUi.Bottom, 700f);
+        PetUi.Image(scene, tutorial, "tutorialCard", new Vector2(0f, 78f), new Vector2(660f, 124f), PetUi.Card, anchor: PetUi.Bottom);
+        PetUi.Text(scene, tutorial, "tutorialTitle", "点击屏幕开始！", new Vector2(0f, 112f), 32f, PetUi.Gold, PetUi.Bottom, 640f);
+        PetUi.Text(scene, tutorial, "tutorialHow", "按住拖动带领宠物大军（键盘：WASD / 方向键）", new Vector2(0f, 74f), 21f, anchor: PetUi.Bottom, width: 640f);
+        PetUi.Text(scene, tutorial, "tutorialGoal", "吃掉蔬菜和更小的队伍，躲开农夫！", new Vector2(0f, 44f), 21f, Color.Hex("#BFE8FF"), PetUi.Bottom, 640f);
     }
 
     private static (SceneObject stickBase, SceneObject knob) Joystick(Scene scene, SceneObject gui)
@@ -140,9 +141,11 @@ public static class ScreenBuilder
         t.Add(new EndLevel());
         PetUi.Image(scene, t, "dim", Vector2.Zero, new Vector2(1400f, 800f), PetUi.Dim, Sprite.Square);
         PetUi.Image(scene, t, "resultsCard", new Vector2(0f, 10f), new Vector2(560f, 480f), PetUi.SolidCard);
-        PetUi.Text(scene, t, "resultsTitle", "比赛结束", new Vector2(0f, 200f), 40f, width: 500f);
-        PetUi.Text(scene, t, "placeCaption", "名次", new Vector2(0f, 140f), 24f, new Color(1f, 1f, 1f, 0.75f), width: 200f);
-        var place = PetUi.Text(scene, t, PetLevelNames.Place, "-", new Vector2(0f, 82f), 84f, PetUi.Gold, width: 300f);
+        PetUi.Text(scene, t, "resultsTitle", "比赛结束", new Vector2(0f, 210f), 40f, width: 500f);
+        // Empty unless a farmer or a bigger crowd ended the match.
+        PetUi.Text(scene, t, PetLevelNames.EndReason, "", new Vector2(0f, 164f), 26f, Color.Hex("#FF8A7A"), width: 520f);
+        PetUi.Text(scene, t, "placeCaption", "名次", new Vector2(0f, 126f), 22f, new Color(1f, 1f, 1f, 0.75f), width: 200f);
+        var place = PetUi.Text(scene, t, PetLevelNames.Place, "-", new Vector2(0f, 74f), 76f, PetUi.Gold, width: 300f);
         place.Add(new YourPlace());
         PetUi.Image(scene, t, "coinIcon", new Vector2(-60f, -5f), new Vector2(46f, 46f), PetUi.Gold, Sprite.Coin);
         PetUi.Text(scene, t, PetLevelNames.YourCoins, "0", new Vector2(30f, -5f), 46f, PetUi.Gold, width: 140f);

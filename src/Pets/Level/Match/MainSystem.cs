@@ -5,6 +5,7 @@ using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Pets.Level.Leaders;
 using PocketArena.Shell.Ads;
+using PocketArena.Shell.Labels;
 using PocketArena.Shell.Prefs;
 using PocketArena.Shell.UiBehaviours;
 
@@ -55,10 +56,15 @@ public sealed class MainSystem : Behaviour
     [NoClone] private bool _finished, _doublePaid;
     [NoClone] private AudioSource? _click;
     [NoClone] private MatchCards? _cards;
+    [NoClone] private EndCause _cause;
+    [NoClone] private long _finishFrame = -1;
+    [NoClone] private bool _causeShown;
 
     /// <summary>The double-coin grant has been paid this match.</summary>
     public bool DoublePaid => _doublePaid;
     public bool Finished => _finished;
+    /// <summary>A farmer or a bigger leader ended the match (shown on the results); None for the clock or "b_nothx".</summary>
+    public EndCause Cause => _causeShown ? _cause : EndCause.None;
 
     public override void OnFirstFrame()
     {
@@ -112,6 +118,23 @@ public sealed class MainSystem : Behaviour
         TimeConvert();
         if (stepGame == 0) HalfTime();
         if (stepGame >= 1 && gameTimer < 0f) EndOfPlay();
+        if (_finished && !_causeShown) ShowCause();
+    }
+
+    /// <summary>The results say why the match ended when the player's leader was taken in the frame it ended.</summary>
+    private void ShowCause()
+    {
+        if (_hero.Exists())
+        {
+            // Still standing the frame after the end: the clock or "b_nothx" ended it.
+            if (Time.FrameCount <= _finishFrame + 1) return;
+            _cause = EndCause.None;
+            _causeShown = true;
+            return;
+        }
+        _causeShown = true;
+        if (MatchEnd.LineOf(_cause) is { } line)
+            Coins.SetText(Find(PetLevelNames.EndLevel)?.FindChildDeep(PetLevelNames.EndReason), GameLanguage.Pick(Game, line));
     }
 
     // ---- taps ----------------------------------------------------------------------------------
@@ -122,8 +145,10 @@ public sealed class MainSystem : Behaviour
         if (tutorBool == 0 && !OnForeignControl(control)) FirstTap();
     }
 
-    /// <summary>The tap went to a control that is not the match's (the pause control): it is no tap on the field.</summary>
-    private bool OnForeignControl(SceneObject? matchControl) => matchControl is null && Game.Ui.PointerOverUi;
+    /// <summary>The tap went to a control that is not the match's (the pause control): it is no tap on the field.
+    /// Labels, cards and screen blockers that take no clicks do not count: a tap on the player's own crowd
+    /// or on the hint starts the match.</summary>
+    private bool OnForeignControl(SceneObject? matchControl) => matchControl is null && Game.Ui.PointerOverClickable;
 
     /// <summary>A press on a match control: its press effect, the click, then what the control does.</summary>
     public void Press(SceneObject? control)
@@ -336,6 +361,8 @@ public sealed class MainSystem : Behaviour
     {
         if (_finished) return;
         _finished = true;
+        _finishFrame = Time.FrameCount;
+        _cause = _hero.Exists() ? MatchEnd.NearestThreat(Scene, _hero!) : EndCause.None;
         Remove(Find(PetLevelNames.ExtraTimeOffer));
         Remove(Find(PetLevelNames.ExtraTimePanel));
         Remove(Find(PetLevelNames.Tutorial));
@@ -379,6 +406,8 @@ public sealed class MainSystem : Behaviour
         CloseHalfTime();
         if (!_hero.Exists()) return;
         _hero!.countPet += 20;
+        // The number over the crowd shows the new count at once, not at the next pet it gains.
+        _hero.RefreshCount();
         _hero.StartCreateMinion();
     }
 

@@ -71,17 +71,30 @@ public class BoardTests
     }
 
     [Fact]
-    public void Nothing_shows_in_the_first_second_then_rows_get_colour_and_names_cut_to_eleven()
+    public void The_first_frame_shows_names_and_counts_the_first_second_colours_and_long_names_end_in_an_ellipsis()
     {
-        var f = Build([3, 2, 1, 1, 1, 1, 1, 1, 1, 1], leaders => leaders[3].Get<hrControll>()!.names = "ABCDEFGHIJKLMN");
-        f.Host.RunFor(0.9f);
-        Assert.Equal("0", f.Count(0));
-        Assert.Equal("", f.Row(3)!.FindChild("name")!.Get<UiText>()!.Text);
-
-        f.Host.RunFor(0.2f);
+        var f = Build([3, 2, 1, 1, 1, 1, 1, 1, 1, 9], leaders =>
+        {
+            leaders[3].Get<hrControll>()!.names = "ABCDEFGHIJKLMN";
+            leaders[4].Get<hrControll>()!.names = "ABCDEFGHIJK";
+        });
+        f.Host.Step();
         Assert.Equal("3", f.Count(0));
-        Assert.Equal("ABCDEFGHIJK", f.Row(3)!.FindChild("name")!.Get<UiText>()!.Text);
+        Assert.Equal(1, f.PlaceOf(9));
+        Assert.Equal("ABCDEFGHIJK…", f.Row(3)!.FindChild("name")!.Get<UiText>()!.Text);
+        Assert.Equal("ABCDEFGHIJK", f.Row(4)!.FindChild("name")!.Get<UiText>()!.Text);   // exactly 11: whole
         Assert.Equal("leader1", f.Row(1)!.FindChild("name")!.Get<UiText>()!.Text);
+
+        // Then once a second, as before: a change waits for the next refresh; a colour set meanwhile
+        // (the bots get theirs from their arrows) is there at the first.
+        f.Leader(1).countPet = 20;
+        f.Leader(4).colorPlayer = new Color(0.9f, 0.2f, 0.1f);
+        f.Host.RunFor(0.9f);
+        Assert.Equal("2", f.Count(1));
+        Assert.NotEqual(f.Leader(4).colorPlayer, f.Row(4)!.FindChild("bgCount")!.Get<UiImage>()!.Color);
+        f.Host.RunFor(0.2f);
+        Assert.Equal("20", f.Count(1));
+        Assert.Equal(1, f.PlaceOf(1));
         Assert.Equal(f.Leader(4).colorPlayer, f.Row(4)!.FindChild("bgCount")!.Get<UiImage>()!.Color);
     }
 

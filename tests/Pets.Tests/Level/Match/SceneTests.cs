@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Pets.Level;
 using PocketArena.Pets.Level.Field;
@@ -94,6 +95,45 @@ public class SceneTests
         host.Step();
         Assert.Equal(PetLevelNames.MenuScene, host.Scene);
         Assert.Equal(1f, host.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("hero")]
+    [InlineData("hint")]
+    [InlineData("blocker")]
+    public void A_press_on_the_players_own_crowd_the_hint_or_a_card_that_takes_no_clicks_starts_the_match(string where)
+    {
+        // A shown control that takes no clicks over the middle of the screen (as a card's screen blocker is).
+        var host = PetHost.Level(tweak: scene =>
+        {
+            var blocker = scene.Create("blocker", scene.Find(PetLevelNames.Gui));
+            blocker.Add(new UiButton { Size = new Vector2(500f, 300f), Color = Color.Clear, Interactable = false });
+        });
+        host.RunFor(0.5f);
+        Assert.True(where switch
+        {
+            "hero" => host.TapObject(host.Find(PetLevelNames.Hero)),
+            "hint" => host.TapObject(host.Find("tutorialTitle")),
+            _ => host.TapObject(host.Find("blocker")),
+        });
+        Assert.Equal(1, host.Match().tutorBool);
+        Assert.True(host.Hero().StartedGame);
+        host.RunFor(1.6f);
+        Assert.Null(host.Find(PetLevelNames.Tutorial));
+    }
+
+    [Fact]
+    public void The_hint_stands_low_clear_of_the_players_leader()
+    {
+        var host = PetHost.Level();
+        host.RunFor(3f);   // the camera has settled over the leader; the hint still stands
+        var hint = host.Find("tutorialCard")!.Get<UiElement>()!;
+        var cam = host.CurrentScene.MainCamera!;
+        var hero = cam.WorldToScreenPoint(host.Hero().Transform.Position + new Vector3(0f, 2f, 0f));   // its count box
+        var feet = cam.WorldToScreenPoint(host.Hero().Transform.Position);
+        float top = hint.ScreenCenter.Y - hint.ScreenSize.Y / 2f;
+        Assert.True(top > 720f * 2f / 3f, $"the hint's top at {top}");
+        Assert.True(hero.Y < top && feet.Y + 60f < top, $"the leader at {hero.Y}..{feet.Y}, the hint from {top}");
     }
 
     [Fact]

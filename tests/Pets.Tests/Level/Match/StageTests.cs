@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Pets.Level;
 using PocketArena.Pets.Level.Match;
@@ -93,6 +95,8 @@ public class StageTests
 
         TapControl(host, PetLevelNames.BCrowd);
         Assert.Equal(before + 20, hero.countPet);
+        // The number over the crowd shows the grant at once (the player may gain nothing for a while).
+        Assert.Equal((before + 20).ToString(CultureInfo.InvariantCulture), hero.text!.Get<TextLabel3D>()!.Text);
         Assert.Equal(1, match.stepGame);
         Assert.Equal(2, match.ht2);
         Assert.Equal(1f, host.Time.TimeScale);
