@@ -28,6 +28,7 @@ public class EndReasonTests
         host.KeepBots(1);
         var hero = host.Hero().Stage(Spot, 5);
         hero.StartedGame = true;   // started (an unstarted leader cannot be eaten), standing still
+        hero.iShield = 0f;         // without the short cover a waiting leader keeps
         var bot = host.Bot(1).Stage(new Vector3(-20f, 0f, -20f), 1);
         host.Step();
         var match = host.Match();
@@ -63,6 +64,7 @@ public class EndReasonTests
         host.KeepBots(1);
         var hero = host.Hero().Stage(Spot, 5);
         hero.StartedGame = true;   // started (an unstarted leader cannot be eaten), standing still
+        hero.iShield = 0f;         // without the short cover a waiting leader keeps
         var bot = host.Bot(1).Stage(new Vector3(-20f, 0f, -20f), 1);
         host.Step();
         host.Match().Pressed(PetLevelNames.BNoThx);
