@@ -34,11 +34,8 @@ public sealed class Routine : IWaitable
     /// <summary>Frame of the last yield: a routine resumes in a later frame, never in the same one.</summary>
     internal long YieldFrame = -1;
 
-    private readonly Scheduler _scheduler;
-
-    internal Routine(Scheduler scheduler, Behaviour owner, IEnumerator body)
+    internal Routine(Behaviour owner, IEnumerator body)
     {
-        _scheduler = scheduler;
         Owner = owner;
         Top = body;
     }
@@ -54,7 +51,7 @@ public sealed class Routine : IWaitable
     public void Stop()
     {
         Ended = true;
-        _scheduler.RoutineStopped();
+        Owner.Game.Scheduler.RoutineStopped();
     }
 }
 
@@ -173,7 +170,7 @@ public sealed class Scheduler
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(this, owner, body);
+        var routine = new Routine(owner, body);
         // Runs up to its first yield right away, as the caller expects.
         if (Advance(routine))
         {
@@ -227,9 +224,10 @@ public sealed class Scheduler
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
-            var wake = _wakes[i];
-            if (wake.YieldFrame == frame) continue;
-            if (!wake.Polled && (wake.Unscaled ? unscaledNow : now) < wake.At) continue;
+            // The routines that will be resumed a few places ahead are asked for from memory now.
+            int ahead = i + Prefetch.Distance;
+            if (ahead < count && _wakes[ahead].MayResume(frame, now, unscaledNow)) Prefetch.Object(_routines[ahead]);
+            if (!_wakes[i].MayResume(frame, now, unscaledNow)) continue;
             var r = _routines[i];
             if (r.Ended)
             {
@@ -268,6 +266,9 @@ public sealed class Scheduler
         public readonly bool Polled = polled;
 
         public static Wake Of(Routine r) => new(r.ResumeAt, r.YieldFrame, r.ResumeUnscaled, r.WaitingOn is not null);
+
+        public bool MayResume(long frame, double now, double unscaledNow) =>
+            YieldFrame != frame && (Polled || (Unscaled ? unscaledNow : now) >= At);
     }
 
     /// <summary>Ends the routines whose owners have gone.</summary>
