@@ -17,8 +17,9 @@ internal enum ThreadingMode
 /// Decides, step by step, whether Jitter's worker threads run the step, by timing both ways on the
 /// scene itself: a thread pool's gain depends on the bodies, the contacts, the machine and what else
 /// it is doing, so no body count holds everywhere.
-/// <para>Steps run on the calling thread, and are timed there. Only while they take
-/// <see cref="MinTrialMilliseconds"/> or more (on average), on a machine with at least
+/// <para>Steps run on the calling thread, and are timed there. Only while most of the last
+/// <see cref="Recent"/> took <see cref="MinTrialMilliseconds"/> or more (so neither the slow first
+/// steps of a scene nor a stall alone call a trial), on a machine with at least
 /// <see cref="MinProcessors"/> processors, is a trial run: a block of single-threaded steps, then a
 /// block of threaded ones. Threads are kept when their median whole step (the engine's own work
 /// included, which slows down when the bodies' data has just been on other cores) is at most
@@ -50,10 +51,10 @@ internal sealed class StepThreading
     /// <summary>Steps between trials at first (10 s); doubled after each trial that kept one thread, up to <see cref="MaxInterval"/>.</summary>
     private const int FirstInterval = 500;
     private const int MaxInterval = 8 * FirstInterval;
-    /// <summary>Weight of the newest step in the running average of single-threaded steps.</summary>
-    private const double AverageWeight = 0.1;
+    /// <summary>Single-threaded steps looked at to tell whether steps are long.</summary>
+    public const int Recent = 16;
 
-    private static readonly double MinTrialTicks = MinTrialMilliseconds * Stopwatch.Frequency / 1000.0;
+    private static readonly long MinTrialTicks = Ticks(MinTrialMilliseconds);
 
     private readonly long[] _single = new long[TrialSteps - Settle];
     private readonly long[] _threaded = new long[TrialSteps - Settle];
@@ -62,7 +63,9 @@ internal sealed class StepThreading
     private int _decidedBodies;    // bodies at the last trial; 0 before the first
     private int _sinceDecision;
     private int _interval = FirstInterval;
-    private double _singleAverage; // running average of single-threaded steps outside trials, in ticks
+    /// <summary>Whether each of the last <see cref="Recent"/> single-threaded steps outside trials was long (a ring).</summary>
+    private readonly bool[] _recentLong = new bool[Recent];
+    private int _recentNext, _recentCount, _longCount;
 
     public StepThreading(int processors) => _processors = processors;
 
@@ -87,7 +90,7 @@ internal sealed class StepThreading
         }
         if (_trialStep >= 0) return _trialStep >= TrialSteps;
         if (_processors < MinProcessors) return false;
-        if (!UsesThreads && _singleAverage < MinTrialTicks)
+        if (!UsesThreads && 2 * _longCount <= Recent)
         {
             _decidedBodies = 0; // a step that grows long later gets its trial at once
             return false;
@@ -110,7 +113,7 @@ internal sealed class StepThreading
     {
         if (_trialStep < 0)
         {
-            if (!threaded) _singleAverage = _singleAverage == 0 ? ticks : _singleAverage + AverageWeight * (ticks - _singleAverage);
+            if (!threaded) NoteSingle(ticks >= MinTrialTicks);
             return;
         }
         bool wanted = _trialStep >= TrialSteps;
@@ -129,9 +132,17 @@ internal sealed class StepThreading
         LastTrial = (single, many);
         Trials++;
         UsesThreads = many <= WinRatio * single;
-        if (!UsesThreads) _singleAverage = single;
         _sinceDecision = 0;
         _interval = UsesThreads ? FirstInterval : Math.Min(MaxInterval, 2 * _interval);
+    }
+
+    private void NoteSingle(bool isLong)
+    {
+        if (_recentCount == Recent && _recentLong[_recentNext]) _longCount--;
+        _recentLong[_recentNext] = isLong;
+        if (isLong) _longCount++;
+        _recentNext = (_recentNext + 1) % Recent;
+        if (_recentCount < Recent) _recentCount++;
     }
 
     private static long Median(long[] values)
