@@ -48,7 +48,7 @@ public class PhysicsThreadingTests
     /// <summary>Runs a scene's steps as the world does: <paramref name="steps"/> steps, each taking
     /// <paramref name="singleMs"/> on one thread and <paramref name="threadedMs"/> on the worker threads.</summary>
     private static void Steps(StepThreading t, int bodies, double singleMs, double threadedMs,
-                              int steps = StepThreading.Recent / 2 + 1 + 2 * StepThreading.TrialSteps)
+                              int steps = StepThreading.WarmUpSteps + StepThreading.Recent / 2 + 1 + 2 * StepThreading.TrialSteps)
     {
         for (int i = 0; i < steps; i++)
         {
@@ -77,7 +77,7 @@ public class PhysicsThreadingTests
     public void Slow_first_steps_of_a_scene_or_a_stall_call_no_trial()
     {
         var t = new StepThreading(16);
-        Steps(t, 1000, 60.0, 1.0, steps: 3);   // a scene's first steps, still being compiled
+        Steps(t, 1000, 60.0, 1.0, steps: StepThreading.WarmUpSteps); // a scene's first steps, still being compiled
         Steps(t, 1000, 0.5, 0.1, steps: 100);
         Steps(t, 1000, 40.0, 1.0, steps: 2);   // a stall
         Steps(t, 1000, 0.5, 0.1, steps: 100);

@@ -18,12 +18,13 @@ internal enum ThreadingMode
 /// scene itself: a thread pool's gain depends on the bodies, the contacts, the machine and what else
 /// it is doing, so no body count holds everywhere.
 /// <para>Steps run on the calling thread, and are timed there. Only while most of the last
-/// <see cref="Recent"/> took <see cref="MinTrialMilliseconds"/> or more (so neither the slow first
-/// steps of a scene nor a stall alone call a trial), on a machine with at least
+/// <see cref="Recent"/> took <see cref="MinTrialMilliseconds"/> or more (the first
+/// <see cref="WarmUpSteps"/> of a world are not counted: code still being compiled and a scene still
+/// settling make them slow; nor does a single stall call a trial), on a machine with at least
 /// <see cref="MinProcessors"/> processors, is a trial run: a block of single-threaded steps, then a
 /// block of threaded ones. Threads are kept when their median whole step (the engine's own work
 /// included, which slows down when the bodies' data has just been on other cores) is at most
-/// <see cref="WinRatio"/> of the single-threaded median. The first steps of each block are not
+/// <see cref="WinRatio"/> of the single-threaded median, and that median itself is still long. The first steps of each block are not
 /// counted: they pay for the switch (caches, waking the pool); timing steps alternately one by one
 /// made each way look slower than it runs in a row.</para>
 /// <para>A trial is run again when the number of bodies has changed by a quarter, and now and then
@@ -53,6 +54,8 @@ internal sealed class StepThreading
     private const int MaxInterval = 8 * FirstInterval;
     /// <summary>Single-threaded steps looked at to tell whether steps are long.</summary>
     public const int Recent = 16;
+    /// <summary>First steps of a world whose time is not counted (2 s of game time).</summary>
+    public const int WarmUpSteps = 100;
 
     private static readonly long MinTrialTicks = Ticks(MinTrialMilliseconds);
 
@@ -66,6 +69,7 @@ internal sealed class StepThreading
     /// <summary>Whether each of the last <see cref="Recent"/> single-threaded steps outside trials was long (a ring).</summary>
     private readonly bool[] _recentLong = new bool[Recent];
     private int _recentNext, _recentCount, _longCount;
+    private int _stepsSeen;
 
     public StepThreading(int processors) => _processors = processors;
 
@@ -113,7 +117,7 @@ internal sealed class StepThreading
     {
         if (_trialStep < 0)
         {
-            if (!threaded) NoteSingle(ticks >= MinTrialTicks);
+            if (!threaded && ++_stepsSeen > WarmUpSteps) NoteSingle(ticks >= MinTrialTicks);
             return;
         }
         bool wanted = _trialStep >= TrialSteps;
@@ -131,7 +135,7 @@ internal sealed class StepThreading
         long single = Median(_single), many = Median(_threaded);
         LastTrial = (single, many);
         Trials++;
-        UsesThreads = many <= WinRatio * single;
+        UsesThreads = single >= MinTrialTicks && many <= WinRatio * single;
         _sinceDecision = 0;
         _interval = UsesThreads ? FirstInterval : Math.Min(MaxInterval, 2 * _interval);
     }
