@@ -13,7 +13,7 @@ namespace PocketArena.Engine.Core;
 internal static class Prefetch
 {
     /// <summary>How many places ahead a loop asks (enough to cover a trip to memory at a few ns an item).</summary>
-    public const int Distance = 8;
+    public const int Distance = 16;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Object(object? o)

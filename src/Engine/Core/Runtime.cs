@@ -338,7 +338,10 @@ public sealed class Runtime : ISceneHost
     /// behaviour every frame; a behaviour that throws is reported and the loop goes on after it.</summary>
     private void RunSteps<TStep>(StepList list, bool paused) where TStep : struct, IStep
     {
-        int count = list.Count;
+        // Only first-frame steps add to these lists and only a pass's end or a scene load squeezes
+        // them, so the pass reads the list's array directly.
+        var items = list.Items;
+        int count = items.Length;
         int i = 0;
         while (i < count)
         {
@@ -347,8 +350,8 @@ public sealed class Runtime : ISceneHost
             {
                 for (; i < count; i++)
                 {
-                    if (i + Prefetch.Distance < count) Prefetch.Object(list[i + Prefetch.Distance]);
-                    b = list[i];
+                    if (i + Prefetch.Distance < count) Prefetch.Object(items[i + Prefetch.Distance]);
+                    b = items[i];
                     if (b is null || !b.IsActiveAndEnabled || (paused && b is not IRunsWhilePaused)) continue;
                     TStep.Run(b);
                 }
@@ -439,7 +442,7 @@ public sealed class Runtime : ISceneHost
         private bool _dirty;
 
         public int Count => _items.Count;
-        public Behaviour? this[int i] => _items[i];
+        public ReadOnlySpan<Behaviour?> Items => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
         public void Add(Behaviour b) => _items.Add(b);
         public void MarkDirty(Behaviour _) => _dirty = true;
 

@@ -48,7 +48,11 @@ public sealed class Routine : IWaitable
 
     internal void End() => Ended = true;
 
-    public void Stop() => Ended = true;
+    public void Stop()
+    {
+        Ended = true;
+        Owner.Game.Scheduler.RoutineStopped();
+    }
 }
 
 /// <summary>
@@ -93,6 +97,9 @@ public sealed class Scheduler
     private int _usedRemovals;
     private readonly DueQueue _removalQueue = new();
     private readonly List<Routine> _routines = new();
+    /// <summary>When each routine of <see cref="_routines"/> (same index) may resume: the pass reads
+    /// this list in order and looks at a routine itself only once it may be due.</summary>
+    private readonly List<Wake> _wakes = new();
     /// <summary>A routine ended since the list was last squeezed.</summary>
     private bool _routinesEnded;
     /// <summary>A behaviour that owns routines has gone: its routines are ended at the next pass.</summary>
@@ -168,6 +175,7 @@ public sealed class Scheduler
         if (Advance(routine))
         {
             _routines.Add(routine);
+            _wakes.Add(Wake.Of(routine));
             owner.Routines++;
         }
         return routine;
@@ -188,7 +196,7 @@ public sealed class Scheduler
             var target = d.Target!;
             var call = d.Call;
             FreeCall(due.Slot);
-            if (target.IsRemoved || target.Object.IsRemoved) continue;
+            if (target.IsRemoved) continue; // an object's removal removes its behaviours too
             _runtime.Guard(target, call, static (b, c) => c(b, null));
         }
 
@@ -216,15 +224,16 @@ public sealed class Scheduler
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
-            if (i + Prefetch.Distance < count) Prefetch.Object(_routines[i + Prefetch.Distance]);
+            // The routines that will be resumed a few places ahead are asked for from memory now.
+            int ahead = i + Prefetch.Distance;
+            if (ahead < count && _wakes[ahead].MayResume(frame, now, unscaledNow)) Prefetch.Object(_routines[ahead]);
+            if (!_wakes[i].MayResume(frame, now, unscaledNow)) continue;
             var r = _routines[i];
             if (r.Ended)
             {
                 _routinesEnded = true;
                 continue;
             }
-            if (r.YieldFrame == frame) continue;
-            if (r.WaitingOn is null && (r.ResumeUnscaled ? unscaledNow : now) < r.ResumeAt) continue;
             var owner = r.Owner;
             if (owner.IsRemoved)
             {
@@ -238,9 +247,28 @@ public sealed class Scheduler
                 if (!r.WaitingOn.IsDone) continue;
                 r.WaitingOn = null;
             }
-            if (!Advance(r)) _routinesEnded = true;
+            if (Advance(r)) _wakes[i] = Wake.Of(r);
+            else _routinesEnded = true;
         }
         if (_routinesEnded) DropEnded();
+    }
+
+    /// <summary>A routine was stopped by code: the list is squeezed at the next pass.</summary>
+    internal void RoutineStopped() => _routinesEnded = true;
+
+    /// <summary>What the routine pass reads of a routine to tell whether it may be due.</summary>
+    private readonly struct Wake(double at, long yieldFrame, bool unscaled, bool polled)
+    {
+        public readonly double At = at;
+        public readonly long YieldFrame = yieldFrame;
+        public readonly bool Unscaled = unscaled;
+        /// <summary>Waiting on something that must be asked every frame.</summary>
+        public readonly bool Polled = polled;
+
+        public static Wake Of(Routine r) => new(r.ResumeAt, r.YieldFrame, r.ResumeUnscaled, r.WaitingOn is not null);
+
+        public bool MayResume(long frame, double now, double unscaledNow) =>
+            YieldFrame != frame && (Polled || (Unscaled ? unscaledNow : now) >= At);
     }
 
     /// <summary>Ends the routines whose owners have gone.</summary>
@@ -263,10 +291,16 @@ public sealed class Scheduler
         for (int i = 0; i < _routines.Count; i++)
         {
             var r = _routines[i];
-            if (r.Ended) r.Owner.Routines--;
-            else _routines[write++] = r;
+            if (r.Ended)
+            {
+                r.Owner.Routines--;
+                continue;
+            }
+            _wakes[write] = _wakes[i];
+            _routines[write++] = r;
         }
         _routines.RemoveRange(write, _routines.Count - write);
+        _wakes.RemoveRange(write, _wakes.Count - write);
     }
 
     /// <summary>Moves the live entries due by <paramref name="now"/> out of a queue, in run order.</summary>

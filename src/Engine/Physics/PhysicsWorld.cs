@@ -115,6 +115,7 @@ public sealed class PhysicsWorld : IDisposable
             if (Threaded) Monitor.Exit(PoolGate);
         }
         long t2 = Stopwatch.GetTimestamp();
+        _threading.Record(Threaded, t2 - t1);
         space.WriteBack();
         long t3 = Stopwatch.GetTimestamp();
         _triggers.Collect(space);
@@ -125,7 +126,6 @@ public sealed class PhysicsWorld : IDisposable
         _dispatcher.SendTriggers(runtime, _triggers.Events);
         _dispatcher.SendCollisions(runtime, _contacts.Events);
         long t6 = Stopwatch.GetTimestamp();
-        _threading.Record(Threaded, t6 - t0);
         LastTimings = new PhysicsStepTimings(t1 - t0, t2 - t1, t3 - t2, t4 - t3, t5 - t4, t6 - t5);
         var totals = Totals;
         Totals = (totals.Parts + LastTimings, totals.Steps + 1, totals.Threaded + (Threaded ? 1 : 0));

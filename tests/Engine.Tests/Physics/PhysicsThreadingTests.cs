@@ -47,7 +47,8 @@ public class PhysicsThreadingTests
 
     /// <summary>Runs a scene's steps as the world does: <paramref name="steps"/> steps, each taking
     /// <paramref name="singleMs"/> on one thread and <paramref name="threadedMs"/> on the worker threads.</summary>
-    private static void Steps(StepThreading t, int bodies, double singleMs, double threadedMs, int steps = 2 * StepThreading.TrialSteps + 1)
+    private static void Steps(StepThreading t, int bodies, double singleMs, double threadedMs,
+                              int steps = StepThreading.WarmUpSteps + StepThreading.Recent / 2 + 1 + 2 * StepThreading.TrialSteps)
     {
         for (int i = 0; i < steps; i++)
         {
@@ -70,6 +71,18 @@ public class PhysicsThreadingTests
         Assert.Equal(kept, t.Choose(1000));
         bool ranTrial = processors >= StepThreading.MinProcessors && singleMs >= StepThreading.MinTrialMilliseconds;
         Assert.Equal(ranTrial ? 1 : 0, t.Trials);
+    }
+
+    [Fact]
+    public void Slow_first_steps_of_a_scene_or_a_stall_call_no_trial()
+    {
+        var t = new StepThreading(16);
+        Steps(t, 1000, 60.0, 1.0, steps: StepThreading.WarmUpSteps); // a scene's first steps, still being compiled
+        Steps(t, 1000, 0.5, 0.1, steps: 100);
+        Steps(t, 1000, 40.0, 1.0, steps: 2);   // a stall
+        Steps(t, 1000, 0.5, 0.1, steps: 100);
+        Assert.Equal(0, t.Trials);
+        Assert.False(t.Choose(1000));
     }
 
     [Fact]

@@ -12,15 +12,17 @@ public sealed class HttpServiceTests : IDisposable
     private const int Cap = 4096;
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
 
+    /// <summary>Short enough for the time-out test, which makes its own service with it.</summary>
+    private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(500);
+
     private readonly LocalHttpServer _server = new();
-    // A roomy timeout for replies that come at once: a loaded machine must not turn them into timeouts.
+    // A roomy time-out for the tests that expect a reply: on a busy machine a local reply can take
+    // longer than the time-out test's half second.
     private readonly HttpService _http = new(TimeSpan.FromSeconds(5), Cap);
-    private readonly HttpService _impatient = new(TimeSpan.FromMilliseconds(500), Cap);
 
     public void Dispose()
     {
         _http.Dispose();
-        _impatient.Dispose();
         _server.Dispose();
     }
 
@@ -67,8 +69,9 @@ public sealed class HttpServiceTests : IDisposable
     public void A_slow_reply_times_out_with_an_error_and_Get_never_blocks()
     {
         _server.Slow("/slow", TimeSpan.FromSeconds(30));
+        using var http = new HttpService(ShortTimeout, Cap);
         var clock = Stopwatch.StartNew();
-        var r = _impatient.Get(_server.Url("/slow"));
+        var r = http.Get(_server.Url("/slow"));
         Assert.False(r.IsDone);
         Assert.True(clock.ElapsedMilliseconds < 200, $"Get took {clock.ElapsedMilliseconds} ms");
         Await(r);

@@ -17,12 +17,18 @@ internal enum ThreadingMode
 /// Decides, step by step, whether Jitter's worker threads run the step, by timing both ways on the
 /// scene itself: a thread pool's gain depends on the bodies, the contacts, the machine and what else
 /// it is doing, so no body count holds everywhere.
-/// <para>Steps run on the calling thread, and are timed there. Only while they take
-/// <see cref="MinTrialMilliseconds"/> or more (on average), on a machine with at least
+/// <para>Steps run on the calling thread, and Jitter's part of each (the part threads can share) is
+/// timed: the engine's own work around it (sync, write-back, notifications) stays on the calling
+/// thread either way, and a burst of it (hundreds of pooled bodies joining at once) must not make a
+/// trial look as if threads paid. Only while most of the last
+/// <see cref="Recent"/> took <see cref="MinTrialMilliseconds"/> or more (the first
+/// <see cref="WarmUpSteps"/> of a world are not counted: code still being compiled and a scene still
+/// settling make them slow; nor does a single stall call a trial), on a machine with at least
 /// <see cref="MinProcessors"/> processors, is a trial run: a block of single-threaded steps, then a
-/// block of threaded ones. Threads are kept when their median whole step (the engine's own work
-/// included, which slows down when the bodies' data has just been on other cores) is at most
-/// <see cref="WinRatio"/> of the single-threaded median. The first steps of each block are not
+/// block of threaded ones. Threads are kept when their median is at most <see cref="WinRatio"/> of the
+/// single-threaded median (the margin also covers the engine's own work slowing down a little when
+/// the bodies' data has just been on other cores), and that median itself is still long. A trial
+/// that first turns threads on is checked again a second later. The first steps of each block are not
 /// counted: they pay for the switch (caches, waking the pool); timing steps alternately one by one
 /// made each way look slower than it runs in a row.</para>
 /// <para>A trial is run again when the number of bodies has changed by a quarter, and now and then
@@ -49,11 +55,15 @@ internal sealed class StepThreading
     private const double BodyChange = 0.25;
     /// <summary>Steps between trials at first (10 s); doubled after each trial that kept one thread, up to <see cref="MaxInterval"/>.</summary>
     private const int FirstInterval = 500;
+    /// <summary>Steps until the second look after a trial that turned threads on (1 s).</summary>
+    private const int ConfirmInterval = 50;
     private const int MaxInterval = 8 * FirstInterval;
-    /// <summary>Weight of the newest step in the running average of single-threaded steps.</summary>
-    private const double AverageWeight = 0.1;
+    /// <summary>Single-threaded steps looked at to tell whether steps are long.</summary>
+    public const int Recent = 16;
+    /// <summary>First steps of a world whose time is not counted (2 s of game time).</summary>
+    public const int WarmUpSteps = 100;
 
-    private static readonly double MinTrialTicks = MinTrialMilliseconds * Stopwatch.Frequency / 1000.0;
+    private static readonly long MinTrialTicks = Ticks(MinTrialMilliseconds);
 
     private readonly long[] _single = new long[TrialSteps - Settle];
     private readonly long[] _threaded = new long[TrialSteps - Settle];
@@ -62,7 +72,10 @@ internal sealed class StepThreading
     private int _decidedBodies;    // bodies at the last trial; 0 before the first
     private int _sinceDecision;
     private int _interval = FirstInterval;
-    private double _singleAverage; // running average of single-threaded steps outside trials, in ticks
+    /// <summary>Whether each of the last <see cref="Recent"/> single-threaded steps outside trials was long (a ring).</summary>
+    private readonly bool[] _recentLong = new bool[Recent];
+    private int _recentNext, _recentCount, _longCount;
+    private int _stepsSeen;
 
     public StepThreading(int processors) => _processors = processors;
 
@@ -87,7 +100,7 @@ internal sealed class StepThreading
         }
         if (_trialStep >= 0) return _trialStep >= TrialSteps;
         if (_processors < MinProcessors) return false;
-        if (!UsesThreads && _singleAverage < MinTrialTicks)
+        if (!UsesThreads && 2 * _longCount <= Recent)
         {
             _decidedBodies = 0; // a step that grows long later gets its trial at once
             return false;
@@ -104,13 +117,13 @@ internal sealed class StepThreading
         return UsesThreads;
     }
 
-    /// <summary>Hands over how long the step chosen by <see cref="Choose"/> took (the whole step, in
+    /// <summary>Hands over how long Jitter's part of the step chosen by <see cref="Choose"/> took (in
     /// stopwatch ticks) and whether it really ran threaded (another world may have held the pool).</summary>
     public void Record(bool threaded, long ticks)
     {
         if (_trialStep < 0)
         {
-            if (!threaded) _singleAverage = _singleAverage == 0 ? ticks : _singleAverage + AverageWeight * (ticks - _singleAverage);
+            if (!threaded && ++_stepsSeen > WarmUpSteps) NoteSingle(ticks >= MinTrialTicks);
             return;
         }
         bool wanted = _trialStep >= TrialSteps;
@@ -128,10 +141,19 @@ internal sealed class StepThreading
         long single = Median(_single), many = Median(_threaded);
         LastTrial = (single, many);
         Trials++;
-        UsesThreads = many <= WinRatio * single;
-        if (!UsesThreads) _singleAverage = single;
+        bool had = UsesThreads;
+        UsesThreads = single >= MinTrialTicks && many <= WinRatio * single;
         _sinceDecision = 0;
-        _interval = UsesThreads ? FirstInterval : Math.Min(MaxInterval, 2 * _interval);
+        _interval = UsesThreads ? (had ? FirstInterval : ConfirmInterval) : Math.Min(MaxInterval, 2 * _interval);
+    }
+
+    private void NoteSingle(bool isLong)
+    {
+        if (_recentCount == Recent && _recentLong[_recentNext]) _longCount--;
+        _recentLong[_recentNext] = isLong;
+        if (isLong) _longCount++;
+        _recentNext = (_recentNext + 1) % Recent;
+        if (_recentCount < Recent) _recentCount++;
     }
 
     private static long Median(long[] values)
