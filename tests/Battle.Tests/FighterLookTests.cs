@@ -1,4 +1,3 @@
-using System.Numerics;
 using PocketArena.Battle.Art;
 using PocketArena.Battle.Fighters;
 using PocketArena.Engine.Rendering;

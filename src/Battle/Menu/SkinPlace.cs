@@ -1,5 +1,4 @@
 using System.Globalization;
-using PocketArena.Battle.Fighters;
 
 namespace PocketArena.Battle.Menu;
 
