@@ -196,6 +196,22 @@ public class MatchRulesTests
         Assert.Equal("MainMenu", host.Scene);
     }
 
+    [Fact]
+    public void A_balance_at_the_top_of_the_range_stays_there_through_the_pay_and_the_claim()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("Gold", int.MaxValue - 10);
+        var host = BattleHost.Started(prefs: prefs);
+        host.Quiet();
+        var gm = host.Manager();
+        host.Human().YouGotKilled();
+        host.RunFor(1.6f);
+        Assert.True(gm.goldEarn > 10);
+        Assert.Equal(int.MaxValue, prefs.GetInt("Gold"));
+        gm.ReceiveClaim();
+        Assert.Equal(int.MaxValue, prefs.GetInt("Gold"));
+    }
+
     [Theory]
     [InlineData("CurSkin", 99)]
     [InlineData("CurSkin", -1)]

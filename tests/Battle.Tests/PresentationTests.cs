@@ -4,7 +4,7 @@ using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Battle.Tests;
 
-/// <summary>The mini-map's markers and the follow camera's size easing.</summary>
+/// <summary>The mini-map's markers, the follow camera's trail and its size easing.</summary>
 public class PresentationTests
 {
     [Theory]
@@ -87,6 +87,55 @@ public class PresentationTests
         var at = follow.Transform.Position;
         host.RunFor(1f);
         Assert.Equal(at, follow.Transform.Position);
+    }
+
+    [Fact]
+    public void The_camera_trails_a_running_hero_closely_and_comes_to_rest_above_and_behind_it()
+    {
+        var (host, _, follow) = CameraRig(16f);
+        var hero = host.CurrentScene.Create("hero", Vector3.Zero);
+        follow.hero = hero;
+        var offset = new Vector3(0f, 30f, -15f);
+        // 10 units a second, the run speed: the lag settles near speed / stiffness and never grows past it.
+        float worst = 0f;
+        for (int i = 0; i < 120; i++)
+        {
+            hero.Transform.Position += new Vector3(10f / 60f, 0f, 0f);
+            host.Step();
+            var lag = hero.Transform.Position + offset - follow.Transform.Position;
+            Assert.True(lag.X >= 0f, "the camera never runs ahead of its hero");
+            worst = MathF.Max(worst, lag.Length());
+        }
+        Assert.InRange(worst, 2f, 10f / 4f + 0.2f);
+
+        follow.Shake(0.9f);
+        host.RunFor(3f);
+        Assert.True(Vector3.Distance(hero.Transform.Position + offset, follow.Transform.Position) < 0.01f, "a shake leaves no drift");
+    }
+
+    [Fact]
+    public void In_a_match_the_player_stays_near_the_middle_of_the_view_while_running_and_dashing()
+    {
+        var host = BattleHost.Started(scene: "3", seed: 3);
+        host.Quiet();
+        var cam = host.CurrentScene.MainCamera!;
+        var human = host.Human();
+        var centre = new Vector2(640f, 360f);
+        float worst = 0f;
+        for (int run = 0; run < 8; run++)
+        {
+            host.PointerDown(centre);
+            host.Step();
+            host.PointerMove(centre + new Vector2(MathF.Cos(run * 2.1f), MathF.Sin(run * 2.1f)) * 150f);
+            for (int i = 0; i < 80; i++)
+            {
+                if (i == 50) host.PointerUp();   // letting go dashes
+                host.Step();
+                var p = cam.WorldToScreenPoint(human.Transform.Position);
+                worst = MathF.Max(worst, Vector2.Distance(new Vector2(p.X, p.Y), centre));
+            }
+        }
+        Assert.True(worst < 200f, $"the player strayed {worst:F0} px from the middle");
     }
 
     private static (HeadlessHost, Camera, CameraMovement) CameraRig(float size)

@@ -155,6 +155,7 @@ public sealed partial class Controll : Behaviour, IBotFlag
         shieldEffect = Child(BattleNames.ShieldEffect);
         animator = skin?.Get<Animator>();
         SetShown(shieldEffect, false);
+        if (!Bot) MarkOwnName();
 
         if (Bot)
         {
@@ -177,6 +178,16 @@ public sealed partial class Controll : Behaviour, IBotFlag
         Enabled = false;
         DressHat();
         _setUp = true;
+    }
+
+    /// <summary>The player's label shows the stored nickname, in gold, from the first frame: the bot flag is set
+    /// by now (the match manager sets it right after the clone), so the drawn name need not stand in for it.</summary>
+    private void MarkOwnName()
+    {
+        if (playerName is null) return;
+        playerName.Get<NameMoveToHero>()?.SelfNick();
+        foreach (var child in playerName.Transform.Children)
+            if (child.Object.Get<TextLabel3D>() is { } label) label.Color = BattlePalette.PlayerName;
     }
 
     private SceneObject? Child(string name)
@@ -211,9 +222,11 @@ public sealed partial class Controll : Behaviour, IBotFlag
             }
         }
         if (hats[k] is not { } hat) return;
-        var worn = Clone(hat, mount.Transform.Position, mount.Transform.Rotation);
-        worn.SetParent(mount);
+        // Hats are authored in the fighter's own units: parented by their local values they grow with
+        // the fighter's scale and sit on top of the head.
+        var worn = Clone(hat, mount.Transform);
         worn.Transform.LocalPosition = Vector3.Zero;
+        worn.Transform.LocalRotation = Quaternion.Identity;
     }
 
     public override void OnPhysicsStep()

@@ -24,7 +24,7 @@ public sealed partial class GameManager
         }
         if (goldEarned) return;
         SetText(BattleNames.GoldEarn, goldEarn.ToString());
-        Prefs.SetInt(PrefKeys.Gold, Prefs.GetInt(PrefKeys.Gold) + goldEarn);
+        Prefs.SetInt(PrefKeys.Gold, Coins.Added(Prefs.GetInt(PrefKeys.Gold), goldEarn));
         goldEarned = true;
         var (levelStep, stageStep) = BattleRules.Advance(level);
         Prefs.SetInt(BattleNames.LevelKey, _storedLevel + levelStep);
@@ -66,7 +66,7 @@ public sealed partial class GameManager
         // A second callback (a double click before the menu opens) must not pay the bonus twice.
         if (_claimed) return;
         _claimed = true;
-        Prefs.SetInt(PrefKeys.Gold, Prefs.GetInt(PrefKeys.Gold) + 2 * goldEarn);
+        Prefs.SetInt(PrefKeys.Gold, Coins.Added(Prefs.GetInt(PrefKeys.Gold), 2 * goldEarn));
         ToMenu();
     }
 

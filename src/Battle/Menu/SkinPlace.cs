@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using PocketArena.Battle.Fighters;
 
 namespace PocketArena.Battle.Menu;
 
@@ -15,8 +13,6 @@ public sealed class SkinPlace : Behaviour
 
     /// <summary>The fighter standing on the anchor now, or null.</summary>
     [NoClone] public SceneObject? Shown;
-    /// <summary>True from a placement until the fighter's own set-up has put its hat on.</summary>
-    [NoClone] private bool _hatPending;
 
     public override void OnFirstFrame()
     {
@@ -43,17 +39,6 @@ public sealed class SkinPlace : Behaviour
         Remove(model.Get<PhysicsBody>());
         model.SetParent(Object);
         Shown = model;
-        _hatPending = true;
-    }
-
-    /// <summary>The fighter's set-up parents the worn hat keeping its world size, which shrinks it by the
-    /// fighter's scale and sinks it into the head; the preview gives it back the fighter's scale.</summary>
-    public override void OnLateFrame()
-    {
-        if (!_hatPending || Shown is null) return;
-        if (Shown.GetInChildren<OnHatIcon>()?.Object is not { } hat) return;
-        hat.Transform.LocalScale = Vector3.One;
-        _hatPending = false;
     }
 
     /// <summary>A skin cell was pressed: wear that skin.</summary>

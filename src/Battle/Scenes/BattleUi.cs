@@ -29,6 +29,17 @@ public static class BattleUi
         return node;
     }
 
+    /// <summary>A play (video) glyph: the triangle sprite, which points up, turned a quarter clockwise to point right.</summary>
+    public static SceneObject PlayIcon(Scene scene, SceneObject parent, string name, Vector2 at, float size, Color color)
+    {
+        var icon = Image(scene, parent, name, at, new Vector2(size), color, Sprite.Triangle);
+        icon.Transform.LocalRotation = PlayTurn;
+        return icon;
+    }
+
+    /// <summary>The turn that makes the up-pointing triangle point right on screen.</summary>
+    public static readonly Quaternion PlayTurn = MathX.Euler(0f, 0f, -90f);
+
     public static SceneObject Text(Scene scene, SceneObject parent, string name, string text, Vector2 at, float fontSize,
                                    Color? color = null, Vector2? anchor = null, float width = 400f, TextAlign align = TextAlign.Center)
     {

@@ -11,6 +11,9 @@ namespace PocketArena.Battle.Scenes;
 /// </summary>
 public static class FighterTemplate
 {
+    /// <summary>Height of the name label over the feet, in fighter units; the weapon-time bar sits just above it.</summary>
+    public const float NameHeight = 3.95f;
+
     public static SceneObject Build(Scene scene, FighterLook look, SceneObject jetpack)
     {
         var root = scene.CreateTemplate("Fighter_" + look.Title);
@@ -70,7 +73,7 @@ public static class FighterTemplate
         WayCircle(scene, root);
         NameLabel(scene, root);
         Bar(scene, root, BattleNames.RefreshSlash, new Vector3(0f, 0.2f, -1.25f), new Color(1f, 1f, 1f, 0.95f), slash: true);
-        Bar(scene, root, BattleNames.RefreshKiller, new Vector3(0f, 3.3f, 0f), BattlePalette.Armed, slash: false);
+        Bar(scene, root, BattleNames.RefreshKiller, new Vector3(0f, NameHeight + 0.62f, 0f), BattlePalette.Armed, slash: false);
         Part(scene, root, BattleNames.ShieldEffect, Vector3.Zero, BattleMeshes.Bubble, Material.Of(BattlePalette.ShieldBlue.WithAlpha(0.3f)));
         return root;
     }
@@ -105,6 +108,11 @@ public static class FighterTemplate
     private static void WayCircle(Scene scene, SceneObject root)
     {
         var way = scene.Create(BattleNames.WayCircle, root);
+        // The player's own marker (bots lose "wayCircle"): a gold ring round the white one, breathing, so the
+        // player stands out even among bots of the same colour.
+        var you = Part(scene, way, "youRing", new Vector3(0f, 0.03f, 0f), BattleMeshes.Ring, Material.Of(BattlePalette.Gold));
+        you.Transform.LocalScale = new Vector3(1.22f, 1f, 1.22f);
+        you.Add(new GroundPulse());
         var arrow = scene.Create("arrow", new Vector3(0f, 0.07f, 1.35f), way);
         arrow.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
         arrow.Add(new SpriteRenderer { Sprite = Sprite.Triangle, Size = new Vector2(0.6f, 0.45f), Color = new Color(1f, 1f, 1f, 0.85f) });
@@ -114,8 +122,13 @@ public static class FighterTemplate
     {
         var holder = scene.Create(BattleNames.PlayerName, root);
         holder.Add(new NameMoveToHero());
-        var label = scene.Create("label", new Vector3(0f, 2.75f, 0f), holder);
-        label.Add(new TextLabel3D { Size = 0.42f, Color = Color.White });
+        // High enough that neither the head nor the tallest hat reaches into the name.
+        var at = new Vector3(0f, NameHeight, 0f);
+        var label = scene.Create("label", at, holder);
+        var text = label.Add(new TextLabel3D { Size = 0.58f, Color = Color.White, Outline = Color.Clear, SortingOrder = 3 });
+        var plate = scene.Create("plate", at, holder);
+        plate.Add(new SpriteRenderer { Sprite = Sprite.RoundedRect, FaceCamera = true, Color = new Color(0.06f, 0.07f, 0.12f, 0.7f), SortingOrder = 2 });
+        plate.Add(new NamePlate { label = text });
     }
 
     private static void Bar(Scene scene, SceneObject root, string name, Vector3 at, Color color, bool slash)
