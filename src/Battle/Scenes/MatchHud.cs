@@ -179,7 +179,7 @@ public static class MatchHud
         BattleUi.Text(scene, panel, BattleNames.GoldEarn, "0", new Vector2(x + 30, 50), 50, BattlePalette.Gold, width: 150);
 
         var claim = BattleUi.Button(scene, panel, "b_claim", "", new Vector2(x, -40), new Vector2(280, 76), BattleUi.Orange, gm.ButtonClaim3);
-        BattleUi.Image(scene, claim, "claimIcon", new Vector2(-96, 0), new Vector2(36, 36), Color.White, Sprite.Triangle);
+        BattleUi.PlayIcon(scene, claim, "claimIcon", new Vector2(-96, 0), 36, Color.White);
         BattleUi.Text(scene, claim, BattleNames.TextClaim, BattleTexts.Claim, new Vector2(12, 0), 34, width: 200);
         var decline = BattleUi.Button(scene, panel, BattleNames.NoThanksButton, "继续", new Vector2(x, -135), new Vector2(280, 70), BattleUi.Green, gm.ButtonNoThx, 32);
         BattleUi.Button(scene, panel, "b_rate", "给个好评", new Vector2(x, -225), new Vector2(220, 56), BattleUi.Grey, gm.ButtonRateIt, 26);
