@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketArena.Battle.Menu;
 using PocketArena.Battle.Menu.Layout;
 using PocketArena.Battle.Menu.Presentation;
+using PocketArena.Shell.Labels;
 using PocketArena.Shell.Rate;
 using MenuController = PocketArena.Battle.Menu.Menu;
 
@@ -14,13 +15,13 @@ namespace PocketArena.Battle.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    /// <summary>Stage descriptions, one per stage (their count is the number of stages).</summary>
-    private static readonly string[] StageTexts =
+    /// <summary>Stage descriptions, one per stage (their count is the number of stages), in the run's language.</summary>
+    private static readonly Caption[] StageTexts =
     [
-        "WARM-UP ARENA",
-        "MORE RIVALS, MORE BOXES",
-        "A CROWDED ARENA",
-        "FOR CHAMPIONS ONLY",
+        new("热身竞技场", "Разминка", "Arène d'échauffement", "Đấu trường khởi động", "Arena de aquecimento"),
+        new("对手更多，箱子更多", "Больше соперников и ящиков", "Plus de rivaux, plus de caisses", "Thêm đối thủ, thêm hộp", "Mais rivais, mais caixas"),
+        new("拥挤的竞技场", "Тесная арена", "Une arène bondée", "Đấu trường đông đúc", "Uma arena lotada"),
+        new("冠军专属", "Только для чемпионов", "Réservé aux champions", "Chỉ dành cho nhà vô địch", "Só para campeões"),
     ];
 
     public static void Build(Scene scene)
@@ -31,7 +32,7 @@ public static class MainMenuScene
         var menu = scene.Create(MenuNames.MenuManager).Add(new MenuController
         {
             Levels = new Sprite?[StageTexts.Length],
-            LevelHeader = StageTexts,
+            LevelHeader = Array.ConvertAll(StageTexts, text => MenuCaptions.In(scene, text)),
         });
 
         var canvas = Canvas(scene, "Canvas", 0);
