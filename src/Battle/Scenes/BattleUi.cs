@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketArena.Shell.Screens;
 
 namespace PocketArena.Battle.Scenes;
 
@@ -14,20 +15,12 @@ public static class BattleUi
     public static readonly Color Orange = Color.Hex("#FF9F1C");
     public static readonly Color Grey = Color.Hex("#6C7A8C");
 
-    public static SceneObject Node(Scene scene, SceneObject parent, string name, Vector2 at)
-    {
-        var node = scene.Create(name, parent);
-        node.Transform.LocalPosition = new Vector3(at, 0f);
-        return node;
-    }
+    public static SceneObject Node(Scene scene, SceneObject parent, string name, Vector2 at) =>
+        ScreenParts.Group(scene, parent, name, at);
 
     public static SceneObject Image(Scene scene, SceneObject parent, string name, Vector2 at, Vector2 size, Color color,
-                                    Sprite? sprite = null, Vector2? anchor = null)
-    {
-        var node = Node(scene, parent, name, at);
-        node.Add(new UiImage { Size = size, Color = color, Sprite = sprite ?? Sprite.RoundedRect, Anchor = anchor ?? Centre });
-        return node;
-    }
+                                    Sprite? sprite = null, Vector2? anchor = null) =>
+        ScreenParts.Image(scene, parent, name, at, size, color, sprite, anchor);
 
     /// <summary>A play (video) glyph: the triangle sprite, which points up, turned a quarter clockwise to point right.</summary>
     public static SceneObject PlayIcon(Scene scene, SceneObject parent, string name, Vector2 at, float size, Color color)
@@ -41,16 +34,8 @@ public static class BattleUi
     public static readonly Quaternion PlayTurn = MathX.Euler(0f, 0f, -90f);
 
     public static SceneObject Text(Scene scene, SceneObject parent, string name, string text, Vector2 at, float fontSize,
-                                   Color? color = null, Vector2? anchor = null, float width = 400f, TextAlign align = TextAlign.Center)
-    {
-        var node = Node(scene, parent, name, at);
-        node.Add(new UiText
-        {
-            Text = text, FontSize = fontSize, Color = color ?? Color.White, Anchor = anchor ?? Centre,
-            Size = new Vector2(width, fontSize * 1.4f), Align = align,
-        });
-        return node;
-    }
+                                   Color? color = null, Vector2? anchor = null, float width = 400f, TextAlign align = TextAlign.Center) =>
+        ScreenParts.Text(scene, parent, name, text, at, fontSize, color, anchor, width, align);
 
     public static SceneObject Button(Scene scene, SceneObject parent, string name, string label, Vector2 at, Vector2 size,
                                      Color color, Action onClick, float fontSize = 30f)

@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
+using PocketArena.Shell.Screens;
 
 namespace PocketArena.Hook.Ui;
 
@@ -25,32 +26,16 @@ public static class HookUi
         return canvas;
     }
 
-    public static SceneObject Group(Scene scene, SceneObject parent, string name, Vector2 position)
-    {
-        var group = scene.Create(name, parent);
-        group.Transform.LocalPosition = new Vector3(position, 0f);
-        return group;
-    }
+    public static SceneObject Group(Scene scene, SceneObject parent, string name, Vector2 position) =>
+        ScreenParts.Group(scene, parent, name, position);
 
     public static SceneObject Image(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, Color color,
-                                    Sprite? sprite = null, Vector2? anchor = null)
-    {
-        var obj = Group(scene, parent, name, position);
-        obj.Add(new UiImage { Size = size, Color = color, Sprite = sprite ?? Sprite.RoundedRect, Anchor = anchor ?? Centre });
-        return obj;
-    }
+                                    Sprite? sprite = null, Vector2? anchor = null) =>
+        ScreenParts.Image(scene, parent, name, position, size, color, sprite, anchor);
 
     public static SceneObject Text(Scene scene, SceneObject parent, string name, string text, Vector2 position, float fontSize,
-                                   Color? color = null, Vector2? anchor = null, float width = 400f, TextAlign align = TextAlign.Center)
-    {
-        var obj = Group(scene, parent, name, position);
-        obj.Add(new UiText
-        {
-            Text = text, FontSize = fontSize, Color = color ?? Color.White, Anchor = anchor ?? Centre,
-            Size = new Vector2(width, fontSize * 1.4f), Align = align,
-        });
-        return obj;
-    }
+                                   Color? color = null, Vector2? anchor = null, float width = 400f, TextAlign align = TextAlign.Center) =>
+        ScreenParts.Text(scene, parent, name, text, position, fontSize, color, anchor, width, align);
 
     public static SceneObject Button(Scene scene, SceneObject parent, string name, string label, Vector2 position, Vector2 size,
                                      Color color, Action onClick, float fontSize = 30f, Vector2? anchor = null, Sprite? sprite = null)
