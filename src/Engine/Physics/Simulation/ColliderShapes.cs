@@ -73,6 +73,33 @@ internal readonly record struct ShapeGeometry(ColliderKind Kind, Vector3 Size, V
         _ => throw new NotSupportedException(c.GetType().Name),
     };
 
+    /// <summary>
+    /// Writes this geometry into a shape built for <paramref name="built"/>, in place, when only sizes,
+    /// offset or turn differ (an object whose scale is animated); false when a new shape is needed.
+    /// </summary>
+    public bool TryApplyTo(RigidBodyShape shape, in ShapeGeometry built)
+    {
+        if (Kind != built.Kind || IsCentred != built.IsCentred) return false;
+        var primitive = shape is OffsetProxy wrapped ? wrapped.OriginalShape : shape;
+        switch (primitive)
+        {
+            case SphereShape sphere: sphere.Radius = Size.X; break;
+            case CapsuleShape capsule:
+                capsule.Radius = Size.X;
+                capsule.Length = Size.Y;
+                break;
+            case BoxShape box: box.Size = Size.ToJitter(); break;
+            default: return false;
+        }
+        if (shape is OffsetProxy offset)
+        {
+            // Set after the inner shape so the wrapper takes its new size into account.
+            offset.Translation = Offset.ToJitter();
+            offset.Transformation = JMatrix.CreateFromQuaternion(Turn.ToJitter());
+        }
+        return true;
+    }
+
     public RigidBodyShape CreateShape(ColliderEntry entry)
     {
         if (IsCentred) return CreatePrimitive(entry);

@@ -6,7 +6,8 @@ namespace PocketArena.Engine.Physics.Simulation;
 /// <summary>
 /// Keeps each collider's Jitter shape in step with the scene: bound to the nearest body above it (or
 /// to a static carrier of its own), present only while its object is active and it is enabled, and
-/// rebuilt when its size, centre, scale, placement under the body, trigger flag or layer changes.
+/// rebuilt when its kind of shape, trigger flag or layer changes. A change of size, centre, scale or
+/// placement under the body alone adjusts the shape in place.
 /// </summary>
 internal sealed class ColliderSync(PhysicsSpace space)
 {
@@ -88,7 +89,7 @@ internal sealed class ColliderSync(PhysicsSpace space)
             var rb = e.OwnStatic ??= CreateStaticCarrier(e);
             if (moved || !sameShape) PlaceStatic(rb, worldCentre, rotation);
         }
-        if (sameShape) return;
+        if (sameShape || Resize(e, geometry)) return;
 
         RemoveShape(e);
         e.GeometryDirty = false;
@@ -101,6 +102,22 @@ internal sealed class ColliderSync(PhysicsSpace space)
         e.Shape = shape;
         space.MapShape(shape, e);
         if (e.Owner is not null) e.Owner.MassDirty = true;
+    }
+
+    /// <summary>Only the size or placement under the carrier changed: the shape is adjusted where it is,
+    /// so an animated scale costs no new shape (nor the allocations of swapping one in) each frame.</summary>
+    private bool Resize(ColliderEntry e, in ShapeGeometry geometry)
+    {
+        var c = e.Collider;
+        if (e.Shape is not { } shape || c.IsTrigger != e.IsTrigger || c.Object.Layer != e.Layer ||
+            (space.DirtyLayers & (1u << LayerMatrix.Index(e.Layer))) != 0 || !geometry.TryApplyTo(shape, e.Geometry))
+            return false;
+        e.Geometry = geometry;
+        // Ray casts and the trigger pass read the shape's box and the tree before the next step refits them.
+        shape.UpdateWorldBoundingBox(0f);
+        space.World.DynamicTree.Update(shape);
+        if (e.Owner is not null) e.Owner.MassDirty = true;
+        return true;
     }
 
     private RigidBody CreateStaticCarrier(ColliderEntry e)
