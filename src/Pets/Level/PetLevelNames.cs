@@ -10,6 +10,8 @@ public static class PetLevelNames
     public const string MainSystem = "_MainSystem";
     public const string Hero = "Hero";
     public const string Gui = "GUI";
+    /// <summary>The group on the match screen that holds the bots' arrows, first of its children so every card draws over them.</summary>
+    public const string Arrows = "arrows";
     public const string Timer = "t_timer";
     /// <summary>The text on the clock card "t_timer".</summary>
     public const string TimerText = "t_timerText";

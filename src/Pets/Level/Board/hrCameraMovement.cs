@@ -2,13 +2,19 @@ using PocketArena.Engine.Core;
 
 namespace PocketArena.Pets.Level.Board;
 
-/// <summary>The follow camera: eases towards a point above and behind the player's leader; stays when it is gone.</summary>
+/// <summary>The follow camera: starts over the player's leader, then eases towards a point above and behind
+/// it; stays when it is gone.</summary>
 public sealed class hrCameraMovement : Behaviour
 {
     public float speed = PetTuning.CameraRate;
     public SceneObject? hero;
 
-    public override void OnFirstFrame() => hero = Find(PetLevelNames.Hero);
+    public override void OnFirstFrame()
+    {
+        hero = Find(PetLevelNames.Hero);
+        // The leader took its start point at creation: no glide in from the middle of the field.
+        if (hero.Exists()) Transform.Position = hero!.Transform.Position + PetTuning.CameraOffset;
+    }
 
     public override void OnLateFrame()
     {

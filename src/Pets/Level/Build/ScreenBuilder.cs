@@ -20,8 +20,18 @@ public static class ScreenBuilder
     /// <summary>Stretch of the arrows' circle (radius 250 px) into the screen's ellipse, clear of the clock.</summary>
     private static readonly Vector2 ArrowSpread = new(2.2f, 1.05f);
 
+    /// <summary>Distance of an arrow from the screen's centre before the spread, in pixels.</summary>
+    private const float ArrowRadius = 250f;
+
     /// <summary>Board units to pixels: rows stand 0.5 units (28 px) apart.</summary>
     private const float BoardScale = 56f;
+
+    /// <summary>The board's card, from the top right corner (y up), and its size.</summary>
+    private static readonly Vector2 BoardAt = new(-163f, -262f), BoardSize = new(310f, 326f);
+
+    /// <summary>The board's card on the screen (left, top, right, bottom; y down): the arrows keep out of it.</summary>
+    private static Vector4 BoardBox => new(ScreenInfo.ReferenceWidth + BoardAt.X - BoardSize.X / 2f, -BoardAt.Y - BoardSize.Y / 2f,
+                                           ScreenInfo.ReferenceWidth + BoardAt.X + BoardSize.X / 2f, -BoardAt.Y + BoardSize.Y / 2f);
 
     public sealed record Screens(SceneObject Gui, SceneObject JoystickBase, SceneObject Stick, SceneObject HalfTime, SceneObject TapToContinue,
                                  SceneObject CrowdOffer, SceneObject Results, SceneObject ExtraTime, SceneObject Arrow);
@@ -30,6 +40,8 @@ public static class ScreenBuilder
     {
         var gui = scene.Create(PetLevelNames.Gui);
         gui.Add(new Canvas());
+        // First child: the bots' arrows, cloned in later, draw under every card of the screen.
+        PetUi.Group(scene, gui, PetLevelNames.Arrows, Vector2.Zero);
         Clock(scene, gui);
         Tutorial(scene, gui);
         var (stickBase, knob) = Joystick(scene, gui);
@@ -80,7 +92,7 @@ public static class ScreenBuilder
     public static guiRankSystem Board(Scene scene, SceneObject gui, List<SceneObject> leaders, SceneObject crown)
     {
         // The card first: it draws under the rows.
-        PetUi.Image(scene, gui, "boardCard", new Vector2(-163f, -262f), new Vector2(310f, 326f), new Color(0.1f, 0.12f, 0.2f, 0.55f), anchor: PetUi.TopRight);
+        PetUi.Image(scene, gui, "boardCard", BoardAt, BoardSize, new Color(0.1f, 0.12f, 0.2f, 0.55f), anchor: PetUi.TopRight);
         PetUi.Text(scene, gui, "boardTitle", "排行榜", new Vector2(-150f, -116f), 22f, PetUi.Gold, PetUi.TopRight, 260f);
         var holder = PetUi.Group(scene, gui, "board", new Vector2(-150f, -112f));
         holder.Transform.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
@@ -98,7 +110,8 @@ public static class ScreenBuilder
             board.unitsGUI.Add(row);
             board.units.Add(leaders[i]);
         }
-        PetUi.Image(scene, gui, "boardCrown", new Vector2(-299f, -142f), new Vector2(22f, 18f), PetUi.Gold, Sprite.Crown, PetUi.TopRight);
+        // On the card's left edge, beside the first row's count rather than over it.
+        PetUi.Image(scene, gui, "boardCrown", new Vector2(-309f, -142f), new Vector2(20f, 16f), PetUi.Gold, Sprite.Crown, PetUi.TopRight);
         return board;
     }
 
@@ -168,10 +181,10 @@ public static class ScreenBuilder
         // Squashed into an ellipse that fits the screen: the arrows run along its edge.
         holder.Transform.LocalScale = new Vector3(ArrowSpread.X, ArrowSpread.Y, 1f);
         var arrow = scene.Create("arrow", holder);
-        var sprite = PetUi.Image(scene, arrow, "arrowSprite", new Vector2(0f, 250f), new Vector2(40f, 40f), Color.White, Sprite.Triangle);
+        var sprite = PetUi.Image(scene, arrow, "arrowSprite", new Vector2(0f, ArrowRadius), new Vector2(40f, 40f), Color.White, Sprite.Triangle);
         sprite.Transform.LocalScale = new Vector3(1f / ArrowSpread.X, 1f / ArrowSpread.Y, 1f);
         var metka = scene.Create("metka", arrow);
-        arrow.Add(new ArrowGUI { metka = metka, sprite = sprite });
+        arrow.Add(new ArrowGUI { metka = metka, sprite = sprite, radius = ArrowRadius, keepOut = BoardBox });
         return holder;
     }
 }

@@ -134,6 +134,7 @@ public sealed class hrControll : Behaviour, ILeaderName
         _pets = new Minion?[allMinions.Count];
         for (int i = 0; i < allMinions.Count; i++) _pets[i] = allMinions[i].Get<Minion>();
 
+        if (bot) DistinctNames.Apply(this, FindAll(PetLevelNames.LeaderTag));
         if (textName is not null) Coins.SetText(textName, names ?? "");
         if (countPetsBox is not null)
             foreach (var child in countPetsBox.Transform.Children)

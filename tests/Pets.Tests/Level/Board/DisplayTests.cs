@@ -63,7 +63,7 @@ public class DisplayTests
     }
 
     [Fact]
-    public void The_camera_eases_to_its_spot_over_the_hero_and_stays_once_the_hero_is_gone()
+    public void The_camera_starts_over_the_hero_eases_after_it_and_stays_once_the_hero_is_gone()
     {
         SceneObject? hero = null, cam = null;
         var host = PetHost.Bare(scene =>
@@ -72,9 +72,9 @@ public class DisplayTests
             cam = scene.Create("Main Camera");
             cam.Add(new hrCameraMovement { speed = 4f });
         });
-        host.RunFor(3f);
+        host.Step();
         var spot = hero!.Transform.Position + PetTuning.CameraOffset;
-        Assert.True(Vector3.Distance(spot, cam!.Transform.Position) < 0.01f);
+        Assert.True(Vector3.Distance(spot, cam!.Transform.Position) < 0.01f, "no glide in from the world's origin");
 
         hero.Transform.Position += new Vector3(4f, 0f, 0f);
         host.Step();

@@ -90,4 +90,18 @@ public class FarmerTests
         Assert.InRange(Vector3.Distance(farmer.Transform.Position, home), 0f, 0.05f); // home, then that frame's last step
         Assert.False(farmer.Enabled);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void A_player_who_waits_before_the_first_tap_is_not_walked_at(int seed)
+    {
+        var host = PetHost.Level(seed);
+        var farmers = host.CurrentScene.FindComponents<Farmer>().ToList();
+        var homes = farmers.Select(f => f.Transform.Position).ToList();
+        host.RunFor(20f);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("caught by"));
+        Assert.False(host.Hero().StartedGame);
+        for (int i = 0; i < farmers.Count; i++) Assert.Equal(homes[i], farmers[i].Transform.Position);
+    }
 }

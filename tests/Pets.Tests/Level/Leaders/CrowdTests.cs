@@ -116,6 +116,8 @@ public class CrowdTests
     public void Pets_of_a_removed_leader_burst_and_switch_off()
     {
         var host = LeaderRig.Level();
+        // Alone with the player: a roaming bigger bot must not eat the staged one on its way.
+        host.KeepBots(1);
         var bot = host.Bot(1).Stage(new Vector3(12f, 0f, 0f), 10);
         host.Hero().Stage(Vector3.Zero, 1);
         host.RunFor(4f); // near: its pets come out

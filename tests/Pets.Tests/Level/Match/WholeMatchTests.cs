@@ -155,6 +155,8 @@ public class WholeMatchTests
         var match = host.Match();
         match.halfTime = 12f;                             // a short match: the whole one runs above
         match.gameTimer = 24f;
+        // Two coins already earned: what a short match eats depends on where the field's food comes up.
+        host.Hero().scoreAll = 200;
         Assert.True(PlayToTheResults(host, keys: true, out bool halfTime));
         Assert.True(halfTime);
         int paid = match.receiveGold;
