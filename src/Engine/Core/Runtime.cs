@@ -432,7 +432,8 @@ public sealed class Runtime : ISceneHost
         return mask;
     });
 
-    private static bool Overrides(Type type, string method) =>
+    /// <summary>Whether <paramref name="type"/> overrides the behaviour step or notification <paramref name="method"/>.</summary>
+    internal static bool Overrides(Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
 
     /// <summary>Behaviours in step order; removed entries are nulled and squeezed out after a pass.</summary>

@@ -18,9 +18,12 @@ public abstract class Renderer : Component
     public int SortingOrder;
 
     [NoClone] internal bool WasVisible;
+    /// <summary>Whether a behaviour of this object hears visibility changes, as of <see cref="ListenersVersion"/>.</summary>
+    [NoClone] internal bool HasListeners;
+    [NoClone] internal int ListenersVersion = -1;
 
-    /// <summary>True while the main camera sees this renderer (updated each frame).</summary>
-    public bool IsVisible => WasVisible;
+    /// <summary>True while the main camera sees this renderer.</summary>
+    public bool IsVisible => Object?.Scene?.Visibility.Sees(this) ?? false;
 
     /// <summary>Bounds in the object's local space.</summary>
     public abstract (Vector3 Min, Vector3 Max) LocalBounds { get; }

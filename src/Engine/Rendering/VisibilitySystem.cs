@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using PocketArena.Engine.Core;
 
@@ -8,7 +9,8 @@ namespace PocketArena.Engine.Rendering;
 /// changes ("became visible" / "became invisible"). Runs the same maths with or without a window.
 /// A renderer starts unseen, so one in view on its first frame reports "visible"; a disabled renderer,
 /// an inactive object or a scene without a camera counts as unseen. Disabled behaviours hear it too
-/// (a resting farmer is woken by being seen).
+/// (a resting farmer is woken by being seen). Only renderers whose objects have a behaviour that
+/// listens are tested each frame (a crowd of pets has nobody to tell); the others are tested when asked.
 /// </summary>
 public sealed class VisibilitySystem
 {
@@ -55,14 +57,44 @@ public sealed class VisibilitySystem
         {
             var r = _renderers[i];
             if (r.IsRemoved || _leaving.Contains(r)) continue;
-            bool visible = cam is not null && r.Enabled && r.Object.ActiveInHierarchy && Sees(cam, r);
+            if (!Listened(r))
+            {
+                // Unheard: a listener added later hears "visible" as a new renderer would.
+                r.WasVisible = false;
+                continue;
+            }
+            bool visible = Sees(cam, r);
             if (visible == r.WasVisible) continue;
             r.WasVisible = visible;
             Tell(runtime, r.Object, visible);
         }
     }
 
-    private static bool Sees(Camera cam, Renderer r)
+    /// <summary>Whether the main camera sees the renderer now (enabled, in an active object, in view).</summary>
+    internal bool Sees(Renderer r) => Sees(_scene.MainCamera, r);
+
+    private static bool Sees(Camera? cam, Renderer r) =>
+        cam is not null && r.Enabled && r.Object.ActiveInHierarchy && InView(cam, r);
+
+    private static bool Listened(Renderer r)
+    {
+        var obj = r.Object;
+        if (r.ListenersVersion != obj.ComponentsVersion)
+        {
+            r.ListenersVersion = obj.ComponentsVersion;
+            r.HasListeners = false;
+            foreach (var c in obj.Components)
+                if (c is Behaviour b && ListensToVisibility(b.GetType())) { r.HasListeners = true; break; }
+        }
+        return r.HasListeners;
+    }
+
+    private static readonly ConcurrentDictionary<Type, bool> Listening = new();
+
+    private static bool ListensToVisibility(Type type) => Listening.GetOrAdd(type, static t =>
+        Runtime.Overrides(t, nameof(Behaviour.OnBecameVisible)) || Runtime.Overrides(t, nameof(Behaviour.OnBecameInvisible)));
+
+    private static bool InView(Camera cam, Renderer r)
     {
         var (localMin, localMax) = r.LocalBounds;
         var m = r.Transform.LocalToWorld;

@@ -64,6 +64,31 @@ public class VisibilityTests
     }
 
     [Fact]
+    public void A_renderer_nobody_listens_to_still_answers_IsVisible_and_a_listener_added_later_hears_visible()
+    {
+        var log = new List<string>();
+        SceneObject pet = null!;
+        var host = TestScenes.Host(s =>
+        {
+            var cam = s.Create("camera", new Vector3(0, 0, -10));
+            cam.Tag = Tags.MainCamera;
+            cam.Add(new Camera());
+            pet = s.Create("pet", Vector3.Zero);
+            pet.Add(new MeshRenderer { Mesh = Cube });
+        });
+        host.Step(2);
+        var renderer = pet.Get<MeshRenderer>()!;
+        Assert.True(renderer.IsVisible);
+        pet.Position = new Vector3(999, 0, 0);
+        Assert.False(renderer.IsVisible);
+
+        pet.Position = Vector3.Zero;
+        pet.Add(new ContactJournal { Lines = log, Label = "pet" });
+        host.Step(2);
+        Assert.Equal(["pet:visible"], log);
+    }
+
+    [Fact]
     public void A_box_seen_only_by_its_corner_counts_as_visible()
     {
         // The centre is off screen to the right; the turned, scaled box still reaches into view.
