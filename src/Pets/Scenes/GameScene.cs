@@ -8,6 +8,7 @@ using PocketArena.Pets.Level.Build;
 using PocketArena.Pets.Level.Match;
 using PocketArena.Pets.Skins;
 using PocketArena.Shell.Pause;
+using PocketArena.Shell.Rate;
 
 namespace PocketArena.Pets.Scenes;
 
@@ -51,6 +52,7 @@ public static class GameScene
         Camera(scene);
         // Under the board, clear of the clock; the results have their own way out.
         PauseCard.Add(scene, PetLevelNames.MenuScene, () => !match.Finished, buttonAt: new Vector2(1220f, 470f));
+        scene.Create(nameof(hrCheckInternet)).Add(new hrCheckInternet());
     }
 
     private static void Sounds(Scene scene)

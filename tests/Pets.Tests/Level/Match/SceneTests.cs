@@ -18,7 +18,7 @@ public class SceneTests
         string[] names =
         [
             "_MainSystem", "Hero", "GUI", "t_timer", "tutorial", "circleGI", "extraTime", "b_getit", "b_nothx", "numHero",
-            "textCountPet", "newPetEffect", "killEffect", "SkinCollector", "wohoo", "ouch", "DefeatSound", "Music",
+            "textCountPet", "newPetEffect", "killEffect", "SkinCollector", "wohoo", "ouch", "DefeatSound", "Music", "hrCheckInternet",
             .. Enumerable.Range(1, 11).Select(k => "voice" + k),
             .. Enumerable.Range(0, 24).Select(i => $"gradkaEmpty ({i})"),
             .. Enumerable.Range(0, 10).Select(i => "respawn" + i),
