@@ -83,8 +83,9 @@ public sealed class VisibilitySystem
         {
             r.ListenersVersion = obj.ComponentsVersion;
             r.HasListeners = false;
-            foreach (var c in obj.Components)
-                if (c is Behaviour b && ListensToVisibility(b.GetType())) { r.HasListeners = true; break; }
+            var components = obj.Components;
+            for (int i = 0; i < components.Count && !r.HasListeners; i++)
+                r.HasListeners = components[i] is Behaviour b && ListensToVisibility(b.GetType());
         }
         return r.HasListeners;
     }
