@@ -1,9 +1,21 @@
 namespace PocketArena.Shell.Labels;
 
-/// <summary>A caption in the scene's language (Chinese) and its translations for the labels' five languages.</summary>
-public sealed record Caption(string Text, string Russian, string French, string Vietnamese, string Portuguese)
+/// <summary>
+/// A caption in the scene's language (Chinese, the base text) and its translations. Every caption a
+/// player can read carries all six translations; a caption test fails on any that is empty.
+/// </summary>
+public sealed record Caption(string Text, string Russian, string French, string Vietnamese, string Portuguese,
+    string English = "", string Arabic = "")
 {
-    /// <summary>Arabic stays empty: the text renderer draws letters one by one, left to right, and
-    /// Arabic needs joined, right-to-left shaping, so those devices keep the scene text.</summary>
-    public string Arabic => "";
+    /// <summary>The translation for <paramref name="language"/>, or null for the base text.</summary>
+    public string? For(DeviceLanguage.Kind language) => language switch
+    {
+        DeviceLanguage.Kind.English => English,
+        DeviceLanguage.Kind.Russian => Russian,
+        DeviceLanguage.Kind.French => French,
+        DeviceLanguage.Kind.Vietnamese => Vietnamese,
+        DeviceLanguage.Kind.Portuguese => Portuguese,
+        DeviceLanguage.Kind.Arabic => Arabic,
+        _ => null,
+    };
 }

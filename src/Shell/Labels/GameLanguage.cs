@@ -10,15 +10,7 @@ public static class GameLanguage
     /// <summary>A caption's text in the current language (the scene text where it has no translation).</summary>
     public static string Pick(Runtime game, Caption caption)
     {
-        string? text = Current(game) switch
-        {
-            DeviceLanguage.Kind.Russian => caption.Russian,
-            DeviceLanguage.Kind.French => caption.French,
-            DeviceLanguage.Kind.Vietnamese => caption.Vietnamese,
-            DeviceLanguage.Kind.Portuguese => caption.Portuguese,
-            DeviceLanguage.Kind.Arabic => caption.Arabic,
-            _ => null,
-        };
+        string? text = caption.For(Current(game));
         return string.IsNullOrEmpty(text) ? caption.Text : LocalizedLabel.WithLineBreaks(text);
     }
 }

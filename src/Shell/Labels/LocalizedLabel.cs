@@ -5,12 +5,14 @@ using PocketArena.Engine.UI;
 namespace PocketArena.Shell.Labels;
 
 /// <summary>
-/// A label with translations for five device languages. At creation it replaces its text with the
+/// A label with translations for six device languages. At creation it replaces its text with the
 /// translation for the device's language, if it has one; every other language keeps the scene text.
 /// "*" and a written backslash-n both mark line breaks in a translation.
 /// </summary>
 public abstract class LocalizedLabel : Behaviour
 {
+    /// <summary>English.</summary>
+    public string English = "";
     /// <summary>Russian.</summary>
     public string rus = "";
     /// <summary>Arabic.</summary>
@@ -47,6 +49,7 @@ public abstract class LocalizedLabel : Behaviour
     public string? TranslationFor(DeviceLanguage.Kind language) => language switch
     {
         DeviceLanguage.Kind.Arabic => Oman,
+        DeviceLanguage.Kind.English => English,
         DeviceLanguage.Kind.French => France,
         DeviceLanguage.Kind.Portuguese => Brazil,
         DeviceLanguage.Kind.Russian => rus,

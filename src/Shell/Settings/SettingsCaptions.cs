@@ -23,8 +23,8 @@ public static class SettingsCaptions
         "fr" => "Français",
         "pt" => "Português",
         "vi" => "Tiếng Việt",
-        // Arabic texts keep the Chinese scene text (the renderer does not join Arabic letters), so the name is written in Latin.
-        "ar" => "Arabic",
+        "en" => "English",
+        "ar" => "العربية",
         _ => "",
     };
 }

@@ -10,7 +10,7 @@ public sealed record PlayerSettings(int VolumePercent, bool Fullscreen, int Rend
     public static readonly PlayerSettings Default = new(100, false, 100, "");
 
     /// <summary>The language codes the settings offer: the system's, Chinese (the scenes' own texts) and the five translations.</summary>
-    public static readonly IReadOnlyList<string> Languages = ["", "zh", "ru", "fr", "pt", "vi", "ar"];
+    public static readonly IReadOnlyList<string> Languages = ["", "zh", "ru", "fr", "pt", "vi", "ar", "en"];
 
     public float Volume => VolumePercent / 100f;
     public float RenderScale => RenderScalePercent / 100f;
