@@ -7,16 +7,24 @@ namespace PocketArena.Engine.Hosting;
 
 /// <summary>
 /// Runs the real frame loop without a window, at a fixed frame time, with scripted input: the way
-/// every game test and tool drives the collection, and the executable's <c>--headless</c> run.
+/// every game test and tool drives the collection, and the executable's <c>--headless</c> run (which,
+/// with <see cref="HostOptions.PaceFrames"/>, keeps to the frame time on the real clock).
 /// </summary>
 public sealed class HeadlessHost(HostOptions? options = null) : GameHost(options ?? new HostOptions(), presents: false)
 {
     private Vector2 _pointer;
     private bool _held;
+    private FramePacer? _pacer;
 
     protected override void FeedInput(InputState input) => input.SetPointer(_pointer, _held);
 
     protected override float NextFrameTime() => Options.FrameTime;
+
+    protected override void AfterFrame()
+    {
+        if (!Options.PaceFrames) return;
+        (_pacer ??= new FramePacer(1.0 / Options.FrameTime)).Wait();
+    }
 
     public void Step(int frames = 1) => RunFrames(frames);
 
