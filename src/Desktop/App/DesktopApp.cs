@@ -18,12 +18,15 @@ public static class DesktopApp
 
     public static int Run(string[] args)
     {
+        // Before the command line: its help texts are the first to read the culture.
+        var cultureNote = StartupCulture.Settle();
         var request = CommandLine.Parse(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
         if (!request.ShouldRun) return request.ExitCode;
         var settings = request.Settings!;
         if (!DisplayCheck.Passes(settings.Headless, Console.Error)) return DisplayCheck.NoDisplayExit;
 
         using var services = DesktopServices.Create(settings);
+        if (cultureNote is not null) services.Log.Write(cultureNote);
         using GameHost host = settings.Headless
             ? new HeadlessHost(services.HostOptions)
             : new WindowHost(services.HostOptions, settings, services.Paths);
