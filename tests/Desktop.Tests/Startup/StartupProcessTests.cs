@@ -65,6 +65,18 @@ public class StartupProcessTests
         File.Delete(prefs + ".lock");
     }
 
+    [Fact]
+    public void The_start_scene_named_on_the_command_line_is_the_normal_start()
+    {
+        var prefs = Path.Combine(Path.GetTempPath(), $"pa-start-{Guid.NewGuid():N}.json");
+        using var run = new DesktopProcess(["--headless", "--frames", "5", "--prefs", prefs, "--scene", "StartScene"]);
+        var code = run.WaitForExit();
+        File.Delete(prefs);
+        File.Delete(prefs + ".lock");
+        Assert.True(code == 0, $"exit code {code?.ToString() ?? "none (hung)"}\n{run.Output}");
+        Assert.Contains("quit in scene 'BeginScene'", run.Output);
+    }
+
     [Theory]
     [InlineData("LC_ALL", "@@@", null, true)]
     [InlineData("LANG", "qq_ZZ.UTF-8", "DOTNET_SYSTEM_GLOBALIZATION_PREDEFINED_CULTURES_ONLY", true)]
