@@ -68,6 +68,8 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         _locator = new FontLocator(Log);
         var fonts = _locator.Locate(settings.FontPath, settings.FontIndex);
         var text = new TextRenderer(fonts, _locator.MissingChinese);
+        // Texts are fitted to their boxes with the shaper that draws them.
+        Runtime.TextMeasure = new ShapedTextMeasure(fonts);
         _renderer = new FrameRenderer(text, Log, settings.RenderScale);
         _audio = new DesktopAudio(Log);
         _audio.Open();
