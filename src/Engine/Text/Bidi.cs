@@ -21,7 +21,7 @@ public static class Bidi
         if (cp < 0x80)
         {
             if (cp is >= '0' and <= '9') return BidiClass.EN;
-            if (cp is 'A' and <= 'Z' or >= 'a' and <= 'z') return BidiClass.L;
+            if (cp is >= 'A' and <= 'Z' or >= 'a' and <= 'z') return BidiClass.L;
             return cp switch
             {
                 ' ' => BidiClass.WS,

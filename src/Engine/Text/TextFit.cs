@@ -58,6 +58,26 @@ public static class TextFit
         return size.X <= box.X + tolerance && InkHeight(size.Y, fontSize, measure.LineHeightEm) <= box.Y + tolerance;
     }
 
+    public const string Ellipsis = "…";
+
+    /// <summary><paramref name="text"/> itself when it is no wider than <paramref name="maxWidth"/> at
+    /// <paramref name="fontSize"/>, otherwise its longest start (whole characters) that fits with an ellipsis.</summary>
+    public static string Elide(ITextMeasure measure, string text, float fontSize, float maxWidth)
+    {
+        if (measure.Measure(text, fontSize).X <= maxWidth) return text;
+        int[] starts = System.Globalization.StringInfo.ParseCombiningCharacters(text);
+        int lo = 0, hi = starts.Length - 1;
+        string best = Ellipsis;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            string candidate = text[..starts[mid]].TrimEnd() + Ellipsis;
+            if (measure.Measure(candidate, fontSize).X <= maxWidth) { best = candidate; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return best;
+    }
+
     private static bool FitsWrapped(ITextMeasure measure, string text, float size, Vector2 box, float lineEm)
     {
         var laid = measure.Measure(text, size, box.X * Slack);
