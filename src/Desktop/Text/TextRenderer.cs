@@ -85,14 +85,17 @@ internal sealed class TextRenderer : IAtlasTextures, IDisposable
     public float CaretX(string text, float pixelSize, int index)
     {
         if (Fonts.IsEmpty) return Measure(text[..Math.Clamp(index, 0, text.Length)], pixelSize).X;
-        var laid = _layouts.Get(text, pixelSize, 0f, TextAlign.Left, 0f);
-        if (index <= 0) return Engine.Text.Bidi.IsRightToLeft(text) ? laid.Width : 0f;
+        return CaretX(_layouts.Get(text, pixelSize, 0f, TextAlign.Left, 0f), text, index);
+    }
+
+    internal static float CaretX(LaidOutText laid, string text, int index)
+    {
         int best = -1;
         float left = float.MaxValue, right = float.MinValue;
         bool rtl = false;
         foreach (ref readonly var g in laid.Span)
         {
-            if (g.Cluster >= index || g.Cluster < best) continue;
+            if (index <= 0 || g.Cluster >= index || g.Cluster < best) continue;
             if (g.Cluster > best) { best = g.Cluster; left = float.MaxValue; right = float.MinValue; }
             left = MathF.Min(left, g.X);
             right = MathF.Max(right, g.X + g.Advance);
