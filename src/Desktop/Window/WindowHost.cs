@@ -27,13 +27,10 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     private const float MaxFrameTime = 0.1f;
 
     private readonly Stopwatch _startWatch = new();
-    private readonly FocusWatch _focus = new();
     private FontLocator? _locator;
     private FrameRenderer? _renderer;
     private DesktopAudio? _audio;
-    private RaylibKeyboard? _keyboard;
     private readonly RaylibGamepad _pad = new();
-    private readonly GamepadMapping _padMapping = new();
     private Screenshots? _screenshots;
     private LibraryCapture? _libraryCapture;
     private bool _f12;
@@ -73,7 +70,6 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         _renderer = new FrameRenderer(text, Log, settings.RenderScale);
         _audio = new DesktopAudio(Log);
         _audio.Open();
-        _keyboard = new RaylibKeyboard();
         _screenshots = new Screenshots(paths.PicturesFolder, Log, ScreenshotNotice);
         _libraryCapture = LibraryCapture.Redirect(Path.Combine(paths.StateFolder, "library-capture"), Log);
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -83,25 +79,23 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
 
     protected override bool StopRequested => base.StopRequested || (_open && Raylib.WindowShouldClose());
 
-    protected override void FeedInput(InputState input)
+    protected override void ReadDevices(DeviceState devices)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         _f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
         if (_f12) _screenshots!.Request();
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        PointerReader.Read(input, _box);
-        bool typing = Runtime.Ui.Focused is not null;
-        KeyboardMapping.Apply(_keyboard!, input, typing);
-        _pad.Poll();
-        ReportPad(_padMapping.Apply(_pad, input, Raylib.GetFrameTime(), typing));
-        _focus.Apply(input, Raylib.IsWindowFocused());
+        PointerReader.Read(devices, _box);
+        RaylibKeyboard.Read(devices.Keyboard);
+        _pad.Read(devices.Pad);
+        devices.Focused = Raylib.IsWindowFocused();
     }
 
     /// <summary>A pad plugged in or pulled out during play is said on screen, so the player knows it was seen.</summary>
-    private void ReportPad(PadChange change)
+    protected override void PadChanged(PadChange change, string name)
     {
         if (change == PadChange.Connected)
-            Log.Notify($"gamepad: '{_pad.Name}' connected", Say(WindowCaptions.PadConnected, _pad.Name));
+            Log.Notify($"gamepad: '{name}' connected", Say(WindowCaptions.PadConnected, name));
         else if (change == PadChange.Disconnected)
             Log.Notify("gamepad: disconnected", Say(WindowCaptions.PadDisconnected, ""));
     }

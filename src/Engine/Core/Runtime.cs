@@ -100,6 +100,10 @@ public sealed class Runtime : ISceneHost
 
     public IEnumerable<string> SceneNames => _scenes.Keys;
 
+    /// <summary>Runs at the start of every frame on the game thread, before any step: for a
+    /// service that hands results to the game on a frame boundary.</summary>
+    public event Action? FrameStarting;
+
     public void MakeCurrent() => _current = this;
 
     /// <summary>Stops being the thread's current runtime (its host has ended the run).</summary>
@@ -281,7 +285,7 @@ public sealed class Runtime : ISceneHost
         float scaled = time.Paused ? 0f : Math.Max(0f, deltaSeconds) * time.TimeScale;
         time.Now += scaled;
 
-        (Http as IFrameTicked)?.OnFrameStart();
+        FrameStarting?.Invoke();
         Ui.Update();
         bool paused = time.Paused;
         if (!paused) RunPhysics(scaled);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.UI;
 
 namespace PocketArena.Engine.Tests.UI;
@@ -21,16 +22,15 @@ public class TextFieldEditingTests
         host.LoadScene("s");
         host.Tap(new Vector2(640, 360));       // focus: caret at the end
         Assert.True(field.Focused);
-        var input = host.Input;
-        input.HomePressed = true; host.Step();
-        input.DeletePressed = true; host.Step();  // removes 宠
+        host.PressKeys(GameKey.Home);
+        host.PressKeys(GameKey.Delete);           // removes 宠
         Assert.Equal("物ab", field.Text);
-        input.EndPressed = true; host.Step();
-        input.BackspacePressed = true; host.Step();
-        input.LeftPressed = true; host.Step();
-        input.AddTyped("小"); host.Step();        // typed before the last remaining letter
+        host.PressKeys(GameKey.End);
+        host.PressKeys(GameKey.Backspace);
+        host.PressKeys(GameKey.Left);
+        host.Type("小"); host.Step();              // typed before the last remaining letter
         Assert.Equal("物小a", field.Text);
-        input.EnterPressed = true; host.Step();
+        host.PressKeys(GameKey.Enter);
         Assert.Equal("物小a", ended);
         Assert.False(field.Focused);
     }

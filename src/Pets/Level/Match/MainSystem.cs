@@ -59,12 +59,17 @@ public sealed class MainSystem : Behaviour
     [NoClone] private EndCause _cause;
     [NoClone] private long _finishFrame = -1;
     [NoClone] private bool _causeShown;
+    [NoClone] private long _cardShownFrame = -1;
 
     /// <summary>The double-coin grant has been paid this match.</summary>
     public bool DoublePaid => _doublePaid;
     public bool Finished => _finished;
     /// <summary>A farmer or a bigger leader ended the match (shown on the results); None for the clock or "b_nothx".</summary>
     public EndCause Cause => _causeShown ? _cause : EndCause.None;
+
+    /// <summary>A card was put on the screen in this frame: a press that lands now began before the player saw
+    /// it (a catch opens the results in the physics step, ahead of the frame's taps) and presses nothing on it.</summary>
+    public bool CardJustShown => _cardShownFrame >= Time.FrameCount;
 
     public override void OnFirstFrame()
     {
@@ -140,7 +145,7 @@ public sealed class MainSystem : Behaviour
     // ---- taps ----------------------------------------------------------------------------------
     private void Tap()
     {
-        var control = ButtonUnder(Input.PointerPosition);
+        var control = CardJustShown ? null : ButtonUnder(Input.PointerPosition);
         Press(control);
         if (tutorBool == 0 && !OnForeignControl(control)) FirstTap();
     }
@@ -352,6 +357,7 @@ public sealed class MainSystem : Behaviour
         var panel = Clone(template, parent);
         panel.Transform.LocalRotation = Quaternion.Identity;
         panel.Name = name;
+        _cardShownFrame = Time.FrameCount;
         return panel;
     }
 
