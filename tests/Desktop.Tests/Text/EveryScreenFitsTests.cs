@@ -56,7 +56,7 @@ public class EveryScreenFitsTests(RealTextMeasure fonts) : IClassFixture<RealTex
         var host = new HeadlessHost(new HostOptions
         {
             Seed = 1, Today = 5, Language = language, TextMeasure = fonts.Measure,
-            Preferences = new MemoryPreferences(), Http = new FakeHttpService(),
+            Preferences = new MemoryPreferences(),
         });
         GameCatalog.RegisterAll(host);
         host.Boot();
