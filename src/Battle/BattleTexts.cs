@@ -15,6 +15,7 @@ public static class BattleTexts
     public const string Won = "你赢了";
     public const string ClaimTriple = "3倍领取";
     public const string Claim = "领取";
+    public const string StillFighting = "战斗中…";
 
     /// <summary>The streak label: "x" + kills in a row + " 杀敌数".</summary>
     public static string Streak(int row) => "x" + row + " 杀敌数";

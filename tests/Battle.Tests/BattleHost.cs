@@ -83,7 +83,7 @@ internal static class BattleHost
         for (int i = 1; i <= 12; i++)
         {
             var row = host.Find("place" + i)!;
-            if (row.Get<Presentation.placePlaneMenu>()!.IsEmpty) continue;
+            if (row.Get<Battle.Presentation.placePlaneMenu>()!.IsEmpty) continue;
             rows[i] = (row.FindChild("t_num")!.Get<UiText>()!.Text, row.FindChild("t_playerName")!.Get<UiText>()!.Text);
         }
         return rows;

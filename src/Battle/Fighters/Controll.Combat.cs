@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketArena.Battle.Match;
 
 namespace PocketArena.Battle.Fighters;
 
@@ -29,7 +30,9 @@ public sealed partial class Controll
         switch (item.Name)
         {
             case BattleNames.Knife:
-                if (tutorial && _gm is not null) _gm.tutorStage = 2;
+                // The script moves on to the enemy, but never back once the enemy is down (it would wait for a
+                // second kill that cannot come).
+                if (tutorial && _gm is not null && _gm.tutorStage < GameManager.TutorialDone) _gm.tutorStage = 2;
                 attackType = 0;
                 DropWeaponModel();
                 if (weapon is not null) weapon.Active = true;

@@ -20,6 +20,7 @@ public static class MatchHud
     {
         var canvas = scene.Create("Canvas");
         canvas.Add(new Canvas());
+        scene.Create(NameSpacing.ObjectName).Add(new NameSpacing());
         if (!tutorial)
         {
             Counter(scene, canvas);
@@ -93,15 +94,16 @@ public static class MatchHud
         return root;
     }
 
-    /// <summary>The pick-up banner: closed (zero height) until a pickup rolls it open for three seconds.</summary>
+    /// <summary>The pick-up banner: the label's parent rolls open to a fifth of its holder's height (and
+    /// shut again), so the holder is five times taller; closed (zero height) until a pickup opens it.</summary>
     private static void Banner(Scene scene, SceneObject canvas)
     {
-        var banner = BattleUi.Node(scene, canvas, "itemUpBanner", new Vector2(0, 150));
+        var holder = BattleUi.Node(scene, canvas, "itemUpHolder", new Vector2(0, 150));
+        holder.Transform.LocalScale = new Vector3(1f, 5f, 1f);
+        var banner = BattleUi.Node(scene, holder, "itemUpBanner", Vector2.Zero);
         banner.Transform.LocalScale = new Vector3(1f, 0f, 1f);
-        var inner = BattleUi.Node(scene, banner, "itemUpInner", Vector2.Zero);
-        inner.Transform.LocalScale = new Vector3(1f, 5f, 1f);
-        BattleUi.Image(scene, inner, "itemUpCard", Vector2.Zero, new Vector2(420, 64), new Color(0.1f, 0.1f, 0.16f, 0.85f));
-        BattleUi.Text(scene, inner, BattleNames.ItemUpLabel, "", new Vector2(0, 2), 36, BattlePalette.Gold, width: 400);
+        BattleUi.Image(scene, banner, "itemUpCard", Vector2.Zero, new Vector2(420, 64), new Color(0.1f, 0.1f, 0.16f, 0.85f));
+        BattleUi.Text(scene, banner, BattleNames.ItemUpLabel, "", new Vector2(0, 2), 36, BattlePalette.Gold, width: 400);
     }
 
     /// <summary>The streak label pops in at a fifth of its holder's scale, so the holder is five times larger.</summary>
@@ -175,15 +177,19 @@ public static class MatchHud
         BattleUi.Text(scene, panel, BattleNames.KillsMax, "0", new Vector2(x - 70, 124), 50, width: 140);
         BattleUi.Text(scene, panel, "rowCaption", "最高连杀", new Vector2(x + 80, 170), 28, width: 160);
         BattleUi.Text(scene, panel, BattleNames.KillsRow, "0", new Vector2(x + 80, 124), 50, width: 140);
-        BattleUi.Image(scene, panel, "coinIcon", new Vector2(x - 50, 50), new Vector2(48, 48), BattlePalette.Gold, Sprite.Coin);
-        BattleUi.Text(scene, panel, BattleNames.GoldEarn, "0", new Vector2(x + 30, 50), 50, BattlePalette.Gold, width: 150);
+        var coin = BattleUi.Image(scene, panel, "coinIcon", new Vector2(x - 50, 50), new Vector2(48, 48), BattlePalette.Gold, Sprite.Coin);
+        var coins = BattleUi.Text(scene, panel, BattleNames.GoldEarn, "0", new Vector2(x + 30, 50), 50, BattlePalette.Gold, width: 150);
 
         var claim = BattleUi.Button(scene, panel, "b_claim", "", new Vector2(x, -40), new Vector2(280, 76), BattleUi.Orange, gm.ButtonClaim3);
         BattleUi.PlayIcon(scene, claim, "claimIcon", new Vector2(-96, 0), 36, Color.White);
         BattleUi.Text(scene, claim, BattleNames.TextClaim, BattleTexts.Claim, new Vector2(12, 0), 34, width: 200);
         var decline = BattleUi.Button(scene, panel, BattleNames.NoThanksButton, "继续", new Vector2(x, -135), new Vector2(280, 70), BattleUi.Green, gm.ButtonNoThx, 32);
-        BattleUi.Button(scene, panel, "b_rate", "给个好评", new Vector2(x, -225), new Vector2(220, 56), BattleUi.Grey, gm.ButtonRateIt, 26);
+        var rate = BattleUi.Button(scene, panel, "b_rate", "给个好评", new Vector2(x, -225), new Vector2(220, 56), BattleUi.Grey, gm.ButtonRateIt, 26);
         panel.Add(new BackKey { control = decline.Get<UiButton>() });
+        BattleUi.Node(scene, panel, ClaimCountUp.ObjectName, Vector2.Zero).Add(new ClaimCountUp
+        {
+            label = coins.Get<UiText>(), coin = coin, buttons = [claim.Get<UiButton>()!, decline.Get<UiButton>()!, rate.Get<UiButton>()!],
+        });
     }
 
     private static void Row(Scene scene, SceneObject panel, int place)

@@ -31,6 +31,25 @@ public static class MenuCaptions
     public static readonly Caption AllSkins = new("皮肤已全部解锁", "Все облики открыты", "Toutes les tenues", "Đã mở hết trang phục", "Todos os visuais");
     public static readonly Caption AllHats = new("帽子已全部解锁", "Все шапки открыты", "Tous les chapeaux", "Đã mở hết mũ", "Todos os chapéus");
 
+    /// <summary>Under the stand while a locked skin or hat is tried on.</summary>
+    public static readonly Caption TryingOn = new("试穿中", "Примерка", "Essai", "Thử đồ", "Provando", "Trying on", "تجربة");
+    /// <summary>"{0}" stands for the stage's number.</summary>
+    public static readonly Caption Stage = new("STAGE {0}", "ЭТАП {0}", "ÉTAPE {0}", "MÀN {0}", "FASE {0}", "STAGE {0}", "المرحلة {0}");
+    public static readonly Caption Locked = new("LOCKED", "ЗАКРЫТО", "BLOQUÉ", "ĐÃ KHÓA", "BLOQUEADO", "LOCKED", "مقفلة");
+    /// <summary>Why a stage is locked; "{0}" stands for the finished matches still needed.</summary>
+    public static readonly Caption LockReason = new("PLAY MORE GAMES TO UNLOCK", "Боёв до открытия: {0}", "Parties avant déblocage : {0}",
+                                                    "Còn {0} trận nữa để mở khóa", "Partidas para desbloquear: {0}", "Matches left to unlock: {0}",
+                                                    "مباريات حتى الفتح: {0}");
+    /// <summary>What the play button opens; "{0}" stands for the stage, the tutorial or a random stage.</summary>
+    public static readonly Caption NextMatch = new("下一局：{0}", "Следующий бой: {0}", "Prochaine partie : {0}", "Trận tới: {0}",
+                                                   "Próxima partida: {0}", "Next match: {0}", "المباراة التالية: {0}");
+    public static readonly Caption TutorialStage = new("新手教程", "обучение", "tutoriel", "hướng dẫn", "tutorial", "tutorial", "تدريب");
+    public static readonly Caption RandomStage = new("随机关卡", "случайный этап", "étape au hasard", "màn ngẫu nhiên", "fase aleatória",
+                                                     "a random stage", "مرحلة عشوائية");
+
+    /// <summary><paramref name="caption"/> in the run's language with "{0}" replaced by <paramref name="value"/>.</summary>
+    public static string In(Runtime game, Caption caption, string value) => GameLanguage.Pick(game, caption).Replace("{0}", value);
+
     /// <summary>A caption in the run's language (the settings' choice, else the device's), read when the scene is built.</summary>
     public static string In(Scene scene, Caption caption) => GameLanguage.Pick(scene.Runtime, caption);
 }

@@ -23,12 +23,10 @@ public static class MenuUi
     private const float LabelMargin = 28f, TextMargin = 8f;
 
     /// <summary>The font size at which <paramref name="text"/> fits <paramref name="room"/> pixels (a
-    /// translation may run longer than the scene's text); Chinese glyphs count one em, others a little over half.</summary>
+    /// translation may run longer than the scene's text), by the shell's width estimate.</summary>
     public static float Fitted(string text, float fontSize, float room)
     {
-        float ems = 0f;
-        foreach (var r in text.EnumerateRunes()) ems += r.Value >= 0x2E80 ? 1f : 0.56f;
-        float width = ems * fontSize;
+        float width = Shell.Labels.TextWidth.Ems(text) * fontSize;
         return width > room && width > 0f ? fontSize * room / width : fontSize;
     }
 
