@@ -8,7 +8,7 @@ internal static class BattleHost
 {
     public static HeadlessHost Scenes(int seed = 1, IPreferences? prefs = null)
     {
-        var host = new HeadlessHost(new HostOptions { Seed = seed, Today = 5, Language = "en", Preferences = prefs });
+        var host = new HeadlessHost(new HostOptions { Seed = seed, Today = 5, Language = "zh", Preferences = prefs });
         BattleScenes.Register(host);
         return host;
     }

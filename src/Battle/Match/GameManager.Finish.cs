@@ -14,10 +14,10 @@ public sealed partial class GameManager
         timer_hideButton = 0.01f;
         if (Find(BattleNames.GameFinished) is { } panel) panel.Transform.LocalPosition = Vector3.Zero;
         Scene.MainCamera?.Object.Get<CameraMovement>()?.SetFieldView(BattleTuning.CameraResultsSize, 1f);
-        SetText(BattleNames.EndStatus, playerDead ? BattleTexts.Lost : BattleTexts.Won);
+        SetText(BattleNames.EndStatus, BattleTexts.In(Game, playerDead ? BattleTexts.Lost : BattleTexts.Won));
         if (countPlayers >= 2)
         {
-            SetText(BattleNames.EndStatus, BattleTexts.Lost);
+            SetText(BattleNames.EndStatus, BattleTexts.In(Game, BattleTexts.Lost));
             ShowPendingRows();
         }
         else
@@ -59,7 +59,7 @@ public sealed partial class GameManager
     {
         int last = Math.Min(countPlayers, BattleRules.Rows - place12busy);
         for (int place = 1; place <= last; place++)
-            Find(BattleNames.PlacePrefix + place)?.Get<placePlaneMenu>()?.ShowPending(place, BattleTexts.StillFighting);
+            Find(BattleNames.PlacePrefix + place)?.Get<placePlaneMenu>()?.ShowPending(place, BattleTexts.In(Game, BattleTexts.StillFighting));
     }
 
     private void EnterSurvivors(string tag)

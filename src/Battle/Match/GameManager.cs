@@ -136,7 +136,7 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
         LevelVisualUI(level);
         int rounds = Prefs.GetInt(BattleNames.NotRewardKey) + 1;
         Prefs.SetInt(BattleNames.NotRewardKey, rounds);
-        if (rounds >= 3) SetText(BattleNames.TextClaim, BattleTexts.ClaimTriple);
+        if (rounds >= 3) SetText(BattleNames.TextClaim, BattleTexts.In(Game, BattleTexts.ClaimTriple));
         if (tutorial)
         {
             startingStage = 1;

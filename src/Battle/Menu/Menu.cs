@@ -55,6 +55,8 @@ public sealed class Menu : Behaviour
         // 0 (after the tutorial) and below show as the first stage; start the arrows from there too,
         // so that the first step forward shows stage 2.
         if (currentStage < 1) currentStage = 1;
+        // While the plays still go through the stages in order, the panel opens on the one the play button opens.
+        if (MenuRules.NextPlay(Prefs.GetInt(MenuNames.StartGameCountKey)) is > 0 and var next && next <= Stages) currentStage = next;
         ShowLevelMenu(currentStage);
         if (Prefs.GetInt(PrefKeys.NoAds) == 1) Remove(Find(MenuNames.NoAdsButton));
     }
@@ -90,7 +92,8 @@ public sealed class Menu : Behaviour
     {
         int index = MenuRules.StageIndex(lvl);
         int level = Prefs.GetInt(MenuNames.LevelKey);
-        bool locked = index > MenuRules.HighestUnlockedIndex(level);
+        // The stage the play button opens next is open to it, whatever the level counter says.
+        bool locked = index > MenuRules.HighestUnlockedIndex(level) && index + 1 != MenuRules.NextPlay(Prefs.GetInt(MenuNames.StartGameCountKey));
         Find(MenuNames.StageCard)?.Get<Presentation.StageLockLook>()?.Show(locked);
         ShowNextMatch();
         if (locked)

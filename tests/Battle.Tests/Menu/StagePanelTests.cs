@@ -94,4 +94,20 @@ public class StagePanelTests
         Assert.Equal("LOCKED", host.Text(MenuNames.StageLabel));
         Assert.Equal(0, prefs.GetInt(MenuNames.CurrentStageKey));
     }
+
+    [Theory]
+    [InlineData(3, 2, 3, -1)]   // just played stage 2 (the third play): the panel opens on stage 3, which play opens next
+    [InlineData(4, 3, 4, -1)]   // the fifth play opens stage 4
+    [InlineData(7, 2, 2, 1)]    // random plays: the stored stage, under the unlock rule
+    public void In_the_first_plays_the_panel_opens_on_the_stage_play_opens_and_shows_it_open(int plays, int stored, int shown, int step)
+    {
+        var prefs = MenuHost.Prefs((MenuNames.StartGameCountKey, plays), (MenuNames.LevelKey, 3), (MenuNames.CurrentStageKey, stored));
+        var host = MenuHost.Direct(prefs);
+        Assert.Equal(shown, host.Menu().currentStage);
+        bool next = plays < 5;
+        Assert.Equal(next ? $"STAGE {shown}" : "LOCKED", host.Text(MenuNames.StageLabel));
+        Assert.Equal(stored, prefs.GetInt(MenuNames.CurrentStageKey));
+        host.Menu().ChangeLevel(step);
+        Assert.Equal("LOCKED", host.Text(MenuNames.StageLabel));
+    }
 }
