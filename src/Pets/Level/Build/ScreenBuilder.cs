@@ -64,10 +64,10 @@ public static class ScreenBuilder
     {
         // Low on the screen, clear of the player's crowd in the middle (and of the joystick's usual spot).
         var tutorial = PetUi.Group(scene, gui, PetLevelNames.Tutorial, Vector2.Zero);
-        PetUi.Image(scene, tutorial, "tutorialCard", new Vector2(0f, 78f), new Vector2(660f, 124f), PetUi.Card, anchor: PetUi.Bottom);
-        PetUi.Text(scene, tutorial, "tutorialTitle", "点击屏幕开始！", new Vector2(0f, 112f), 32f, PetUi.Gold, PetUi.Bottom, 640f);
-        PetUi.Text(scene, tutorial, "tutorialHow", "按住拖动带领宠物大军（键盘：WASD / 方向键）", new Vector2(0f, 74f), 21f, anchor: PetUi.Bottom, width: 640f);
-        PetUi.Text(scene, tutorial, "tutorialGoal", "吃掉蔬菜和更小的队伍，躲开农夫！", new Vector2(0f, 44f), 21f, Color.Hex("#BFE8FF"), PetUi.Bottom, 640f);
+        PetUi.Image(scene, tutorial, "tutorialCard", new Vector2(0f, 70f), new Vector2(660f, 112f), PetUi.Card, anchor: PetUi.Bottom);
+        PetUi.Text(scene, tutorial, "tutorialTitle", "点击屏幕、按空格或方向键开始！", new Vector2(0f, 100f), 28f, PetUi.Gold, PetUi.Bottom, 640f);
+        PetUi.Text(scene, tutorial, "tutorialHow", "按住拖动或用 WASD / 方向键带领宠物大军", new Vector2(0f, 66f), 20f, anchor: PetUi.Bottom, width: 640f);
+        PetUi.Text(scene, tutorial, "tutorialGoal", "吃掉蔬菜和更小的队伍，躲开农夫！", new Vector2(0f, 38f), 20f, Color.Hex("#BFE8FF"), PetUi.Bottom, 640f);
     }
 
     private static (SceneObject stickBase, SceneObject knob) Joystick(Scene scene, SceneObject gui)

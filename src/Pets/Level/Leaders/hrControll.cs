@@ -407,7 +407,8 @@ public sealed class hrControll : Behaviour, ILeaderName
         }
         if (!bot)
         {
-            if (Input.GetAxis("Horizontal") != 0f || Input.GetAxis("Vertical") != 0f) Movement();
+            // The idle leader waits as it stands: the key or tap that starts the match turns it from then on.
+            if (StartedGame && (Input.GetAxis("Horizontal") != 0f || Input.GetAxis("Vertical") != 0f)) Movement();
         }
         else
         {
