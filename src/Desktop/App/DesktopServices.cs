@@ -53,7 +53,8 @@ internal sealed class DesktopServices : IDisposable
 
     public void Dispose()
     {
-        Preferences.Flush();
+        // The last save ignores the pause after a failed one, and says what is lost if it fails too.
+        Preferences.FlushAtExit();
         Preferences.Dispose();
         _http?.Dispose();
         _logFile?.Dispose();
