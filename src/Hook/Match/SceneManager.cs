@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Input;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Presentation;
