@@ -5,6 +5,7 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Presentation;
+using PocketArena.Shell.Hub;
 using PocketArena.Shell.Naming;
 using PocketArena.Shell.Prefs;
 
@@ -101,7 +102,7 @@ public sealed class SceneManager : Behaviour
             {
                 s = PlayerSkin();
                 fighter = Spawn(s, start);
-                name = Prefs.GetString(PrefKeys.Nickname);
+                name = NicknameRule.Stored(Prefs);
                 AdoptAsPlayer(fighter);
             }
             else
