@@ -53,7 +53,7 @@ public class CaptionCompletenessTests
         Assert.Contains(found, w => w.Contains(nameof(Sample.Single)));
         Assert.Contains(found, w => w.Contains(nameof(Sample.Table) + "[1]"));
         Assert.Contains(found, w => w.Contains(nameof(Sample.Looks) + "[0].Name"));
-        Assert.Equal("English, Arabic", Lacking(Sample.Single));
+        Assert.Equal("\"开始\" English, Arabic", Lacking(Sample.Single));
         Assert.Null(Lacking(Sample.Table[0]));
     }
 
