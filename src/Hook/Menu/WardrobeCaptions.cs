@@ -1,7 +1,9 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
+using PocketArena.Hook.Art;
 using PocketArena.Hook.Ui;
+using PocketArena.Shell.Labels;
 using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Hook.Menu;
@@ -46,9 +48,9 @@ public sealed class WardrobeCaptions : Behaviour
         _shown = n;
         _worn = worn;
         if (n < 0 || n >= gm.Skins.Count) return;
-        if (skinName is not null) skinName.Text = gm.Skins[n].Name;
+        if (skinName is not null) skinName.Text = n < FighterLooks.All.Count ? GameLanguage.Pick(Game, FighterLooks.All[n].Name) : gm.Skins[n].Name;
         if (skinCount is not null) skinCount.Text = $"{n + 1} / {gm.Skins.Count}";
-        if (select is not null) select.Label = n == worn ? "已选择" : "选择";
+        if (select is not null) select.Label = GameLanguage.Pick(Game, n == worn ? HookCaptions.Worn : HookCaptions.Wear);
     }
 
     private void ShowAffordability()

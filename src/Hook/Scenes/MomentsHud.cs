@@ -20,7 +20,7 @@ public static class MomentsHud
     {
         var canvas = HookUi.Canvas(scene, HookNames.Moments, Order);
         var flash = HookUi.Image(scene, canvas, "flash", Vector2.Zero, new Vector2(1400f, 800f), Color.White.WithAlpha(0f), Sprite.Square);
-        var banner = HookUi.Text(scene, canvas, "t_go", "GO!", new Vector2(0f, 60f), 130f, Palette.Gold, width: 600f);
+        var banner = HookUi.Text(scene, canvas, "t_go", HookCaptions.Go, new Vector2(0f, 60f), 130f, Palette.Gold, width: 600f);
         banner.Get<UiText>()!.Outline = Color.Hex("#B3261E");
         var moments = canvas.Add(new MatchMoments { banner = banner, flash = flash, scoreLabel = scene.Find("t_yourScore") });
         for (int i = 0; i < Pops; i++)

@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
+using PocketArena.Shell.Labels;
 using PocketArena.Shell.Screens;
 
 namespace PocketArena.Hook.Ui;
@@ -36,6 +37,16 @@ public static class HookUi
     public static SceneObject Text(Scene scene, SceneObject parent, string name, string text, Vector2 position, float fontSize,
                                    Color? color = null, Vector2? anchor = null, float width = 400f, TextAlign align = TextAlign.Center) =>
         ScreenParts.Text(scene, parent, name, text, position, fontSize, color, anchor, width, align);
+
+    /// <summary>A label showing a caption in the current language (it follows a change of language).</summary>
+    public static SceneObject Text(Scene scene, SceneObject parent, string name, Caption text, Vector2 position, float fontSize,
+                                   Color? color = null, Vector2? anchor = null, float width = 400f, TextAlign align = TextAlign.Center) =>
+        Text(scene, parent, name, text.Text, position, fontSize, color, anchor, width, align).Captioned(text);
+
+    /// <summary>A button whose label is a caption in the current language.</summary>
+    public static SceneObject Button(Scene scene, SceneObject parent, string name, Caption label, Vector2 position, Vector2 size,
+                                     Color color, Action onClick, float fontSize = 30f, Vector2? anchor = null, Sprite? sprite = null) =>
+        Button(scene, parent, name, label.Text, position, size, color, onClick, fontSize, anchor, sprite).Captioned(label);
 
     public static SceneObject Button(Scene scene, SceneObject parent, string name, string label, Vector2 position, Vector2 size,
                                      Color color, Action onClick, float fontSize = 30f, Vector2? anchor = null, Sprite? sprite = null)

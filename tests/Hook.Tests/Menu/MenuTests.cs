@@ -161,11 +161,11 @@ public class MenuTests
         host.ClickButton("b_skins");
         for (int i = 0; i < 4; i++) host.ClickButton("b_right");
         host.Step();
-        Assert.Equal("选择", host.Find("SELECT")!.Get<UiButton>()!.Label);
+        Assert.Equal(HookCaptions.Wear.English, host.Find("SELECT")!.Get<UiButton>()!.Label);
         Assert.True(host.ClickButton("SELECT"));
         host.Step();
         Assert.Equal(4, prefs.GetInt(HookNames.CurSkinKey));
-        Assert.Equal("已选择", host.Find("SELECT")!.Get<UiButton>()!.Label);
+        Assert.Equal(HookCaptions.Worn.English, host.Find("SELECT")!.Get<UiButton>()!.Label);
     }
 
     [Fact]
