@@ -2,7 +2,7 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;
-using PocketArena.Hook.Ui;
+using PocketArena.Shell.Screens;
 using PocketArena.Shell.Labels;
 using PocketArena.Shell.Prefs;
 
@@ -24,7 +24,7 @@ public sealed class WardrobeCaptions : Behaviour
     public UiButton? buy;
     /// <summary>"Not enough coins", shown for a moment after a refused purchase.</summary>
     public UiText? shortHint;
-    public Color buyColor = HookUi.Video, cannotPayColor = HookUi.Muted;
+    public Color buyColor = ScreenColors.Video, cannotPayColor = ScreenColors.Muted;
 
     [NoClone] private int _shown = -1, _worn = -1;
     [NoClone] private int _canPay = -1;

@@ -2,7 +2,7 @@ using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Menu;
-using PocketArena.Hook.Ui;
+using PocketArena.Shell.Screens;
 using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Hook.Tests.Menu;
@@ -90,7 +90,7 @@ public class MenuTests
         host.ClickButton("b_right");
         host.Step();
         var buy = host.Find("BUY")!.Get<UiButton>()!;
-        Assert.Equal(usable ? HookUi.Video : HookUi.Muted, buy.Color);
+        Assert.Equal(usable ? ScreenColors.Video : ScreenColors.Muted, buy.Color);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public class MenuTests
         // With enough coins the same control buys and no hint appears.
         prefs.SetInt(PrefKeys.Gold, 320);
         host.Step();
-        Assert.Equal(HookUi.Video, host.Find("BUY")!.Get<UiButton>()!.Color);
+        Assert.Equal(ScreenColors.Video, host.Find("BUY")!.Get<UiButton>()!.Color);
         Assert.True(host.ClickButton("BUY"));
         host.Step();
         Assert.Equal(0f, hint.Color.A);
