@@ -103,6 +103,9 @@ public sealed class gzControll : Behaviour
 
     private void PlayerInput(float dt)
     {
+        // While the hook is in hand the aim stands on the fighter, also for a player who stands still and
+        // throws from the keys: the throw goes where it points. It hides only while the hook is out.
+        if (!doHook && HookAim.Exists()) HookAim!.Transform.Position = Transform.Position;
         var input = Input;
         float h = input.GetAxis("Horizontal"), v = input.GetAxis("Vertical");
         bool touched = input.PointerHeld || input.AxesFromKeys;

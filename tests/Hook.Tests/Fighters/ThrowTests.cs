@@ -60,6 +60,33 @@ public class ThrowTests
     }
 
     [Fact]
+    public void Once_the_hook_is_back_the_aim_shows_on_a_fighter_standing_still_and_the_next_throw_follows_it()
+    {
+        var host = HookHost.Level();
+        host.FreezeBotsAndUnprotect();
+        var player = host.Fighter(0);
+        var hook = host.PlayerThrows();
+        Assert.True(player.HookAim!.Transform.Position.Y < -900f);        // hidden while the hook is out
+        Assert.True(host.RunUntil(() => !hook.Object.Exists(), 3f));
+        host.Step();
+
+        Assert.Equal(player.Transform.Position, player.HookAim.Transform.Position);
+        Assert.Equal(0f, Signed(player.HookAim.Transform.Yaw), 0.01f);
+
+        host.PointerDown(HookHost.OpenGround);                              // swing the aim, then stand and throw
+        host.SetAxes(1f, 0f);
+        host.RunFor(1f);
+        host.ClearAxes();
+        host.Step(30);
+        Assert.Equal(player.Transform.Position, player.HookAim.Transform.Position);
+        float aim = player.HookAim.Transform.Yaw;
+        Assert.InRange(Signed(aim), 0.5f, 20f);
+        host.PointerUp();
+        host.Step();
+        Assert.Equal(aim, player.HookCur!.Transform.Yaw, 0.01f);
+    }
+
+    [Fact]
     public void The_players_chain_is_drawn_in_the_players_colour_and_the_others_lean_to_their_team()
     {
         var host = HookHost.Level();
