@@ -558,7 +558,7 @@ public sealed class hrControll : Behaviour, ILeaderName
         for (int i = 0; i < _eatSteps; i++) SetScore(20);
         if (victim.IsPlayer && victim.Name == PetLevelNames.Hero)
         {
-            Log.Write($"pet match: the player's leader ({victim.countPet}) was eaten by '{Name}' ({countPet})");
+            Log.Write($"pet match: the player's leader ({victim.countPet}) was eaten by '{(names.Length > 0 ? names : Name)}' ({countPet})");
             Find(PetLevelNames.Ouch)?.Get<AudioSource>()?.Play();
             Find(PetLevelNames.DefeatSound)?.Get<AudioSource>()?.Play();
             Find(PetLevelNames.Music)?.Get<AudioSource>()?.Stop();
