@@ -30,12 +30,14 @@ public sealed class WardrobeCaptions : Behaviour
     [NoClone] private int _canPay = -1;
     [NoClone] private float _hintLeft;
 
-    /// <summary>The purchase control's action: buys if the balance allows, else shows why not.</summary>
+    /// <summary>The purchase control's action: buys if the balance allows, else shows why not. A
+    /// purchase hides the control; a focus that sat on it moves to the select control in its place.</summary>
     public void Buy()
     {
         if (menu is null) return;
         menu.TryBuySkin();
         if (menu.BUY is { Active: true }) ShowShortOfCoins();
+        else if (Game.Ui.ButtonFocus.Current is { } focused && focused == buy) Game.Ui.ButtonFocus.Prefer(select);
     }
 
     public override void OnFrame()

@@ -206,4 +206,21 @@ public class MenuTests
         host.RunFor(3f);
         Assert.True(System.Numerics.Vector3.Distance(new(0, 50, -50), cam.Transform.Position) < 0.01f);
     }
+
+    [Fact]
+    public void A_purchase_made_from_the_keys_leaves_the_focus_on_the_select_control_in_its_place()
+    {
+        var (host, _, _) = Menu(gold: 1000);
+        host.ClickButton("b_skins");
+        host.ClickButton("b_right");
+        host.Step();
+        var focus = host.Runtime.Ui.ButtonFocus;
+        focus.Set(host.Find("BUY")!.Get<UiButton>());
+        focus.Current!.Click();                                // what Enter does on the focused control
+        host.Step();
+
+        Assert.Null(host.Find("BUY"));
+        Assert.Same(host.Find("SELECT")!.Get<UiButton>(), focus.Current);
+        Assert.True(focus.Visible);
+    }
 }
