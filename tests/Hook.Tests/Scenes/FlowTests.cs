@@ -7,7 +7,7 @@ using PocketArena.Hook.Match;
 using PocketArena.Hook.Scenes;
 using PocketArena.Shell.Prefs;
 
-namespace PocketArena.Hook.Tests;
+namespace PocketArena.Hook.Tests.Scenes;
 
 /// <summary>The whole hook game as a player goes through it, with every scene of the collection registered.</summary>
 public class FlowTests

@@ -3,7 +3,7 @@ using PocketArena.Engine.UI;
 using PocketArena.Shell.Pause;
 using PocketArena.Shell.Prefs;
 
-namespace PocketArena.Hook.Tests;
+namespace PocketArena.Hook.Tests.Scenes;
 
 public class PauseTests
 {
