@@ -56,11 +56,10 @@ internal static class HubWidgets
         return obj;
     }
 
-    /// <summary>Puts a caption with its translations on a UI label, fitted to the label's box.</summary>
+    /// <summary>Puts a caption with its translations on a UI label.</summary>
     public static SceneObject Translated(this SceneObject label, Caption caption)
     {
         label.Captioned(caption);
-        label.Add(new FitCaption());
         return label;
     }
 }

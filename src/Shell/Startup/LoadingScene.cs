@@ -1,8 +1,8 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
-using PocketArena.Engine.UI;
 using PocketArena.Shell.Labels;
+using PocketArena.Engine.UI;
 
 namespace PocketArena.Shell.Startup;
 
@@ -114,7 +114,7 @@ public static class LoadingScene
         // the caption itself stands still.
         const float fontSize = 30f, box = 400f;
         string caption = GameLanguage.Pick(scene.Runtime, ShellCaptions.Loading);
-        float left = -TextWidth.Ems(caption) * fontSize / 2f;
+        float left = -scene.Runtime.TextMeasure.Measure(caption, fontSize).X / 2f;
         var text = scene.Create("t_loading", new Vector3(left + box / 2f, 30f, 0f), canvas);
         text.Add(new UiText
         {
