@@ -2,9 +2,9 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;
-using PocketArena.Shell.Screens;
 using PocketArena.Shell.Labels;
 using PocketArena.Shell.Prefs;
+using PocketArena.Shell.Screens;
 
 namespace PocketArena.Hook.Menu;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
-using PocketArena.Shell.Labels;
 using PocketArena.Shell.Hub;
+using PocketArena.Shell.Labels;
 
 namespace PocketArena.Shell.Startup;
 

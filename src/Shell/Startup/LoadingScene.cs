@@ -1,8 +1,8 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
-using PocketArena.Shell.Labels;
 using PocketArena.Engine.UI;
+using PocketArena.Shell.Labels;
 
 namespace PocketArena.Shell.Startup;
 

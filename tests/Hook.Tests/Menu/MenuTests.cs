@@ -3,8 +3,8 @@ using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Menu;
-using PocketArena.Shell.Screens;
 using PocketArena.Shell.Prefs;
+using PocketArena.Shell.Screens;
 
 namespace PocketArena.Hook.Tests.Menu;
 
