@@ -215,7 +215,7 @@ public class MenuTests
         host.Step();
         var focus = host.Runtime.Ui.ButtonFocus;
         focus.Set(host.Find("BUY")!.Get<UiButton>());
-        focus.Current!.Click();                                // what Enter does on the focused control
+        host.PressKeys(GameKey.Enter);
         host.Step();
 
         Assert.Null(host.Find("BUY"));
