@@ -569,7 +569,7 @@ public sealed class hrControll : Behaviour, ILeaderName
         ShowGain(Transform.Position + new Vector3(0f, 1.5f, 0f), before);
         if (victim.IsPlayer && victim.Name == PetLevelNames.Hero)
         {
-            Log.Write($"pet match: the player's leader ({victim.countPet}) was eaten by '{Name}' ({countPet})");
+            Log.Write($"pet match: the player's leader ({victim.countPet}) was eaten by '{(names.Length > 0 ? names : Name)}' ({countPet})");
             Find(PetLevelNames.Ouch)?.Get<AudioSource>()?.Play();
             Find(PetLevelNames.DefeatSound)?.Get<AudioSource>()?.Play();
             Find(PetLevelNames.Music)?.Get<AudioSource>()?.Stop();
