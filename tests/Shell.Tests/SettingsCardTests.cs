@@ -1,3 +1,4 @@
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 using PocketArena.Shell.Settings;
@@ -25,8 +26,8 @@ public class SettingsCardTests
 
         Assert.True(host.ClickButton("b_volumeDown"));
         Assert.Equal(0.9f, host.Runtime.Audio.MasterVolume, 4);
-        host.Input.BackPressed = true;
-        host.Step(2);
+        host.PressKeys(GameKey.Escape);
+        host.Step();
         Assert.False(host.Find<SettingsCard>(SettingsCard.CanvasName)!.IsOpen);
 
         var again = ShellHost.Booted(prefs: prefs);

@@ -1,3 +1,4 @@
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Prefs;
@@ -49,16 +50,13 @@ public class HubNicknameTests
 
         host.Tap(field.ScreenCenter);               // the edit starts from the part the field takes
         Assert.Equal("超长昵称🐱 name,;", field.Text);
-        host.Input.EnterPressed = true;             // and ends without a change: the whole name stays
-        host.Step();
+        host.PressKeys(GameKey.Enter);             // and ends without a change: the whole name stays
         Assert.Equal(name, field.Text);
         Assert.Equal(name, host.Prefs.GetString(PrefKeys.Nickname));
 
         host.Tap(field.ScreenCenter);
-        host.Input.BackspacePressed = true;         // a real change stores the edited, shorter name
-        host.Step();
-        host.Input.EnterPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Backspace);         // a real change stores the edited, shorter name
+        host.PressKeys(GameKey.Enter);
         Assert.Equal("超长昵称🐱 name,", host.Prefs.GetString(PrefKeys.Nickname));
     }
 
@@ -71,32 +69,26 @@ public class HubNicknameTests
         var field = host.NicknameField();
 
         host.Tap(field.ScreenCenter);
-        host.Input.AddTyped("xyz");
+        host.Type("xyz");
         host.Step();
         Assert.Equal("老名字xyz", field.Text);
-        host.Input.CancelEditPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         Assert.False(field.Focused);
         Assert.Equal("老名字", field.Text);
         Assert.Equal("老名字", host.Prefs.GetString(PrefKeys.Nickname));
 
         host.Tap(field.ScreenCenter);
-        host.Input.SelectAllPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.LeftControl, GameKey.A);
         Assert.True(field.AllSelected);
-        host.Input.AddTyped("新");
+        host.Type("新");
         host.Step();
-        host.Input.EnterPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Enter);
         Assert.Equal("新", host.Prefs.GetString(PrefKeys.Nickname));
 
         host.Tap(field.ScreenCenter);
-        host.Input.SelectAllPressed = true;
-        host.Step();
-        host.Input.BackspacePressed = true;          // all deleted: the blank rule brings the name back
-        host.Step();
-        host.Input.EnterPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.LeftControl, GameKey.A);
+        host.PressKeys(GameKey.Backspace);          // all deleted: the blank rule brings the name back
+        host.PressKeys(GameKey.Enter);
         Assert.Equal("新", field.Text);
     }
 }

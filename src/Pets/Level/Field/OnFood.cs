@@ -3,7 +3,6 @@ using PocketArena.Engine.Animation;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Physics;
-using PocketArena.Pets.Level.Effects;
 using PocketArena.Pets.Level.Leaders;
 
 namespace PocketArena.Pets.Level.Field;
