@@ -33,22 +33,9 @@ public static class BattleUi
     /// <summary>The turn that makes the up-pointing triangle point right on screen.</summary>
     public static readonly Quaternion PlayTurn = MathX.Euler(0f, 0f, -90f);
 
-    /// <summary>A text whose font shrinks, when needed, so that the text fits its width (a translation may run longer).</summary>
     public static SceneObject Text(Scene scene, SceneObject parent, string name, string text, Vector2 at, float fontSize,
                                    Color? color = null, Vector2? anchor = null, float width = 400f, TextAlign align = TextAlign.Center) =>
-        ScreenParts.Text(scene, parent, name, text, at, Menu.Layout.MenuUi.Fitted(text, fontSize, width - TextMargin), color, anchor, width, align);
-
-    /// <summary>A text set during play: refitted to its width whenever it changes.</summary>
-    public static SceneObject LiveText(Scene scene, SceneObject parent, string name, string text, Vector2 at, float fontSize,
-                                       Color? color = null, Vector2? anchor = null, float width = 400f)
-    {
-        var node = ScreenParts.Text(scene, parent, name, text, at, fontSize, color, anchor, width);
-        node.Add(new Menu.Presentation.FitUiText());
-        return node;
-    }
-
-    /// <summary>Room kept free beside a text inside its box.</summary>
-    private const float TextMargin = 8f;
+        ScreenParts.Text(scene, parent, name, text, at, fontSize, color, anchor, width, align);
 
     public static SceneObject Button(Scene scene, SceneObject parent, string name, string label, Vector2 at, Vector2 size,
                                      Color color, Action onClick, float fontSize = 30f)

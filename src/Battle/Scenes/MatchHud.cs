@@ -105,7 +105,7 @@ public static class MatchHud
         var banner = BattleUi.Node(scene, holder, "itemUpBanner", Vector2.Zero);
         banner.Transform.LocalScale = new Vector3(1f, 0f, 1f);
         BattleUi.Image(scene, banner, "itemUpCard", Vector2.Zero, new Vector2(420, 64), new Color(0.1f, 0.1f, 0.16f, 0.85f));
-        BattleUi.LiveText(scene, banner, BattleNames.ItemUpLabel, "", new Vector2(0, 2), 36, BattlePalette.Gold, width: 400);
+        BattleUi.Text(scene, banner, BattleNames.ItemUpLabel, "", new Vector2(0, 2), 36, BattlePalette.Gold, width: 400);
     }
 
     /// <summary>The streak label pops in at a fifth of its holder's scale, so the holder is five times larger.</summary>
@@ -113,7 +113,7 @@ public static class MatchHud
     {
         var holder = BattleUi.Node(scene, canvas, "streakHolder", new Vector2(0, 230));
         holder.Transform.LocalScale = new Vector3(5f, 5f, 1f);
-        var label = BattleUi.LiveText(scene, holder, BattleNames.DoubleKillLabel, "", Vector2.Zero, 52, BattlePalette.Armed, width: 500);
+        var label = BattleUi.Text(scene, holder, BattleNames.DoubleKillLabel, "", Vector2.Zero, 52, BattlePalette.Armed, width: 500);
         label.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
     }
 
@@ -174,7 +174,7 @@ public static class MatchHud
         var panel = BattleUi.Node(scene, canvas, BattleNames.GameFinished, Vector2.Zero);
         BattleUi.Image(scene, panel, "dim", Vector2.Zero, new Vector2(1400, 800), BattleUi.Dim, Sprite.Square);
         BattleUi.Image(scene, panel, "resultsCard", new Vector2(0, 0), new Vector2(1060, 640), BattleUi.Card);
-        BattleUi.LiveText(scene, panel, BattleNames.EndStatus, T(scene, BattleTexts.Won), new Vector2(0, 272), 54, BattlePalette.Gold, width: 600);
+        BattleUi.Text(scene, panel, BattleNames.EndStatus, T(scene, BattleTexts.Won), new Vector2(0, 272), 54, BattlePalette.Gold, width: 600);
         for (int i = 1; i <= BattleRules.Rows; i++) Row(scene, panel, i);
 
         var x = 290f;
@@ -187,7 +187,7 @@ public static class MatchHud
 
         var claim = BattleUi.Button(scene, panel, "b_claim", "", new Vector2(x, -40), new Vector2(280, 76), BattleUi.Orange, gm.ButtonClaim3);
         BattleUi.PlayIcon(scene, claim, "claimIcon", new Vector2(-96, 0), 36, Color.White);
-        BattleUi.LiveText(scene, claim, BattleNames.TextClaim, T(scene, BattleTexts.Claim), new Vector2(12, 0), 34, width: 200);
+        BattleUi.Text(scene, claim, BattleNames.TextClaim, T(scene, BattleTexts.Claim), new Vector2(12, 0), 34, width: 200);
         var decline = BattleUi.Button(scene, panel, BattleNames.NoThanksButton, T(scene, BattleTexts.Continue), new Vector2(x, -135), new Vector2(280, 70), BattleUi.Green, gm.ButtonNoThx, 32);
         var rate = BattleUi.Button(scene, panel, "b_rate", T(scene, BattleTexts.RateIt), new Vector2(x, -225), new Vector2(220, 56), BattleUi.Grey, gm.ButtonRateIt, 26);
         panel.Add(new BackKey { control = decline.Get<UiButton>() });
@@ -203,7 +203,7 @@ public static class MatchHud
         var row = BattleUi.Image(scene, panel, BattleNames.PlacePrefix + place, at, new Vector2(520, 36), new Color(1f, 1f, 1f, 0.12f));
         row.Add(new placePlaneMenu());
         BattleUi.Text(scene, row, "t_num", place.ToString(), new Vector2(-222, 0), 24, BattlePalette.Gold, width: 60);
-        BattleUi.Text(scene, row, "t_playerName", "", new Vector2(-30, 0), 24, width: 300, align: TextAlign.Left).Add(new Menu.Presentation.FitUiText());
+        BattleUi.Text(scene, row, "t_playerName", "", new Vector2(-30, 0), 24, width: 300, align: TextAlign.Left);
         BattleUi.Image(scene, row, "killIcon", new Vector2(176, 0), new Vector2(22, 22), Color.White.WithAlpha(0.8f), Sprite.Skull);
         BattleUi.Text(scene, row, "t_playerKills", "0", new Vector2(216, 0), 24, width: 60);
     }

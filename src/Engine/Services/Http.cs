@@ -1,5 +1,3 @@
-using PocketArena.Engine.Core;
-
 namespace PocketArena.Engine.Services;
 
 /// <summary>
@@ -48,13 +46,6 @@ public interface IHttpService
 {
     /// <summary>Starts a GET; never blocks the caller.</summary>
     HttpRequest Get(string url);
-}
-
-/// <summary>A service the runtime ticks at the start of every frame, on the game thread
-/// (used by the scripted HTTP service to complete replies on a later frame).</summary>
-public interface IFrameTicked
-{
-    void OnFrameStart();
 }
 
 /// <summary>No network: every request fails at once with a clear error.</summary>

@@ -55,7 +55,7 @@ public class StagePanelTests
         var padlock = host.Find("padlock")!;
         Assert.True(padlock.ActiveInHierarchy);
         var title = host.Find(MenuNames.StageLabel)!.Get<UiText>()!;
-        float halfText = Shell.Labels.TextWidth.Ems(title.Text) * title.FontSize / 2f;
+        float halfText = host.Runtime.TextMeasure.Measure(title.Text, title.DrawnSize).X / 2f;
         var body = padlock.FindChild("body")!.Get<UiImage>()!;
         float lockRight = body.ScreenCenter.X + body.ScreenSize.X / 2f;
         Assert.True(lockRight < title.ScreenCenter.X - halfText, $"padlock right edge {lockRight} reaches the title's text");

@@ -1,4 +1,5 @@
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.UI;
 using PocketArena.Pets.Skins;
 using PocketArena.Shell.Hub;
@@ -33,7 +34,7 @@ public class HubGameButtonTests
     [Fact]
     public void A_menu_that_is_not_there_yet_leaves_the_hub_usable()
     {
-        var host = new HeadlessHost(new HostOptions { Seed = 1, Today = 5 });
+        var host = new HeadlessHost(new HostOptions { Seed = 1, Today = 5, Language = "zh" });
         ShellScenes.Register(host, new ShellContent { AddHubSkinSources = scene => PetHub.AddSkinCollector(scene) });
         host.LoadScene(HubScene.Name);
         host.Step();
@@ -83,15 +84,12 @@ public class HubGameButtonTests
     {
         var host = HubHost.Open();
         var focus = host.Runtime.Ui.ButtonFocus;
-        host.Input.NavigateDown = true;        // the first press shows where the focus is
-        host.Step();
+        host.PressKeys(GameKey.Down);        // the first press shows where the focus is
         Assert.True(focus.Visible);
         Assert.Equal("b_tuban", focus.Current!.Object.Name);
-        host.Input.NavigateDown = true;
-        host.Step();
+        host.PressKeys(GameKey.Down);
         Assert.Equal("b_kovra", focus.Current!.Object.Name);
-        host.Input.SubmitPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Enter);
         Assert.False(host.Find("b_mesil")!.Get<UiButton>()!.Interactable); // pressed: the game buttons lock while leaving
     }
 
@@ -100,14 +98,10 @@ public class HubGameButtonTests
     {
         var host = HubHost.Open();
         var focus = host.Runtime.Ui.ButtonFocus;
-        host.Input.NavigateDown = true;
-        host.Step();
-        host.Input.NavigateDown = true;
-        host.Step();
-        host.Input.NavigateDown = true;         // to the hook game
-        host.Step();
-        host.Input.SubmitPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Down);
+        host.PressKeys(GameKey.Down);
+        host.PressKeys(GameKey.Down);         // to the hook game
+        host.PressKeys(GameKey.Enter);
         host.RunFor(1f);
         Assert.Equal("menu1", host.Scene);
         host.Step();

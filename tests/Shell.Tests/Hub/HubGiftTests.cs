@@ -1,5 +1,6 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Shell.Prefs;
 
@@ -73,24 +74,20 @@ public class HubGiftTests
         var focus = host.Runtime.Ui.ButtonFocus;
         foreach (var step in new[] { "b_tuban", "b_kovra", "b_mesil" })
         {
-            host.Input.NavigateDown = true; // the first press shows the ring on the first game
-            host.Step();
+            host.PressKeys(GameKey.Down); // the first press shows the ring on the first game
             Assert.Equal(step, focus.Current!.Object.Name);
         }
-        host.Input.NavigateLeft = true;
-        host.Step();
+        host.PressKeys(GameKey.Left);
         Assert.Equal("b_dailyKeys", focus.Current!.Object.Name);
         Assert.True(focus.Visible);
 
-        host.Input.SubmitPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Enter);
         host.RunFor(0.5f);
         Assert.Equal(800, host.Prefs.GetInt(PrefKeys.Gold));
         Assert.Null(host.Find("b_daily"));
         Assert.Null(host.Find("b_dailyKeys"));
 
-        host.Input.SubmitPressed = true;   // the ring's button is gone: Enter pays nothing more
-        host.Step();
+        host.PressKeys(GameKey.Enter);   // the ring's button is gone: Enter pays nothing more
         host.RunFor(0.5f);
         Assert.Equal(800, host.Prefs.GetInt(PrefKeys.Gold));
     }

@@ -1,4 +1,6 @@
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Prefs;
 
@@ -37,6 +39,40 @@ public class HubNicknameTests
         Assert.Equal(expected, host.Prefs.GetString(PrefKeys.Nickname));
     }
 
+    private static readonly string Buried = string.Concat(Enumerable.Repeat("e" + new string('\u0301', 25_000), NicknameRule.MaxLength));
+    private static readonly string Capped = string.Concat(Enumerable.Repeat("e" + new string('\u0301', TextElementCap.MaxMarks), NicknameRule.MaxLength));
+
+    [Fact]
+    public void Marks_typed_or_pasted_onto_letters_stop_at_the_cap()
+    {
+        var host = HubHost.Open();
+        host.EditNickname(Buried);
+        Assert.Equal(Capped, host.Prefs.GetString(PrefKeys.Nickname));
+
+        // One by one, each mark joins the letter before it: the count of characters never grows.
+        var field = host.NicknameField();
+        host.Tap(field.ScreenCenter);
+        for (int i = 0; i < 20; i++)
+        {
+            host.Input.AddTyped("\u0301");
+            host.Step();
+        }
+        host.Input.EnterPressed = true;
+        host.Step();
+        Assert.Equal(Capped, host.Prefs.GetString(PrefKeys.Nickname));
+    }
+
+    [Fact]
+    public void A_stored_name_buried_in_marks_is_cut_on_load_and_kept_cut()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(PrefKeys.Nickname, Buried);
+        Assert.Equal(Capped, NicknameRule.Stored(prefs));   // what every screen that shows the name reads
+        var host = HubHost.Open(prefs: prefs);
+        Assert.Equal(Capped, host.NicknameField().Text);
+        Assert.Equal(Capped, host.Prefs.GetString(PrefKeys.Nickname));
+    }
+
     [Fact]
     public void A_longer_name_stored_earlier_is_kept_through_visits_and_edits_that_change_nothing()
     {
@@ -49,16 +85,13 @@ public class HubNicknameTests
 
         host.Tap(field.ScreenCenter);               // the edit starts from the part the field takes
         Assert.Equal("超长昵称🐱 name,;", field.Text);
-        host.Input.EnterPressed = true;             // and ends without a change: the whole name stays
-        host.Step();
+        host.PressKeys(GameKey.Enter);             // and ends without a change: the whole name stays
         Assert.Equal(name, field.Text);
         Assert.Equal(name, host.Prefs.GetString(PrefKeys.Nickname));
 
         host.Tap(field.ScreenCenter);
-        host.Input.BackspacePressed = true;         // a real change stores the edited, shorter name
-        host.Step();
-        host.Input.EnterPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Backspace);         // a real change stores the edited, shorter name
+        host.PressKeys(GameKey.Enter);
         Assert.Equal("超长昵称🐱 name,", host.Prefs.GetString(PrefKeys.Nickname));
     }
 
@@ -71,32 +104,26 @@ public class HubNicknameTests
         var field = host.NicknameField();
 
         host.Tap(field.ScreenCenter);
-        host.Input.AddTyped("xyz");
+        host.Type("xyz");
         host.Step();
         Assert.Equal("老名字xyz", field.Text);
-        host.Input.CancelEditPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         Assert.False(field.Focused);
         Assert.Equal("老名字", field.Text);
         Assert.Equal("老名字", host.Prefs.GetString(PrefKeys.Nickname));
 
         host.Tap(field.ScreenCenter);
-        host.Input.SelectAllPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.LeftControl, GameKey.A);
         Assert.True(field.AllSelected);
-        host.Input.AddTyped("新");
+        host.Type("新");
         host.Step();
-        host.Input.EnterPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Enter);
         Assert.Equal("新", host.Prefs.GetString(PrefKeys.Nickname));
 
         host.Tap(field.ScreenCenter);
-        host.Input.SelectAllPressed = true;
-        host.Step();
-        host.Input.BackspacePressed = true;          // all deleted: the blank rule brings the name back
-        host.Step();
-        host.Input.EnterPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.LeftControl, GameKey.A);
+        host.PressKeys(GameKey.Backspace);          // all deleted: the blank rule brings the name back
+        host.PressKeys(GameKey.Enter);
         Assert.Equal("新", field.Text);
     }
 }

@@ -1,6 +1,7 @@
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
 using PocketArena.Shell.Rate;
+using PocketArena.TestSupport;
 
 namespace PocketArena.Shell.Tests.Rate;
 
@@ -94,6 +95,18 @@ public class ProbeTests
         Assert.False(Probe(host).InternetStatus);
         Assert.Empty(http.Requested);
         Assert.Single(host.Log.Lines, l => l.StartsWith("CheckInternet: no probe address"));
+    }
+
+    [Fact]
+    public void Without_a_probe_address_a_run_says_so_once_however_many_scenes_probe()
+    {
+        var host = ShellHost.Booted(probeUrl: null);
+        foreach (var scene in new[] { "menu1", "game1", "menu1", "menu" })
+        {
+            host.LoadScene(scene);
+            host.Step(2);
+        }
+        Assert.Single(host.Log.Lines, l => l.Contains(": no probe address"));
     }
 
     [Theory]

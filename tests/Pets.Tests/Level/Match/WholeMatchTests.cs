@@ -1,12 +1,14 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Pets.Level;
 using PocketArena.Pets.Level.Field;
 using PocketArena.Pets.Level.Leaders;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Prefs;
+using PocketArena.TestSupport;
 using N = PocketArena.Pets.Menu.PetMenuNames;
 
 namespace PocketArena.Pets.Tests.Level.Match;
@@ -15,9 +17,6 @@ namespace PocketArena.Pets.Tests.Level.Match;
 public class WholeMatchTests
 {
     private static readonly Vector2 Field = new(300f, 420f);
-
-    private static void Await(HeadlessHost host, string scene, float seconds) =>
-        Assert.True(host.RunUntil(() => host.Scene == scene, seconds), $"still in '{host.Scene}', waiting for '{scene}'");
 
     private static readonly Vector2 StickAt = new(640f, 400f);
 
@@ -46,6 +45,22 @@ public class WholeMatchTests
         return len < range && len > 1e-3f ? d / len * (range - len) : Vector2.Zero;
     }
 
+    /// <summary>Holds the WASD keys nearest to a direction (x right, y up), as a keyboard player steers; zero lets go.</summary>
+    private static void SteerWithKeys(HeadlessHost host, Vector2 steer)
+    {
+        const float Lean = 0.38f; // sin 22.5°: eight directions, as the keys give them
+        Hold(GameKey.W, steer.Y > Lean);
+        Hold(GameKey.S, steer.Y < -Lean);
+        Hold(GameKey.D, steer.X > Lean);
+        Hold(GameKey.A, steer.X < -Lean);
+
+        void Hold(GameKey key, bool down)
+        {
+            if (down) host.KeyDown(key);
+            else host.KeyUp(key);
+        }
+    }
+
     /// <summary>Plays on with the pilot (keys or the floating stick) and answers the half-time screens as a player does.</summary>
     private static bool PlayToTheResults(HeadlessHost host, bool keys, out bool sawHalfTime)
     {
@@ -59,26 +74,23 @@ public class WholeMatchTests
             if (crowdOffer || paused)
             {
                 sawHalfTime = true;
-                host.Input.KeyboardAxes = Vector2.Zero;
+                SteerWithKeys(host, Vector2.Zero);
                 if (held) { host.PointerUp(); host.Step(); held = false; }
                 if (crowdOffer && keys)
                 {
-                    host.Input.NavigateDown = true;      // from the crowd video to "b_nocrowd"
-                    host.Step();
-                    host.Input.SubmitPressed = true;
-                    host.Step();
+                    host.PressKeys(GameKey.Down);      // from the crowd video to "b_nocrowd"
+                    host.PressKeys(GameKey.Enter);
                 }
                 else if (crowdOffer) host.Tap(host.ScreenOf(PetLevelNames.BNoCrowd));
                 else if (keys)
                 {
-                    host.Input.SubmitPressed = true;
-                    host.Step();
+                    host.PressKeys(GameKey.Enter);
                 }
                 else host.Tap(StickAt);
                 continue;
             }
             var steer = Pilot(host, frame / 60f);
-            if (keys) host.Input.KeyboardAxes = steer;
+            if (keys) SteerWithKeys(host, steer);
             else if (!held)
             {
                 host.PointerDown(StickAt);
@@ -108,14 +120,14 @@ public class WholeMatchTests
         host.Step();
         Assert.Equal(N.HubScene, host.Scene);
         Assert.True(host.ClickButton(HubNames.PetButton));
-        Await(host, N.MenuScene, 1f);
+        host.Await(N.MenuScene, 1f);
         host.Step();
         int gold = prefs.GetInt(PrefKeys.Gold);
         Assert.True(host.TapObject(host.Find(N.Play)));
         host.RunFor(1.5f);
         Assert.True(host.TapObject(host.Find(N.NoCrowd)));
-        Await(host, N.LoadingScene, 0.5f);
-        Await(host, PetLevelNames.LevelScene, 2.5f);
+        host.Await(N.LoadingScene, 0.5f);
+        host.Await(PetLevelNames.LevelScene, 2.5f);
         host.Step();
 
         host.Tap(Field);                                  // the first tap starts the player's leader
@@ -134,11 +146,11 @@ public class WholeMatchTests
         host.PointerUp();
         host.Step();
         host.Tap(host.ScreenOf(PetLevelNames.BToMainMenu));
-        Await(host, N.MenuScene, 0.5f);
+        host.Await(N.MenuScene, 0.5f);
         Assert.Equal(1f, host.Time.TimeScale);
         host.Step();
         Assert.True(host.TapObject(host.Find(N.Home)));
-        Await(host, N.HubScene, 1f);
+        host.Await(N.HubScene, 1f);
         host.Step();
         Assert.Equal((gold + match.receiveGold).ToString(), host.Text(HubNames.GoldLabel));
     }
@@ -149,7 +161,7 @@ public class WholeMatchTests
         var prefs = Upgraded();
         int gold = prefs.GetInt(PrefKeys.Gold);
         var host = PetHost.BootedLevel(seed: 5, prefs: prefs);
-        host.Input.KeyboardAxes = new Vector2(0f, 1f);   // the first steering key starts the match
+        host.KeyDown(GameKey.W);                          // the first steering key starts the match
         host.Step();
         Assert.True(host.Hero().StartedGame);
         var match = host.Match();
@@ -164,10 +176,10 @@ public class WholeMatchTests
         Assert.Equal(gold + paid, prefs.GetInt(PrefKeys.Gold));
 
         // The results open with the focus on double coins: Enter takes them and opens the menu.
-        host.Input.KeyboardAxes = Vector2.Zero;
+        SteerWithKeys(host, Vector2.Zero);
         host.Step(10);
-        host.Input.SubmitPressed = true;
-        host.Step(2);
+        host.PressKeys(GameKey.Enter);
+        host.Step();
         Assert.Equal(PetLevelNames.MenuScene, host.Scene);
         Assert.Equal(gold + 2 * paid, prefs.GetInt(PrefKeys.Gold));
     }
