@@ -78,7 +78,9 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         _audio = new DesktopAudio(Log);
         _audio.Open();
         _screenshots = new Screenshots(paths.PicturesFolder, Log, ScreenshotNotice);
-        _libraryCapture = LibraryCapture.Redirect(Path.Combine(paths.StateFolder, "library-capture"), Log);
+        // Without a home the library's copy goes to a private folder of a unique name.
+        _libraryCapture = LibraryCapture.Redirect(paths.StateFolder is { } state
+            ? Path.Combine(state, "library-capture") : Directory.CreateTempSubdirectory("pocketarena-capture-").FullName, Log);
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _startWatch.Start();
         return true;

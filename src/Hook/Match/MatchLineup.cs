@@ -2,7 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Presentation;
-using PocketArena.Shell.Prefs;
+using PocketArena.Shell.Hub;
 
 namespace PocketArena.Hook.Match;
 
@@ -28,7 +28,7 @@ internal sealed class MatchLineup(SceneManager match)
             {
                 s = PlayerSkin();
                 fighter = Spawn(s, start);
-                name = match.Prefs.GetString(PrefKeys.Nickname);
+                name = NicknameRule.Stored(match.Prefs);
                 AdoptAsPlayer(fighter);
             }
             else

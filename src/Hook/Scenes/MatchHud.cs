@@ -1,6 +1,5 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Input;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;

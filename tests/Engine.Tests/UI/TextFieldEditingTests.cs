@@ -51,9 +51,7 @@ public class TextFieldEditingTests
         });
         host.LoadScene("s");
         host.Tap(new Vector2(640, 360));     // caret at the end
-        if (right) host.Input.RightPressed = true;
-        else host.Input.LeftPressed = true;
-        host.Step();
+        host.PressKeys(right ? GameKey.Right : GameKey.Left);
         Assert.Equal(caret, field.Caret);
     }
 }

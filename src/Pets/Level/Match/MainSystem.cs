@@ -290,7 +290,7 @@ public sealed class MainSystem : Behaviour
                     _halfLabel = OnScreen(halfTimeGo, PetLevelNames.HalfTimeNotice).FindChildDeep(PetLevelNames.TimerHalf)?.Get<UiText>();
                 ht = 1;
             }
-            if (ht != 2 && _halfLabel is not null) _halfLabel.Text = MatchText.SecondsOf(gameTimer);
+            if (ht != 2 && _halfLabel is not null) _halfLabel.Text = MatchText.SecondsOf(gameTimer, GameLanguage.Pick(Game, LevelCaptions.SecondsUnit));
         }
         if (gameTimer >= halfTime) return;
         Time.TimeScale = 0f;

@@ -3,7 +3,7 @@ using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 using PocketArena.Shell.Settings;
 
-namespace PocketArena.Shell.Tests;
+namespace PocketArena.Shell.Tests.Settings;
 
 public class SettingsCardTests
 {
