@@ -72,4 +72,25 @@ public class LanguageTests
         host.Step();
         return host.Find(button)!.Get<UiButton>()!.Label;
     }
+
+    [Fact]
+    public void A_change_of_language_rewrites_the_wardrobe_and_its_buttons_at_once()
+    {
+        var host = Host("en");
+        host.Prefs.SetInt(HookNames.SkinOwnedPrefix + 0, 1);
+        host.LoadScene(HookNames.MenuScene);
+        host.Step();
+        host.ClickButton("b_skins");
+        host.Step();
+        Assert.Equal(HookCaptions.SkinNames[0].English, host.Find("t_skinName")!.Get<UiText>()!.Text);
+
+        var settings = host.Runtime.Settings;
+        settings.Apply(settings.Current with { Language = "fr" });
+        foreach (var label in host.CurrentScene.FindComponents<PocketArena.Shell.Labels.LocalizedLabel>()) label.Relabel();
+        host.Step();
+        Assert.Equal(HookCaptions.SkinNames[0].French, host.Find("t_skinName")!.Get<UiText>()!.Text);
+        Assert.Equal(HookCaptions.Worn.French, host.Find("SELECT")!.Get<UiButton>()!.Label);
+        Assert.Equal(HookCaptions.Back.French, host.Find("b_back")!.Get<UiButton>()!.Label);
+        Assert.Empty(ChineseOnScreen(host));
+    }
 }
