@@ -31,7 +31,7 @@ public static partial class CommandLine
         public readonly Option<string?> Font = new("--font") { Description = "font file tried first (a collection face as PATH#INDEX)", HelpName = "PATH" };
         public readonly Option<string?> AdServer = new("--ad-server") { Description = "address of the ad configuration server (default: offline)", HelpName = "URL" };
         public readonly Option<string?> Probe = new("--probe-url") { Description = "page fetched by the connectivity probe (default: none)", HelpName = "URL" };
-        public readonly Option<bool> Headless = new("--headless") { Description = "run without a window at a fixed frame time" };
+        public readonly Option<bool> Headless = new("--headless") { Description = "run without a window at a fixed frame time (60 fps on the clock; as fast as it goes with --frames)" };
         public readonly Option<string?> Frames = new("--frames") { Description = "quit after N frames", HelpName = "N" };
         public readonly Option<string?> Screenshot = new("--screenshot") { Description = "save the last frame as a PNG before quitting", HelpName = "PATH" };
         public readonly Option<string?> RenderScale = new("--render-scale") { Description = "draw the 3D view at this fraction of the window's resolution (0.25 to 1)", HelpName = "F" };
@@ -135,6 +135,9 @@ public static partial class CommandLine
                 problems.Add($"{Source(spec.Screenshot)}: a screenshot needs the window; it cannot be combined with --headless");
             else if (Path.GetDirectoryName(Path.GetFullPath(shot)) is { } dir && !Directory.Exists(dir))
                 problems.Add($"{Source(spec.Screenshot)}: the folder '{dir}' does not exist");
+            // A pipe or device would never take the picture (a pipe without a reader would block it).
+            else if (FileNodes.KindOf(Path.GetFullPath(shot), followLinks: false) is var kind && kind is not (FileNodeKind.Missing or FileNodeKind.Regular))
+                problems.Add($"{Source(spec.Screenshot)}: '{shot}' is not a regular file ({FileNodes.Describe(kind)})");
         }
 
         float renderScale = 1f;

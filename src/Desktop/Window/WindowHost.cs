@@ -15,9 +15,9 @@ namespace PocketArena.Desktop.Window;
 
 /// <summary>
 /// The host of a run in the native window: input from the mouse, keyboard and a gamepad, one engine frame per
-/// displayed frame on the real clock (vsync, 60 fps target), each frame drawn as its draw step and
-/// its sounds played after it. F11 toggles fullscreen, F12 saves a screenshot, closing the window
-/// ends the run.
+/// 60th of a second on the real clock (the wait between frames sleeps in the system), each frame drawn as
+/// its draw step unless the <see cref="RedrawPolicy"/> keeps the picture already shown, and its sounds
+/// played after it. F11 toggles fullscreen, F12 saves a screenshot, closing the window ends the run.
 /// </summary>
 internal sealed class WindowHost(HostOptions options, LaunchSettings settings, AppPaths paths)
     : GameHost(options, presents: true)
@@ -25,8 +25,14 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     public const string Title = "PocketArena";
     /// <summary>The longest frame time handed to the game; a stall (window dragged, debugger) is not replayed.</summary>
     private const float MaxFrameTime = 0.1f;
+    public const int FrameRate = 60;
 
     private readonly Stopwatch _startWatch = new();
+    private readonly FramePacer _pacer = new(FrameRate);
+    private readonly RedrawPolicy _redraw = new();
+    private readonly InputActivity _activity = new();
+    private Scene? _lastScene;
+    private bool _drewFrame;
     private FontLocator? _locator;
     private FrameRenderer? _renderer;
     private DesktopAudio? _audio;
@@ -59,7 +65,8 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         _open = true;
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the games' back key
-        Raylib.SetTargetFPS(60);
+        // The frame wait is the pacer's (a sleep), not raylib's (which spins the last part of it).
+        Raylib.SetTargetFPS(0);
         WindowIcon.Set();
 
         _locator = new FontLocator(Log);
@@ -71,7 +78,9 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         _audio = new DesktopAudio(Log);
         _audio.Open();
         _screenshots = new Screenshots(paths.PicturesFolder, Log, ScreenshotNotice);
-        _libraryCapture = LibraryCapture.Redirect(Path.Combine(paths.StateFolder, "library-capture"), Log);
+        // Without a home the library's copy goes to a private folder of a unique name.
+        _libraryCapture = LibraryCapture.Redirect(paths.StateFolder is { } state
+            ? Path.Combine(state, "library-capture") : Directory.CreateTempSubdirectory("pocketarena-capture-").FullName, Log);
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _startWatch.Start();
         return true;
@@ -106,11 +115,13 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     private string Say(Shell.Labels.Caption caption, string value) =>
         string.Format(CultureInfo.InvariantCulture, Shell.Labels.GameLanguage.Pick(Runtime, caption), value);
 
-    protected override float NextFrameTime() => Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
+    protected override float NextFrameTime() => Math.Min((float)_pacer.FrameSeconds, MaxFrameTime);
 
     protected override void Draw()
     {
         var runtime = Runtime;
+        if (!DrawsThisFrame(runtime)) return;
+        _drewFrame = true;
         _drawnScene = runtime.Scene.Name;
         Raylib.BeginDrawing();
         try { _renderer!.Draw(runtime.Scene, _box, runtime.Time.UnscaledNow, runtime.Time.Now); }
@@ -132,6 +143,20 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         Raylib.EndDrawing();
     }
 
+    /// <summary>Asks the redraw policy; a calm screen's picture is fingerprinted only then (a match draws every frame).</summary>
+    private bool DrawsThisFrame(Runtime runtime)
+    {
+        var scene = runtime.Scene;
+        bool calm = Catalog.GameCatalog.IsMenu(scene.Name) || runtime.Time.Paused;
+        bool active = _activity.Seen(Devices) || scene != _lastScene;
+        _lastScene = scene;
+        bool forced = IsShotFrame() || _f12 || _drawingFinalShot;
+        ulong picture = 0;
+        bool animating = false;
+        if (calm && !forced) picture = _renderer!.Signature(scene, _box, runtime.Time.UnscaledNow, out animating);
+        return _redraw.ShouldDraw(_startWatch.Elapsed.TotalSeconds, calm, active, picture, animating, forced);
+    }
+
     /// <summary>
     /// The --screenshot picture is the frame --frames asks for (the boot's frames count, as the run's
     /// length does), taken once; a run without --frames takes it as the window closes.
@@ -141,6 +166,10 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
 
     protected override void AfterFrame()
     {
+        // A frame that kept its picture still takes the window's events (drawing one does it as it shows it).
+        if (!_drewFrame) Raylib.PollInputEvents();
+        _drewFrame = false;
+        _pacer.Wait();
         _audio!.Update(Runtime.Audio);
         if (_f12) _libraryCapture!.Clean();
         var renderer = _renderer!;
@@ -155,7 +184,6 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
             Log.Write($"start: first frame of '{_drawnScene}' shown {_startWatch.ElapsedMilliseconds} ms after the window opened, " +
                       $"{(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch");
         }
-        if (LastFrame) Log.Write($"render: last frame {renderer.Stats}");
     }
 
     protected override void AfterLoad() => _audio?.Update(Runtime.Audio);
@@ -170,6 +198,10 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
             Draw();
         }
         _open = false;
+        // What the last drawn frame cost, once the run ends: a line for comparing runs, said only when a
+        // scene of the game was drawn (the start scene draws nothing worth counting).
+        if (_renderer is { } renderer && _drawnScene is not ("" or Runtime.StartSceneName))
+            Log.Write($"render: last frame of '{_drawnScene}' {renderer.Stats}");
         // GPU and audio resources go before the window and its context do.
         _audio?.Dispose();
         _renderer?.Dispose();

@@ -7,12 +7,15 @@ namespace PocketArena.Engine.Hosting;
 
 /// <summary>
 /// Runs the real frame loop without a window, at a fixed frame time, with scripted input: the way
-/// every game test and tool drives the collection, and the executable's <c>--headless</c> run.
+/// every game test and tool drives the collection, and the executable's <c>--headless</c> run (which,
+/// with <see cref="HostOptions.PaceFrames"/>, keeps to the frame time on the real clock).
 /// Scripted keys, pad and pointer go through the same mapping as the window's devices; a pad is
 /// plugged in from the start.
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
+    private FramePacer? _pacer;
+
     public HeadlessHost(HostOptions? options = null) : base(options ?? new HostOptions(), presents: false) =>
         Devices.Pad.Connected = true;
 
@@ -20,6 +23,12 @@ public sealed class HeadlessHost : GameHost
     protected override void ReadDevices(DeviceState devices) { }
 
     protected override float NextFrameTime() => Options.FrameTime;
+
+    protected override void AfterFrame()
+    {
+        if (!Options.PaceFrames) return;
+        (_pacer ??= new FramePacer(1.0 / Options.FrameTime)).Wait();
+    }
 
     public void Step(int frames = 1) => RunFrames(frames);
 

@@ -28,6 +28,8 @@ public sealed class HostOptions
     public string? ProbeUrl { get; init; }
     /// <summary>Seconds per frame of a fixed-step host (1/60 unless set).</summary>
     public float FrameTime { get; init; } = 1f / 60f;
+    /// <summary>A fixed-step host waits out each frame's time on the real clock (a headless run that stands in for the window), instead of running frames as fast as they compute.</summary>
+    public bool PaceFrames { get; init; }
     /// <summary>Behaviour exceptions fail the calling test instead of only being logged.</summary>
     public bool RethrowErrors { get; init; } = true;
     /// <summary>Also write log lines to standard error.</summary>

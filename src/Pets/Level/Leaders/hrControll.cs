@@ -8,6 +8,7 @@ using PocketArena.Pets.Level.Board;
 using PocketArena.Pets.Level.Effects;
 using PocketArena.Pets.Level.Match;
 using PocketArena.Pets.Skins;
+using PocketArena.Shell.Hub;
 using PocketArena.Shell.Naming;
 using PocketArena.Shell.Prefs;
 using PocketArena.Shell.UiBehaviours;
@@ -100,7 +101,7 @@ public sealed class hrControll : Behaviour, ILeaderName
         speedBonus = 1f;
         killEffect = Find(PetLevelNames.KillEffect);
         newPetEffect = Find(PetLevelNames.NewPetEffect);
-        if (!bot) names = Prefs.GetString(PrefKeys.Nickname);
+        if (!bot) names = NicknameRule.Stored(Prefs);
         else countRank = Name.Length > 0 && char.IsAsciiDigit(Name[0]) ? Name[0] - '0' : 0;
         MainSystem = Find(PetLevelNames.MainSystem);
         TakeStartPoint();
@@ -406,7 +407,8 @@ public sealed class hrControll : Behaviour, ILeaderName
         }
         if (!bot)
         {
-            if (Input.GetAxis("Horizontal") != 0f || Input.GetAxis("Vertical") != 0f) Movement();
+            // The idle leader waits as it stands: the key or tap that starts the match turns it from then on.
+            if (StartedGame && (Input.GetAxis("Horizontal") != 0f || Input.GetAxis("Vertical") != 0f)) Movement();
         }
         else
         {
@@ -567,7 +569,7 @@ public sealed class hrControll : Behaviour, ILeaderName
         ShowGain(Transform.Position + new Vector3(0f, 1.5f, 0f), before);
         if (victim.IsPlayer && victim.Name == PetLevelNames.Hero)
         {
-            Log.Write($"pet match: the player's leader ({victim.countPet}) was eaten by '{Name}' ({countPet})");
+            Log.Write($"pet match: the player's leader ({victim.countPet}) was eaten by '{(names.Length > 0 ? names : Name)}' ({countPet})");
             Find(PetLevelNames.Ouch)?.Get<AudioSource>()?.Play();
             Find(PetLevelNames.DefeatSound)?.Get<AudioSource>()?.Play();
             Find(PetLevelNames.Music)?.Get<AudioSource>()?.Stop();

@@ -169,7 +169,12 @@ public sealed class MainSystem : Behaviour
     private void FirstTap()
     {
         if (_hero.Exists()) _hero!.StartedGame = true;
-        Remove(Find(PetLevelNames.Tutorial), 1.5f);
+        // The hint goes from the screen at once (the play starts under it); its object is removed 1.5 s later.
+        if (Find(PetLevelNames.Tutorial) is { } hint)
+        {
+            hint.Active = false;
+            Remove(hint, 1.5f);
+        }
         tutorBool = 1;
     }
 
@@ -285,7 +290,7 @@ public sealed class MainSystem : Behaviour
                     _halfLabel = OnScreen(halfTimeGo, PetLevelNames.HalfTimeNotice).FindChildDeep(PetLevelNames.TimerHalf)?.Get<UiText>();
                 ht = 1;
             }
-            if (ht != 2 && _halfLabel is not null) _halfLabel.Text = MatchText.SecondsOf(gameTimer);
+            if (ht != 2 && _halfLabel is not null) _halfLabel.Text = MatchText.SecondsOf(gameTimer, GameLanguage.Pick(Game, LevelCaptions.SecondsUnit));
         }
         if (gameTimer >= halfTime) return;
         Time.TimeScale = 0f;
@@ -375,16 +380,19 @@ public sealed class MainSystem : Behaviour
         Remove(Find(PetLevelNames.TapToContinue));
         Remove(Find(PetLevelNames.RewardCrowdGame));
         Remove(Find(PetLevelNames.HalfTimeNotice));
+        // One coin for every 100 points, counted in whole numbers (no float rounding at the hundreds).
+        receiveGold = Math.Max(0, _hero?.scoreAll ?? 0) / 100;
         if (EndLevel is not null)
         {
             var panel = OnScreen(EndLevel, PetLevelNames.EndLevel);
             // The panel sounds as it appears; a leader that has just eaten the player stops it again.
             panel.Get<AudioSource>()?.Play();
-            _cards?.Open(panel, PetLevelNames.BReceiveX2);
+            // Nothing to double: the offer stays off the panel and the way back takes the focus.
+            bool offer = receiveGold > 0;
+            if (!offer && panel.FindChildDeep(PetLevelNames.BReceiveX2) is { } twice) twice.Active = false;
+            _cards?.Open(panel, offer ? PetLevelNames.BReceiveX2 : PetLevelNames.BToMainMenu);
         }
         _cards?.DropPauseControl();
-        // One coin for every 100 points, counted in whole numbers (no float rounding at the hundreds).
-        receiveGold = Math.Max(0, _hero?.scoreAll ?? 0) / 100;
         Log.Write($"pet match: over at {gameTimer:0.0} s left; the player's crowd {_hero?.countPet ?? 0}, {receiveGold} coins");
         ShowCoins(receiveGold);
         Prefs.SetInt(PrefKeys.Gold, Coins.Added(Prefs.GetInt(PrefKeys.Gold), receiveGold));
