@@ -1,5 +1,4 @@
 using PocketArena.Pets.Level;
-using PocketArena.Pets.Level.Match;
 using PocketArena.Shell.Labels;
 
 namespace PocketArena.Pets.Tests.Level.Match;
