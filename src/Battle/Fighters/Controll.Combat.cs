@@ -1,4 +1,6 @@
 using System.Numerics;
+using PocketArena.Battle.Match;
+using PocketArena.Shell.Labels;
 
 namespace PocketArena.Battle.Fighters;
 
@@ -29,7 +31,9 @@ public sealed partial class Controll
         switch (item.Name)
         {
             case BattleNames.Knife:
-                if (tutorial && _gm is not null) _gm.tutorStage = 2;
+                // The script moves on to the enemy, but never back once the enemy is down (it would wait for a
+                // second kill that cannot come).
+                if (tutorial && _gm is not null && _gm.tutorStage < GameManager.TutorialDone) _gm.tutorStage = 2;
                 attackType = 0;
                 DropWeaponModel();
                 if (weapon is not null) weapon.Active = true;
@@ -79,7 +83,7 @@ public sealed partial class Controll
         _feedback?.PickedUp(at);
     }
 
-    private void GunPickup(SceneObject item, int type, float scale, string sound, string text)
+    private void GunPickup(SceneObject item, int type, float scale, string sound, Caption text)
     {
         attackType = type;
         DropWeaponModel();
@@ -96,7 +100,7 @@ public sealed partial class Controll
         Message(text);
     }
 
-    private void PowerUpFeedback(string sound, string text)
+    private void PowerUpFeedback(string sound, Caption text)
     {
         if (!Bot) Sounds.Play(sound);
         Message(text);
@@ -133,12 +137,12 @@ public sealed partial class Controll
     }
 
     /// <summary>The human's pick-up banner: sets the text and rolls the banner open.</summary>
-    private void Message(string text)
+    private void Message(Caption text)
     {
         if (Bot) return;
         var label = Find(BattleNames.ItemUpLabel);
         if (label is null) return;
-        if (label.Get<UiText>() is { } ui) ui.Text = text;
+        if (label.Get<UiText>() is { } ui) ui.Text = BattleTexts.In(Game, text);
         var banner = label.Parent;
         if (banner is null) return;
         if (banner.Get<textInfo>() is { } open) open.timer = 0f;
@@ -188,7 +192,7 @@ public sealed partial class Controll
     {
         var label = Find(BattleNames.DoubleKillLabel);
         if (label is null) return;
-        if (label.Get<UiText>() is { } text) text.Text = BattleTexts.Streak(killCountRowCur);
+        if (label.Get<UiText>() is { } text) text.Text = BattleTexts.StreakText(Game, killCountRowCur);
         if (!label.Has<ScaleZfromZeroUI>()) label.Add(new ScaleZfromZeroUI());
     }
 

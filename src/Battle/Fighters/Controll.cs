@@ -82,6 +82,8 @@ public sealed partial class Controll : Behaviour, IBotFlag
     public float timerRaycast;
     public bool startPlay;
     public float bonusKillerTime;
+    /// <summary>A hat worn instead of the stored one (the wardrobe trying on a locked hat); -1 for none.</summary>
+    public int previewHat = -1;
 
     [NoClone] private GameManager? _gm;
     [NoClone] private SceneSounds? _sounds;
@@ -168,6 +170,7 @@ public sealed partial class Controll : Behaviour, IBotFlag
         RingColour(armed: false);
         if (!inMenu)
         {
+            Find(NameSpacing.ObjectName)?.Get<NameSpacing>()?.Add(playerName);
             Detach(playerName);
             Detach(RefreshSlash);
             Detach(RefreshKiller);
@@ -214,7 +217,7 @@ public sealed partial class Controll : Behaviour, IBotFlag
         if (Bot) k = Math.Max(0, Random.Int(-10, hats.Count - 1));
         else
         {
-            k = Prefs.GetInt(BattleNames.CurHatKey);
+            k = previewHat >= 0 ? previewHat : Prefs.GetInt(BattleNames.CurHatKey);
             if (k < 0 || k >= hats.Count)
             {
                 Log.Write($"weapon game: stored hat {k} is not in the list of {hats.Count}; wearing hat 0");

@@ -1,7 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Input;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Pets.Level.Board;

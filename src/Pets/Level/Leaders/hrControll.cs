@@ -5,6 +5,7 @@ using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Level.Board;
 using PocketArena.Pets.Level.Effects;
 using PocketArena.Pets.Level.Match;
+using PocketArena.Shell.Hub;
 using PocketArena.Shell.Naming;
 using PocketArena.Shell.Prefs;
 
@@ -90,7 +91,7 @@ public sealed class hrControll : Behaviour, ILeaderName
         speedBonus = 1f;
         killEffect = Find(PetLevelNames.KillEffect);
         newPetEffect = Find(PetLevelNames.NewPetEffect);
-        if (!bot) names = Prefs.GetString(PrefKeys.Nickname);
+        if (!bot) names = NicknameRule.Stored(Prefs);
         else countRank = Name.Length > 0 && char.IsAsciiDigit(Name[0]) ? Name[0] - '0' : 0;
         MainSystem = Find(PetLevelNames.MainSystem);
         LeaderSetup.TakeStartPoint(this);

@@ -6,8 +6,9 @@ using PocketArena.Hook.Art;
 using PocketArena.Hook.Match;
 using PocketArena.Hook.Scenes;
 using PocketArena.Shell.Prefs;
+using PocketArena.TestSupport;
 
-namespace PocketArena.Hook.Tests;
+namespace PocketArena.Hook.Tests.Scenes;
 
 /// <summary>The whole hook game as a player goes through it, with every scene of the collection registered.</summary>
 public class FlowTests
@@ -21,9 +22,6 @@ public class FlowTests
         return host;
     }
 
-    private static void Await(HeadlessHost host, string scene, float seconds) =>
-        Assert.True(host.RunUntil(() => host.Scene == scene, seconds), $"still in '{host.Scene}', waiting for '{scene}'");
-
     [Fact]
     public void Hub_to_menu_to_a_match_to_the_results_and_back_pays_the_coins_everywhere()
     {
@@ -35,7 +33,7 @@ public class FlowTests
         int gold = prefs.GetInt(PrefKeys.Gold);
 
         Assert.True(host.ClickButton("b_mesil"));
-        Await(host, HookNames.MenuScene, 1f);
+        host.Await(HookNames.MenuScene, 1f);
         host.Step();
         Assert.Equal(gold.ToString(), host.Text("t_gold"));
         Assert.True(host.ClickButton("b_addgold"));
@@ -43,8 +41,8 @@ public class FlowTests
         gold += 200;
 
         Assert.True(host.ClickButton("b_play"));
-        Await(host, HookNames.LoadingScene, 0.1f);
-        Await(host, HookNames.LevelScene, 2.5f);
+        host.Await(HookNames.LoadingScene, 0.1f);
+        host.Await(HookNames.LevelScene, 2.5f);
         host.RunFor(HookTuning.MatchSeconds + 0.5f);
         Assert.Equal(1, prefs.GetInt(HookNames.LevelCountKey));
         var match = host.Match();
@@ -60,12 +58,12 @@ public class FlowTests
         Assert.True(host.ClickButton("b_double"));
         Assert.Equal((gold + match.gld).ToString(), resultsGold.Text);
         gold += match.gld;
-        Await(host, HookNames.MenuScene, 0.1f);
+        host.Await(HookNames.MenuScene, 0.1f);
 
         host.Step();
         Assert.Equal(gold.ToString(), host.Text("t_gold"));
         Assert.True(host.ClickButton("b_home"));
-        Await(host, HookNames.HubScene, 0.1f);
+        host.Await(HookNames.HubScene, 0.1f);
         host.Step();
         Assert.Equal(gold.ToString(), host.Text("t_gold"));
     }

@@ -4,7 +4,7 @@ using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.UI;
 
-namespace PocketArena.Engine.Tests.Input;
+namespace PocketArena.Engine.Tests.UI;
 
 /// <summary>The engine behaviours the window relies on, run headless as every game test is.</summary>
 public class JoystickTests
