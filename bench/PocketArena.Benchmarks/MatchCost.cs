@@ -25,7 +25,10 @@ internal static class MatchCost
         if (args.Contains("--alloc")) return Allocations();
         Console.WriteLine("| moment | ms a frame | cores | bytes a frame |");
         Console.WriteLine("|---|---|---|---|");
-        Report("pets: full crowds, 10 leaders", frames, blocks, () => PetMatch.Start(), r => PetMatch.Frame(r));
+        var crowd = PetMatch.Start();
+        var tally = new StepPartsTally(crowd.Scene.Physics);
+        Report("pets: full crowds, 10 leaders", frames, blocks, () => crowd, r => PetMatch.Frame(r));
+        Console.WriteLine($"// pets' physics: {tally}");
         Report("pets: first 10 s of a match", 600, 1, PetOpening, r => r.Frame(1f / 60f, 1f / 60f));
         var battle = BattleMatch.Start(12);
         Report("battle: 12 fighters, drops", frames, blocks, () => battle.Runtime, _ => battle.Frame());

@@ -13,6 +13,7 @@ public sealed partial class GameManager
         Show(b_nothx, false);
         timer_hideButton = 0.01f;
         if (Find(BattleNames.GameFinished) is { } panel) panel.Transform.LocalPosition = Vector3.Zero;
+        ResultsTakeTheKeys();
         Scene.MainCamera?.Object.Get<CameraMovement>()?.SetFieldView(BattleTuning.CameraResultsSize, 1f);
         SetText(BattleNames.EndStatus, BattleTexts.In(Game, playerDead ? BattleTexts.Lost : BattleTexts.Won));
         if (countPlayers >= 2)
@@ -37,6 +38,14 @@ public sealed partial class GameManager
             if (!BattleRules.Sane(stored, 0, 1, out int stage)) Log.Write($"weapon game: stored stage {stored} is out of range; advancing from stage 1");
             Prefs.SetInt(BattleNames.CurrentStageKey, stage + stageStep);
         }
+    }
+
+    /// <summary>The match's joystick lets the arrow keys and the pad go, so they move the focus over the results,
+    /// which starts on the claim.</summary>
+    private void ResultsTakeTheKeys()
+    {
+        if (Find(BattleNames.Joystick) is { } stick) stick.Active = false;
+        Game.Ui.ButtonFocus.Prefer(Find(BattleNames.ClaimButton)?.Get<UiButton>());
     }
 
     /// <summary>The fighters still in, unarmed then armed, entered at the places left and stopped.</summary>

@@ -121,7 +121,7 @@ public static class MatchHud
     {
         var stickBase = BattleUi.Image(scene, canvas, "joystickBase", Vector2.Zero, new Vector2(180, 180), new Color(1, 1, 1, 0.22f), Sprite.Circle);
         var knob = BattleUi.Image(scene, canvas, "joystickKnob", Vector2.Zero, new Vector2(80, 80), new Color(1, 1, 1, 0.7f), Sprite.Circle);
-        var stick = BattleUi.Node(scene, canvas, "joystick", Vector2.Zero);
+        var stick = BattleUi.Node(scene, canvas, BattleNames.Joystick, Vector2.Zero);
         stick.Add(new VirtualJoystick { Base = stickBase, Knob = knob, Radius = 80f, Area = new Vector4(0f, 0.15f, 1f, 0.85f) });
     }
 
@@ -185,7 +185,7 @@ public static class MatchHud
         var coin = BattleUi.Image(scene, panel, "coinIcon", new Vector2(x - 50, 50), new Vector2(48, 48), BattlePalette.Gold, Sprite.Coin);
         var coins = BattleUi.Text(scene, panel, BattleNames.GoldEarn, "0", new Vector2(x + 30, 50), 50, BattlePalette.Gold, width: 150);
 
-        var claim = BattleUi.Button(scene, panel, "b_claim", "", new Vector2(x, -40), new Vector2(280, 76), BattleUi.Orange, gm.ButtonClaim3);
+        var claim = BattleUi.Button(scene, panel, BattleNames.ClaimButton, "", new Vector2(x, -40), new Vector2(280, 76), BattleUi.Orange, gm.ButtonClaim3);
         BattleUi.PlayIcon(scene, claim, "claimIcon", new Vector2(-96, 0), 36, Color.White);
         BattleUi.Text(scene, claim, BattleNames.TextClaim, T(scene, BattleTexts.Claim), new Vector2(12, 0), 34, width: 200);
         var decline = BattleUi.Button(scene, panel, BattleNames.NoThanksButton, T(scene, BattleTexts.Continue), new Vector2(x, -135), new Vector2(280, 70), BattleUi.Green, gm.ButtonNoThx, 32);
