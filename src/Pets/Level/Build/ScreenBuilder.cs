@@ -47,7 +47,7 @@ public static class ScreenBuilder
         Tutorial(scene, gui);
         var (stickBase, knob) = Joystick(scene, gui);
         ExtraTimeOffer(scene, gui);
-        gui.Add(new FarmerWarning { marker = FarmerMarker(scene) });
+        gui.Add(new FarmerWarning { marker = FarmerMarker(scene), keepOut = BoardBox });
         return new Screens(gui, stickBase, knob, HalfTime(scene), TapToContinue(scene), CrowdOffer(scene), Results(scene), ExtraTimeTemplate(scene), Arrow(scene));
     }
 

@@ -1,7 +1,7 @@
 using PocketArena.Pets.Level;
 using PocketArena.Shell.Labels;
 
-namespace PocketArena.Pets.Tests.Level.Match;
+namespace PocketArena.Pets.Tests.Level;
 
 /// <summary>The match's screens in the player's language, from the hint to the results.</summary>
 public class LevelLanguageTests
