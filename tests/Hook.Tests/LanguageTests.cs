@@ -1,5 +1,6 @@
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.UI;
+using PocketArena.Hook.Texts;
 
 namespace PocketArena.Hook.Tests;
 

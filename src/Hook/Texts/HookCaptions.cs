@@ -1,6 +1,6 @@
 using PocketArena.Shell.Labels;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Texts;
 
 /// <summary>Every text of the hook game's screens: menu, wardrobe, match HUD and results.</summary>
 public static class HookCaptions
