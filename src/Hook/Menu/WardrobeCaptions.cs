@@ -2,6 +2,7 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;
+using PocketArena.Hook.Texts;
 using PocketArena.Shell.Labels;
 using PocketArena.Shell.Prefs;
 using PocketArena.Shell.Screens;
