@@ -145,8 +145,8 @@ internal sealed class UiRenderer
     private void DrawText(UiText t, Rectangle r, float scale)
     {
         if (string.IsNullOrEmpty(t.Text) || t.Color.A <= 0.003f) return;
-        float px = t.FontSize * scale * _box.Scale;
-        _text.DrawInBox(t.Text, r.X, r.Y, r.Width, r.Height, px, StyleFor(t.Color, t.Outline, px), t.Align, t.Wrap);
+        float px = t.DrawnSize * scale * _box.Scale;
+        _text.DrawInBox(t.Text, r.X, r.Y, r.Width, r.Height, px, StyleFor(t.Color, t.Outline, px), t.Align, t.DrawnWrap);
     }
 
     private void DrawButton(UiButton b, Rectangle r, float scale)
@@ -176,10 +176,11 @@ internal sealed class UiRenderer
         }
         if (!string.IsNullOrEmpty(b.Label))
         {
-            float px = b.FontSize * scale * _box.Scale * grow;
+            float px = b.DrawnSize * scale * _box.Scale * grow;
             var labelColor = disabled ? b.LabelColor.Desaturate(0.6f) with { A = b.LabelColor.A * 0.7f } : b.LabelColor;
             var outline = face.Shade(-0.55f) with { A = 0.85f };
-            _text.DrawInBox(b.Label, r.X + 6 * _box.Scale, r.Y, r.Width - 12 * _box.Scale, r.Height, px, StyleFor(labelColor, outline, px), TextAlign.Center, wrap: true);
+            float margin = UiButton.LabelMargin * _box.Scale * grow;
+            _text.DrawInBox(b.Label, r.X + margin, r.Y, r.Width - 2 * margin, r.Height, px, StyleFor(labelColor, outline, px), TextAlign.Center, b.Fitted.Wrap);
         }
     }
 

@@ -38,6 +38,7 @@ public abstract class GameHost : ISceneHost, IDisposable
             Http = options.Http ?? new OfflineHttpService(),
             Links = options.Links ?? new NullLinkOpener(),
             Log = log,
+            TextMeasure = options.TextMeasure ?? Text.EstimatedTextMeasure.Instance,
             RethrowErrors = options.RethrowErrors,
         });
         if (presents) _draw = Draw;

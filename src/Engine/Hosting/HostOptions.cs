@@ -18,6 +18,8 @@ public sealed class HostOptions
     public IPreferences? Preferences { get; init; }
     public IHttpService? Http { get; init; }
     public ILinkOpener? Links { get; init; }
+    /// <summary>How big texts are drawn; null: the deterministic estimate (a test may plug in the window's shaper).</summary>
+    public Text.ITextMeasure? TextMeasure { get; init; }
     /// <summary>The run's log; null: a fresh one that keeps its lines in memory only.</summary>
     public AppLog? Log { get; init; }
     /// <summary>Address of the ad configuration server (scheme, host, port); null: offline defaults.</summary>

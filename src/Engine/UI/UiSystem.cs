@@ -101,8 +101,10 @@ public sealed class UiSystem
         int caret = Math.Clamp(field.Caret, 0, TextElements(text));
         string insert = input.TypedText + (input.PastedText ?? "");
         insert = insert.Replace("\r", "").Replace("\n", "");
-        if (input.LeftPressed) caret = Math.Max(0, caret - 1);
-        if (input.RightPressed) caret = Math.Min(TextElements(text), caret + 1);
+        // The arrows move the caret the way they point: in right-to-left text, left is onward.
+        bool rtl = Text.Bidi.IsRightToLeft(text);
+        if (rtl ? input.RightPressed : input.LeftPressed) caret = Math.Max(0, caret - 1);
+        if (rtl ? input.LeftPressed : input.RightPressed) caret = Math.Min(TextElements(text), caret + 1);
         if (input.HomePressed) caret = 0;
         if (input.EndPressed) caret = TextElements(text);
         if (input.DeletePressed && caret < TextElements(text))
@@ -124,8 +126,9 @@ public sealed class UiSystem
                 int room = field.CharacterLimit - TextElements(text);
                 insert = room <= 0 ? "" : TakeElements(insert, room);
             }
-            text = text.Insert(at, insert);
-            caret += TextElements(insert);
+            // Marks typed or pasted one by one join the character before: its load is capped, not only the count.
+            text = TextElementCap.Apply(text.Insert(at, insert));
+            caret = Math.Min(caret + TextElements(insert), TextElements(text));
         }
         field.Caret = caret;
         if (text != field.Text)

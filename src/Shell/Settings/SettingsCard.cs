@@ -5,7 +5,6 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.Services.Settings;
 using PocketArena.Engine.UI;
-using PocketArena.Shell.Hub;
 using PocketArena.Shell.Labels;
 using PocketArena.Shell.UiBehaviours;
 
@@ -137,8 +136,7 @@ public sealed class SettingsCard : Behaviour
     {
         var row = Scene.Create("row_" + name, root);
         row.Transform.LocalPosition = new Vector3(-235f, y, 0f);
-        CardParts.Element(Scene, row, "t_" + name, new(95, 0), CardParts.Label(Text(caption), 28f, 190f, Color.White, TextAlign.Left))
-                 .Add(new FitCaption());
+        CardParts.Element(Scene, row, "t_" + name, new(95, 0), CardParts.Label(Text(caption), 28f, 190f, Color.White, TextAlign.Left));
         return row;
     }
 
@@ -148,7 +146,8 @@ public sealed class SettingsCard : Behaviour
         var row = RowLabel(root, name, y, caption);
         bool language = name == "language";
         CardParts.Element(Scene, row, $"b_{name}Down", new(215, 0), CardParts.Button(language ? "‹" : "−", Step, down, new(60, 56), 34f));
-        var value = CardParts.Element(Scene, row, $"t_{name}Value", new(315, 0), CardParts.Label("", 28f, 130f, Color.White)).Get<UiText>()!;
+        // The value's box keeps clear of the arrows, so a long language name shrinks before it touches them.
+        var value = CardParts.Element(Scene, row, $"t_{name}Value", new(315, 0), CardParts.Label("", 28f, 116f, Color.White)).Get<UiText>()!;
         CardParts.Element(Scene, row, $"b_{name}Up", new(415, 0), CardParts.Button(language ? "›" : "+", Step, up, new(60, 56), 34f));
         return value;
     }

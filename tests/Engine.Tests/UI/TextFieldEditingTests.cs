@@ -34,4 +34,24 @@ public class TextFieldEditingTests
         Assert.Equal("物小a", ended);
         Assert.False(field.Focused);
     }
+
+    [Theory]
+    [InlineData("abc", false, 2)]        // left to right: Left goes back
+    [InlineData("أحمد", false, 4)]       // right to left: Left goes on (the caret is already at the end)
+    [InlineData("أحمد", true, 3)]        // and Right goes back
+    public void Arrows_move_the_caret_the_way_they_point(string text, bool right, int caret)
+    {
+        var host = new HeadlessHost(new HostOptions { Seed = 1 });
+        UiInputField field = null!;
+        host.RegisterScene("s", scene =>
+        {
+            var canvas = scene.Create("Canvas");
+            canvas.Add(new Canvas());
+            field = scene.Create("InputField", canvas).Add(new UiInputField { Size = new Vector2(300, 60), Text = text });
+        });
+        host.LoadScene("s");
+        host.Tap(new Vector2(640, 360));     // caret at the end
+        host.PressKeys(right ? GameKey.Right : GameKey.Left);
+        Assert.Equal(caret, field.Caret);
+    }
 }

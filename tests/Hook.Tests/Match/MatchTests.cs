@@ -1,12 +1,13 @@
 using System.Numerics;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.Text;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Match;
 using PocketArena.Hook.Presentation;
 using PocketArena.Hook.Scenes;
-using PocketArena.Shell.Labels;
+using PocketArena.Hook.Texts;
 using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Hook.Tests.Match;
@@ -59,8 +60,8 @@ public class MatchTests
         Assert.Equal(name, match.names[0]);
         Assert.Equal(name, prefs.GetString(PrefKeys.Nickname));
         Assert.StartsWith("超长的名字WW", label.Text);
-        Assert.EndsWith(TextWidth.Ellipsis, label.Text);
-        Assert.True(TextWidth.Ems(label.Text) <= 8f);
+        Assert.EndsWith(TextFit.Ellipsis, label.Text);
+        Assert.True(EstimatedTextMeasure.Instance.Measure(label.Text, 1f).X <= 8f);
     }
 
     [Fact]
@@ -214,12 +215,12 @@ public class MatchTests
         match.gameTimer = 0.01f;
         host.Step(2);
         Assert.Equal("120", host.Text("t_gold"));
-        Assert.Equal(ResultsCaptions.RewardText, host.Text("t_goldCaption"));
+        Assert.Equal(HookCaptions.MatchReward.English, host.Text("t_goldCaption"));
 
         host.Find(HookNames.GameManager)!.SendMessage("SetGold", 200);
         Assert.Equal("370", host.Text("t_gold"));
         host.Step();
-        Assert.Equal(ResultsCaptions.BalanceText, host.Text("t_goldCaption"));
+        Assert.Equal(HookCaptions.Balance.English, host.Text("t_goldCaption"));
         host.Find(HookNames.SceneManager)!.SendMessage("FbGet");
         Assert.Equal("490", host.Text("t_gold"));
         Assert.Equal(490, prefs.GetInt(PrefKeys.Gold));

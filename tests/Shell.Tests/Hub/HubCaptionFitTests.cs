@@ -1,8 +1,8 @@
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Text;
 using PocketArena.Engine.UI;
 using PocketArena.Shell.Hub;
-using PocketArena.Shell.Labels;
 
 namespace PocketArena.Shell.Tests.Hub;
 
@@ -34,18 +34,18 @@ public class HubCaptionFitTests
         foreach (var b in buttons)
         {
             var title = host.Find(b)!.FindChild("t_name")!.Get<UiText>()!;
-            Assert.True(TextWidth.Ems(title.Text) * title.FontSize <= title.Size.X + 0.5f, $"{language} {b}: {title.Text}");
+            Assert.True(TextFit.Fits(host.Runtime.TextMeasure, title.Text, title.DrawnSize, title.Size, title.DrawnWrap), $"{language} {b}: {title.Text}");
         }
     }
 
     [Fact]
     public void A_long_translation_of_the_gift_label_is_drawn_smaller_and_the_base_text_keeps_its_size()
     {
-        var chinese = Hub("en").Find("b_daily")!.FindChild("t_daily")!.Get<TextLabel3D>()!;
+        var chinese = Hub("zh").Find("b_daily")!.FindChild("t_daily")!.Get<TextLabel3D>()!;
         var french = Hub("fr").Find("b_daily")!.FindChild("t_daily")!.Get<TextLabel3D>()!;
         Assert.Equal(HubCaptions.DailyGift.Text, chinese.Text);
         Assert.True(french.Size < chinese.Size);
         // No wider than five and a half Chinese characters of the authored size.
-        Assert.Equal(5.5f * chinese.Size, TextWidth.Ems(french.Text) * french.Size, 3);
+        Assert.Equal(5.5f * chinese.Size, EstimatedTextMeasure.Instance.Measure(french.Text, french.Size).X, 3);
     }
 }

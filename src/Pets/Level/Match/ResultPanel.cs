@@ -1,4 +1,5 @@
 using PocketArena.Engine.Core;
+using PocketArena.Shell.Labels;
 using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Pets.Level.Match;
@@ -14,13 +15,23 @@ public sealed class EndLevel : Behaviour
     }
 }
 
-/// <summary>The place label of the result panel: reads the player's board row once, then goes.</summary>
+/// <summary>The place label of the result panel: reads the player's board row once, then goes. It reads in its
+/// second frame: a farmer or a leader that catches the player opens the results and removes the player's
+/// leader in one frame, and a caught player has no place.</summary>
 public sealed class YourPlace : Behaviour
 {
+    [NoClone] private bool _waited;
+
     public override void OnFrame()
     {
+        if (!_waited)
+        {
+            _waited = true;
+            return;
+        }
         var row = Find(PetLevelNames.NumHero);
-        string place = Find(PetLevelNames.Hero).Exists() && row is not null ? MatchText.PlaceOf(row.Transform.LocalPosition.Y) : "-";
+        int i = Find(PetLevelNames.Hero).Exists() && row is not null ? MatchText.PlaceIndex(row.Transform.LocalPosition.Y) : -1;
+        string place = i >= 0 ? GameLanguage.Pick(Game, LevelCaptions.Places[i]) : "-";
         Coins.SetText(Object, place);
         Remove(this);
     }

@@ -170,6 +170,19 @@ public class ResultTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(99, false)]
+    [InlineData(100, true)]
+    public void Double_coins_are_offered_only_when_the_match_earned_coins(int scoreAll, bool offered)
+    {
+        var host = PetHost.BootedLevel(prefs: Prefs());
+        Finish(host, scoreAll);
+        Assert.Equal(offered, host.Find(PetLevelNames.BReceiveX2) is not null);
+        var focus = host.Runtime.Ui.ButtonFocus.Current?.Object.Name;
+        Assert.Equal(offered ? PetLevelNames.BReceiveX2 : PetLevelNames.BToMainMenu, focus);
+    }
+
+    [Theory]
     [InlineData(0, 5, 5)]
     [InlineData(10, 7, 10)]
     [InlineData(10, 10, 10)]

@@ -117,8 +117,24 @@ public class SceneTests
         });
         Assert.Equal(1, host.Match().tutorBool);
         Assert.True(host.Hero().StartedGame);
+        Assert.Null(host.Find("tutorialCard"));   // off the screen at once
         host.RunFor(1.6f);
         Assert.Null(host.Find(PetLevelNames.Tutorial));
+    }
+
+    [Fact]
+    public void The_idle_leader_does_not_turn_before_the_match_starts_and_turns_once_it_runs()
+    {
+        var host = PetHost.Level();
+        var hero = host.Hero();
+        float yaw = hero.Transform.Yaw;
+        host.SetAxes(1f, 0f);
+        host.RunFor(0.5f);
+        Assert.Equal(yaw, hero.Transform.Yaw);
+        Assert.False(hero.StartedGame);
+        host.TapObject(host.Find(PetLevelNames.Hero));
+        host.RunFor(0.5f);
+        Assert.NotEqual(yaw, hero.Transform.Yaw);
     }
 
     [Fact]
