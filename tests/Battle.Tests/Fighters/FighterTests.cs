@@ -2,7 +2,7 @@ using System.Numerics;
 using PocketArena.Battle.Fighters;
 using PocketArena.Battle.Match;
 
-namespace PocketArena.Battle.Tests;
+namespace PocketArena.Battle.Tests.Fighters;
 
 /// <summary>Running, pickups, shoves and kills of one fighter.</summary>
 public class FighterTests

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketArena.Battle.Tests;
+namespace PocketArena.Battle.Tests.Match;
 
 /// <summary>The guided first match, stage by stage.</summary>
 public class TutorialTests
