@@ -2,7 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Presentation;
-using PocketArena.Shell.Hub;
+using PocketArena.Shell.Naming;
 
 namespace PocketArena.Hook.Match;
 
