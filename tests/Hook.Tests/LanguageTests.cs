@@ -1,5 +1,6 @@
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.UI;
+using PocketArena.Hook.Texts;
 
 namespace PocketArena.Hook.Tests;
 
@@ -8,12 +9,7 @@ public class LanguageTests
 {
     public static TheoryData<string> Languages => new(["en", "ru", "fr", "vi", "pt", "ar"]);
 
-    private static HeadlessHost Host(string language)
-    {
-        var host = new HeadlessHost(new HostOptions { Seed = 1, Today = 5, Language = language });
-        HookScenes.Register(host);
-        return host;
-    }
+    private static HeadlessHost Host(string language) => HookHost.Scenes(language: language);
 
     private static bool HasChinese(string text) => text.Any(c => c is >= '\u4E00' and <= '\u9FFF' or >= '\u3000' and <= '\u303F' or >= '\uFF00' and <= '\uFFEF');
 
@@ -71,5 +67,26 @@ public class LanguageTests
         host.LoadScene(HookNames.MenuScene);
         host.Step();
         return host.Find(button)!.Get<UiButton>()!.Label;
+    }
+
+    [Fact]
+    public void A_change_of_language_rewrites_the_wardrobe_and_its_buttons_at_once()
+    {
+        var host = Host("en");
+        host.Prefs.SetInt(HookNames.SkinOwnedPrefix + 0, 1);
+        host.LoadScene(HookNames.MenuScene);
+        host.Step();
+        host.ClickButton("b_skins");
+        host.Step();
+        Assert.Equal(HookCaptions.SkinNames[0].English, host.Find("t_skinName")!.Get<UiText>()!.Text);
+
+        var settings = host.Runtime.Settings;
+        settings.Apply(settings.Current with { Language = "fr" });
+        foreach (var label in host.CurrentScene.FindComponents<PocketArena.Shell.Labels.LocalizedLabel>()) label.Relabel();
+        host.Step();
+        Assert.Equal(HookCaptions.SkinNames[0].French, host.Find("t_skinName")!.Get<UiText>()!.Text);
+        Assert.Equal(HookCaptions.Worn.French, host.Find("SELECT")!.Get<UiButton>()!.Label);
+        Assert.Equal(HookCaptions.Back.French, host.Find("b_back")!.Get<UiButton>()!.Label);
+        Assert.Empty(ChineseOnScreen(host));
     }
 }

@@ -2,6 +2,7 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;
+using PocketArena.Hook.Texts;
 using PocketArena.Shell.Labels;
 using PocketArena.Shell.Prefs;
 using PocketArena.Shell.Screens;
@@ -27,6 +28,8 @@ public sealed class WardrobeCaptions : Behaviour
     public Color buyColor = ScreenColors.Video, cannotPayColor = ScreenColors.Muted;
 
     [NoClone] private int _shown = -1, _worn = -1;
+    /// <summary>The language choice the captions were written in (a change from the settings card rewrites them).</summary>
+    [NoClone] private string? _languageSeen;
     [NoClone] private int _canPay = -1;
     [NoClone] private float _hintLeft;
 
@@ -46,9 +49,11 @@ public sealed class WardrobeCaptions : Behaviour
         FadeHint();
         if (menu?.GM is not { } gm || gm.Skins.Count == 0) return;
         int n = menu.skinNum, worn = Prefs.GetInt(HookNames.CurSkinKey);
-        if (n == _shown && worn == _worn) return;
+        string? language = Game.Settings.Language;
+        if (n == _shown && worn == _worn && ReferenceEquals(language, _languageSeen)) return;
         _shown = n;
         _worn = worn;
+        _languageSeen = language;
         if (n < 0 || n >= gm.Skins.Count) return;
         if (skinName is not null) skinName.Text = n < FighterLooks.All.Count ? GameLanguage.Pick(Game, FighterLooks.All[n].Name) : gm.Skins[n].Name;
         if (skinCount is not null) skinCount.Text = $"{n + 1} / {gm.Skins.Count}";

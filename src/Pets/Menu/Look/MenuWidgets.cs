@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Physics;
 using PocketArena.Engine.Rendering;
+using PocketArena.Pets.Labels;
 using PocketArena.Shell.Labels;
 using PocketArena.Shell.UiBehaviours;
 
