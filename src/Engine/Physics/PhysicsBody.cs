@@ -85,3 +85,24 @@ public static class Layers
         return mask;
     }
 }
+
+/// <summary>What physics adds to a collider.</summary>
+public static class ColliderBodies
+{
+    extension(Collider collider)
+    {
+        /// <summary>The body this collider moves with: on its own object or the nearest parent.</summary>
+        public PhysicsBody? AttachedBody
+        {
+            get
+            {
+                for (var t = collider.Transform; t is not null; t = t.Parent)
+                {
+                    var body = t.Object.Get<PhysicsBody>();
+                    if (body is not null) return body;
+                }
+                return null;
+            }
+        }
+    }
+}

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Presentation;

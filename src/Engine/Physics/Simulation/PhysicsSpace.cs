@@ -93,7 +93,7 @@ internal sealed class PhysicsSpace : IDisposable
             case PhysicsBody b when b.Entry is { } be:
                 RemoveBody(be);
                 break;
-            case Collider k when k.Entry is { } ce:
+            case Collider k when k.Entry is ColliderEntry ce:
                 RemoveCollider(ce);
                 break;
             default:
@@ -134,7 +134,7 @@ internal sealed class PhysicsSpace : IDisposable
             _scratchColliders.Clear();
             body.Object.GetAllInChildren(_scratchColliders);
             foreach (var k in _scratchColliders)
-                if (k.Entry is { } ke) ke.NeedsRebind = true;
+                if (k.Entry is ColliderEntry ke) ke.NeedsRebind = true;
         }
         foreach (var c in _pending)
         {
