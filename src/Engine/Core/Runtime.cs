@@ -3,7 +3,6 @@ using System.Reflection;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.Text;
-using PocketArena.Engine.UI;
 
 namespace PocketArena.Engine.Core;
 

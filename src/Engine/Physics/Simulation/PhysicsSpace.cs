@@ -3,7 +3,6 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Physics.Events;
 
 namespace PocketArena.Engine.Physics.Simulation;
 
@@ -90,7 +89,7 @@ internal sealed class PhysicsSpace : IDisposable
     {
         switch (c)
         {
-            case PhysicsBody b when b.Entry is { } be:
+            case SimulatedBody b when b.Entry is { } be:
                 RemoveBody(be);
                 break;
             case Collider k when k.Entry is ColliderEntry ce:
@@ -126,7 +125,7 @@ internal sealed class PhysicsSpace : IDisposable
         // Bodies first: a collider registered in the same batch then finds the body above it.
         foreach (var c in _pending)
         {
-            if (c is not PhysicsBody body || body.Entry is not null || !c.Live || c.IsRemoved) continue;
+            if (c is not SimulatedBody body || body.Entry is not null || !c.Live || c.IsRemoved) continue;
             var entry = new BodyEntry(body, ++_serial) { Slot = Bodies.Count };
             body.Entry = entry;
             Bodies.Add(entry);
