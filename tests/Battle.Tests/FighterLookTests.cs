@@ -1,3 +1,4 @@
+using System.Numerics;
 using PocketArena.Battle.Art;
 using PocketArena.Battle.Fighters;
 using PocketArena.Engine.Rendering;
@@ -87,5 +88,23 @@ public class FighterLookTests
         label.Text = "";
         host.Step();
         Assert.False(plate.Enabled);
+    }
+
+    [Fact]
+    public void The_party_hats_pom_pom_sits_on_the_tip_of_its_tilted_cone()
+    {
+        var mesh = BattleMeshes.HatOf(HatShape.Cone)!;
+        var cone = SlotVertices(mesh, 0).ToList();
+        var pom = SlotVertices(mesh, 1).ToList();
+        var tip = cone.MaxBy(v => v.Y);
+        var pomCentre = (new Vector3(pom.Min(v => v.X), pom.Min(v => v.Y), pom.Min(v => v.Z)) +
+                         new Vector3(pom.Max(v => v.X), pom.Max(v => v.Y), pom.Max(v => v.Z))) / 2f;
+        Assert.True(Vector3.Distance(tip, pomCentre) < 0.03f, $"tip {tip}, pom-pom centre {pomCentre}");
+    }
+
+    private static IEnumerable<Vector3> SlotVertices(Mesh mesh, int slot)
+    {
+        var sub = mesh.SubMeshes[slot];
+        for (int i = sub.IndexStart; i < sub.IndexStart + sub.IndexCount; i++) yield return mesh.Vertices[mesh.Indices[i]];
     }
 }

@@ -82,7 +82,7 @@ public class FighterTests
     {
         var host = BattleHost.Started();
         host.FreezeBots();
-        var follow = host.CurrentScene.MainCamera!.Object.Get<Presentation.CameraMovement>()!;
+        var follow = host.CurrentScene.MainCamera!.Object.Get<Battle.Presentation.CameraMovement>()!;
         host.RunFor(1f);
         Assert.False(follow.doview);
         var bot = host.Fighters().First(f => f.Bot);

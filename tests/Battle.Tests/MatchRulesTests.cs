@@ -192,8 +192,7 @@ public class MatchRulesTests
         gm.ReceiveClaim();
         gm.ReceiveClaim();
         Assert.Equal(7 + 3 * paid, prefs.GetInt("Gold"));
-        host.Step();
-        Assert.Equal("MainMenu", host.Scene);
+        Assert.True(host.RunUntil(() => host.Scene == "MainMenu", 3f));
     }
 
     [Fact]

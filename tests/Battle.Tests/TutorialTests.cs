@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Battle.Tests;
 
@@ -57,5 +58,45 @@ public class TutorialTests
         Assert.Equal("MainMenu", host.Scene);
         Assert.Equal(5, prefs.GetInt("Gold"));
         Assert.Equal(1, prefs.GetInt("Level"));
+    }
+
+    [Fact]
+    public void A_second_knife_after_the_kill_does_not_set_the_script_back_and_the_tutorial_still_ends()
+    {
+        var host = BattleHost.Scenes();
+        host.LoadScene("tutorial");
+        host.Step(2);
+        var gm = host.Manager();
+        var human = host.Human();
+        human.PickUp(host.Pickup(0, new Vector3(3f, 0f, 0f)));
+        host.Step(2);
+        Assert.Equal(3, gm.tutorStage);
+        human.CollisionDo(gm.EnemyTutor!);
+        Assert.Equal(5, gm.tutorStage);
+
+        human.PickUp(host.Pickup(0, new Vector3(-3f, 0f, 0f)));
+        host.Step();
+        Assert.Equal(5, gm.tutorStage);
+        Assert.True(host.RunUntil(() => host.Scene == "MainMenu", 3f));
+    }
+
+    [Fact]
+    public void The_arrow_over_the_crate_points_down_the_screen_at_its_landing_spot()
+    {
+        var host = BattleHost.Scenes();
+        host.LoadScene("tutorial");
+        host.Step(2);
+        var gm = host.Manager();
+        gm.arrowWeapon!.Active = true;
+        host.Step();
+        var cam = host.CurrentScene.MainCamera!;
+        var sprite = gm.arrowWeapon.FindChild("pointer/arrowSprite")!;
+        // The sprite's own up is where the arrow's tip points.
+        var tip = cam.WorldToScreenPoint(sprite.Transform.Position + sprite.Transform.Up);
+        var tail = cam.WorldToScreenPoint(sprite.Transform.Position - sprite.Transform.Up);
+        var spot = cam.WorldToScreenPoint(gm.arrowWeapon.Transform.Position);
+        var pointing = Vector2.Normalize(new Vector2(tip.X - tail.X, tip.Y - tail.Y));
+        var toSpot = Vector2.Normalize(new Vector2(spot.X - tail.X, spot.Y - tail.Y));
+        Assert.True(Vector2.Dot(pointing, toSpot) > 0.99f, $"the arrow points {pointing}, the spot lies {toSpot}");
     }
 }

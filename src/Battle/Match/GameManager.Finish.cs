@@ -13,13 +13,17 @@ public sealed partial class GameManager
         Show(b_nothx, false);
         timer_hideButton = 0.01f;
         if (Find(BattleNames.GameFinished) is { } panel) panel.Transform.LocalPosition = Vector3.Zero;
+        ResultsTakeTheKeys();
         Scene.MainCamera?.Object.Get<CameraMovement>()?.SetFieldView(BattleTuning.CameraResultsSize, 1f);
-        SetText(BattleNames.EndStatus, playerDead ? BattleTexts.Lost : BattleTexts.Won);
-        if (countPlayers >= 2) SetText(BattleNames.EndStatus, BattleTexts.Lost);
+        SetText(BattleNames.EndStatus, BattleTexts.In(Game, playerDead ? BattleTexts.Lost : BattleTexts.Won));
+        if (countPlayers >= 2)
+        {
+            SetText(BattleNames.EndStatus, BattleTexts.In(Game, BattleTexts.Lost));
+            ShowPendingRows();
+        }
         else
         {
-            EnterSurvivors(BattleNames.PlayerTag);
-            EnterSurvivors(BattleNames.EnemyTag);
+            EnterSurvivors();
             if (!playerDead) Sounds.Play(BattleNames.SVictory);
         }
         if (goldEarned) return;
@@ -34,6 +38,37 @@ public sealed partial class GameManager
             if (!BattleRules.Sane(stored, 0, 1, out int stage)) Log.Write($"weapon game: stored stage {stored} is out of range; advancing from stage 1");
             Prefs.SetInt(BattleNames.CurrentStageKey, stage + stageStep);
         }
+    }
+
+    /// <summary>The match's joystick lets the arrow keys and the pad go, so they move the focus over the results,
+    /// which starts on the claim.</summary>
+    private void ResultsTakeTheKeys()
+    {
+        if (Find(BattleNames.Joystick) is { } stick) stick.Active = false;
+        Game.Ui.ButtonFocus.Prefer(Find(BattleNames.ClaimButton)?.Get<UiButton>());
+    }
+
+    /// <summary>The fighters still in, unarmed then armed, entered at the places left and stopped.</summary>
+    private void EnterSurvivors()
+    {
+        _survivorsEntered = true;
+        EnterSurvivors(BattleNames.PlayerTag);
+        EnterSurvivors(BattleNames.EnemyTag);
+    }
+
+    /// <summary>Results shown while fighters are still in: the places they fight for show as such, and the
+    /// last one standing is entered once the fight behind the panel is over.</summary>
+    private void FightGoesOn()
+    {
+        if (_survivorsEntered || tutorial || countPlayers > 1) return;
+        EnterSurvivors();
+    }
+
+    private void ShowPendingRows()
+    {
+        int last = Math.Min(countPlayers, BattleRules.Rows - place12busy);
+        for (int place = 1; place <= last; place++)
+            Find(BattleNames.PlacePrefix + place)?.Get<placePlaneMenu>()?.ShowPending(place, BattleTexts.In(Game, BattleTexts.StillFighting));
     }
 
     private void EnterSurvivors(string tag)
@@ -67,7 +102,10 @@ public sealed partial class GameManager
         if (_claimed) return;
         _claimed = true;
         Prefs.SetInt(PrefKeys.Gold, Coins.Added(Prefs.GetInt(PrefKeys.Gold), 2 * goldEarn));
-        ToMenu();
+        // The coins are seen arriving before the menu opens.
+        int total = (int)Math.Min(int.MaxValue, 3L * goldEarn);
+        if (Find(ClaimCountUp.ObjectName)?.Get<ClaimCountUp>() is { } countUp) countUp.Begin(goldEarn, total, ToMenu);
+        else ToMenu();
     }
 
     public void ButtonNoThx()

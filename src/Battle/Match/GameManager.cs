@@ -19,6 +19,8 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
     private const float SpawnDrop = 0.2f;
     private const float Hidden = 9999f;
     private const int Rows = 12;
+    /// <summary>The tutorial's last stage: the enemy is down and the closing words show.</summary>
+    public const int TutorialDone = 5;
 
     public bool inMenu;
     public bool gameFinished;
@@ -61,11 +63,14 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
 
     private readonly List<SceneObject> _spawns = new();
     private readonly List<SceneObject> _scratch = new();
+    private readonly HashSet<string> _names = new(StringComparer.Ordinal);
     [NoClone] private SceneSounds? _sounds;
     [NoClone] private int _authoredSpawns;
     /// <summary>The stored "Level" as read at creation (made sound), which the finish advances.</summary>
     [NoClone] private int _storedLevel;
     [NoClone] private bool _claimed;
+    /// <summary>The last fighters standing have been entered into the results.</summary>
+    [NoClone] private bool _survivorsEntered;
 
     IReadOnlyList<SceneObject> ISkinCatalog.SkinTemplates => Skins;
 
@@ -131,7 +136,7 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
         LevelVisualUI(level);
         int rounds = Prefs.GetInt(BattleNames.NotRewardKey) + 1;
         Prefs.SetInt(BattleNames.NotRewardKey, rounds);
-        if (rounds >= 3) SetText(BattleNames.TextClaim, BattleTexts.ClaimTriple);
+        if (rounds >= 3) SetText(BattleNames.TextClaim, BattleTexts.In(Game, BattleTexts.ClaimTriple));
         if (tutorial)
         {
             startingStage = 1;
@@ -180,7 +185,11 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
             itemTimerLonger += 1f;
             itemTimer = itemTimerLonger;
         }
-        if (gameFinished) return;
+        if (gameFinished)
+        {
+            FightGoesOn();
+            return;
+        }
         if (endTimer == 0f)
         {
             if (countPlayers <= 1) endTimer = 0.01f;
@@ -264,6 +273,7 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
         _scratch.Clear();
         Scene.FindAllByTag(BattleNames.PlayerTag, _scratch);
         countPlayers = _scratch.Count;
+        FighterNames.KeepApart(bot, _scratch, Prefs.GetString(PrefKeys.Nickname), _names);
         ShowCount();
     }
 
@@ -309,7 +319,7 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
         if (!tutorial) return;
         Remove(Find(BattleNames.Tutor2));
         if (Find(BattleNames.Tutor3) is { } tutor3) tutor3.Transform.LocalPosition = new Vector3(0f, 85f, 0f);
-        tutorStage = 5;
+        tutorStage = TutorialDone;
         // The closing words stay 2.5 s from the kill, however long the player took to get there.
         tutorTimer = 0f;
     }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using PocketArena.Battle.Menu.Layout;
+using PocketArena.Shell.Labels;
 
 namespace PocketArena.Battle.Menu;
 
@@ -53,6 +55,8 @@ public sealed class Menu : Behaviour
         // 0 (after the tutorial) and below show as the first stage; start the arrows from there too,
         // so that the first step forward shows stage 2.
         if (currentStage < 1) currentStage = 1;
+        // While the plays still go through the stages in order, the panel opens on the one the play button opens.
+        if (MenuRules.NextPlay(Prefs.GetInt(MenuNames.StartGameCountKey)) is > 0 and var next && next <= Stages) currentStage = next;
         ShowLevelMenu(currentStage);
         if (Prefs.GetInt(PrefKeys.NoAds) == 1) Remove(Find(MenuNames.NoAdsButton));
     }
@@ -82,19 +86,41 @@ public sealed class Menu : Behaviour
     /// <summary>Shows the balance on "t_gold".</summary>
     public void RefreshGold() => Coins.RefreshGold(Prefs, Find(MenuNames.GoldLabel));
 
-    /// <summary>Shows stage <paramref name="lvl"/> in the panel: its number and description, or that it is locked.</summary>
+    /// <summary>Shows stage <paramref name="lvl"/> in the panel: its number and description, or that it is locked and
+    /// how many matches unlock it; and what the play button opens next.</summary>
     public void ShowLevelMenu(int lvl)
     {
         int index = MenuRules.StageIndex(lvl);
-        if (index > MenuRules.HighestUnlockedIndex(Prefs.GetInt(MenuNames.LevelKey)))
+        int level = Prefs.GetInt(MenuNames.LevelKey);
+        // The stage the play button opens next is open to it, whatever the level counter says.
+        bool locked = index > MenuRules.HighestUnlockedIndex(level) && index + 1 != MenuRules.NextPlay(Prefs.GetInt(MenuNames.StartGameCountKey));
+        Find(MenuNames.StageCard)?.Get<Presentation.StageLockLook>()?.Show(locked);
+        ShowNextMatch();
+        if (locked)
         {
-            Coins.SetText(Find(MenuNames.StageLabel), Presentation.StageLockLook.LockedText);
-            Coins.SetText(Find(MenuNames.DescriptionLabel), "PLAY MORE GAMES TO UNLOCK");
+            Coins.SetText(Find(MenuNames.StageLabel), GameLanguage.Pick(Game, MenuCaptions.Locked));
+            string matches = MenuRules.MatchesToUnlock(level, index).ToString(CultureInfo.InvariantCulture);
+            Coins.SetText(Find(MenuNames.DescriptionLabel), MenuCaptions.In(Game, MenuCaptions.LockReason, matches));
             return;
         }
-        Coins.SetText(Find(MenuNames.StageLabel), "STAGE " + (index + 1).ToString(CultureInfo.InvariantCulture));
+        Coins.SetText(Find(MenuNames.StageLabel), StageName(index + 1));
         if (Find(MenuNames.PlayButton) is { } play) play.Transform.LocalPosition = Shown;
         Coins.SetText(Find(MenuNames.DescriptionLabel), index < LevelHeader.Length ? LevelHeader[index] : "");
+    }
+
+    private string StageName(int stage) => MenuCaptions.In(Game, MenuCaptions.Stage, stage.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The line over the play button: the tutorial, the stage of the next play, or a random stage.</summary>
+    private void ShowNextMatch()
+    {
+        int next = MenuRules.NextPlay(Prefs.GetInt(MenuNames.StartGameCountKey));
+        string what = next switch
+        {
+            0 => GameLanguage.Pick(Game, MenuCaptions.TutorialStage),
+            > 0 => StageName(next),
+            _ => GameLanguage.Pick(Game, MenuCaptions.RandomStage),
+        };
+        Coins.SetText(Find(MenuNames.NextMatchLabel), MenuCaptions.In(Game, MenuCaptions.NextMatch, what));
     }
 
     /// <summary>Steps the stage panel by <paramref name="n"/>, wrapping at both ends.</summary>
@@ -172,6 +198,7 @@ public sealed class Menu : Behaviour
         ads_go.Instance?.ShowBannerVideoBtAd();
         Click();
         ShowScreen(MenuNames.SkinScreen);
+        Find(MenuNames.SkinPlace)?.Get<SkinPlace>()?.EndTryOn();
         CheckUnlockedSkins();
         KeepFocus(WardrobeFocus(WardrobeFamily.Skins));
     }
@@ -181,6 +208,7 @@ public sealed class Menu : Behaviour
         ads_go.Instance?.ShowBannerVideoBtAd();
         Click();
         ShowScreen(MenuNames.HatScreen);
+        Find(MenuNames.SkinPlace)?.Get<SkinPlace>()?.EndTryOn();
         CheckUnlockedHats();
         KeepFocus(WardrobeFocus(WardrobeFamily.Hats));
     }
@@ -188,6 +216,7 @@ public sealed class Menu : Behaviour
     public void ButtonExit()
     {
         Click();
+        Find(MenuNames.SkinPlace)?.Get<SkinPlace>()?.EndTryOn();
         string left = ScreenShown;
         if (Scene.MainCamera is { } cam) cam.Transform.Position = cameraStartPos;
         ShowScreen(MenuNames.MainScreen);

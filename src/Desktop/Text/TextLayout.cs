@@ -159,8 +159,7 @@ internal sealed class TextLayout
         }
     }
 
-    private static bool Follows(int cp) =>
-        Bidi.ClassOf(cp) is not (BidiClass.L or BidiClass.R or BidiClass.AL) || cp is >= 0x0300 and <= 0x036F;
+    private static bool Follows(int cp) => Bidi.ClassOf(cp) is not (BidiClass.L or BidiClass.R or BidiClass.AL);
 
     /// <summary>Each character's share of its line's width (a ligature's whole width goes to its first character).</summary>
     private void MeasureCharacters(int n, float px)

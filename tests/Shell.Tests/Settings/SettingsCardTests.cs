@@ -12,7 +12,7 @@ public class SettingsCardTests
     public void The_gear_opens_the_card_a_new_language_relabels_the_hub_at_once_and_the_next_start_keeps_it()
     {
         var prefs = new MemoryPreferences();
-        var host = ShellHost.Booted(prefs: prefs);
+        var host = ShellHost.Booted(language: "zh", prefs: prefs);
         string title = host.Find("t_title")!.Get<UiText>()!.Text;
         Assert.Equal("口袋竞技场", title);
 
@@ -31,7 +31,7 @@ public class SettingsCardTests
         host.Step();
         Assert.False(host.Find<SettingsCard>(SettingsCard.CanvasName)!.IsOpen);
 
-        var again = ShellHost.Booted(prefs: prefs);
+        var again = ShellHost.Booted(language: "zh", prefs: prefs);
         Assert.Equal("Карманная арена", again.Find("t_title")!.Get<UiText>()!.Text);
         Assert.Equal(0.9f, again.Runtime.Audio.MasterVolume, 4);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
+using PocketArena.Shell.Labels;
 using PocketArena.Shell.Screens;
 
 namespace PocketArena.Pets.Level.Build;
@@ -29,6 +30,25 @@ public static class PetUi
     public static SceneObject Text(Scene scene, SceneObject parent, string name, string text, Vector2 position, float fontSize,
                                    Color? color = null, Vector2? anchor = null, float width = 400f, TextAlign align = TextAlign.Center) =>
         ScreenParts.Text(scene, parent, name, text, position, fontSize, color, anchor, width, align);
+
+    /// <summary>A label that shows <paramref name="caption"/> in the player's language.</summary>
+    public static SceneObject Text(Scene scene, SceneObject parent, string name, Caption caption, Vector2 position, float fontSize,
+                                   Color? color = null, Vector2? anchor = null, float width = 400f, TextAlign align = TextAlign.Center)
+    {
+        var obj = Text(scene, parent, name, caption.Text, position, fontSize, color, anchor, width, align);
+        obj.Add(CaptionLabel.Of(caption, canvass: true));
+        return obj;
+    }
+
+    /// <summary>A control the match dispatches by name on a tap (tagged "Button"; it has no bound operation).
+    /// Its caption is a child label in the player's language, with a margin inside the face.</summary>
+    public static SceneObject Button(Scene scene, SceneObject parent, string name, Caption caption, Vector2 position, Vector2 size,
+                                     Color color, float fontSize = 30f, Vector2? anchor = null)
+    {
+        var obj = Button(scene, parent, name, "", position, size, color, fontSize, anchor);
+        Text(scene, obj, name + "Caption", caption, Vector2.Zero, fontSize, Color.White, anchor ?? Centre, size.X - 24f);
+        return obj;
+    }
 
     /// <summary>A control the match dispatches by name on a tap (tagged "Button"; it has no bound operation).</summary>
     public static SceneObject Button(Scene scene, SceneObject parent, string name, string label, Vector2 position, Vector2 size,

@@ -47,7 +47,7 @@ public static class ScreenBuilder
         Tutorial(scene, gui);
         var (stickBase, knob) = Joystick(scene, gui);
         ExtraTimeOffer(scene, gui);
-        gui.Add(new FarmerWarning { marker = FarmerMarker(scene) });
+        gui.Add(new FarmerWarning { marker = FarmerMarker(scene), keepOut = BoardBox });
         return new Screens(gui, stickBase, knob, HalfTime(scene), TapToContinue(scene), CrowdOffer(scene), Results(scene), ExtraTimeTemplate(scene), Arrow(scene));
     }
 
@@ -64,9 +64,9 @@ public static class ScreenBuilder
         // Low on the screen, clear of the player's crowd in the middle (and of the joystick's usual spot).
         var tutorial = PetUi.Group(scene, gui, PetLevelNames.Tutorial, Vector2.Zero);
         PetUi.Image(scene, tutorial, "tutorialCard", new Vector2(0f, 70f), new Vector2(660f, 112f), PetUi.Card, anchor: PetUi.Bottom);
-        PetUi.Text(scene, tutorial, "tutorialTitle", "点击屏幕、按空格或方向键开始！", new Vector2(0f, 100f), 28f, PetUi.Gold, PetUi.Bottom, 640f);
-        PetUi.Text(scene, tutorial, "tutorialHow", "按住拖动或用 WASD / 方向键带领宠物大军", new Vector2(0f, 66f), 20f, anchor: PetUi.Bottom, width: 640f);
-        PetUi.Text(scene, tutorial, "tutorialGoal", "吃掉蔬菜和更小的队伍，躲开农夫！", new Vector2(0f, 38f), 20f, Color.Hex("#BFE8FF"), PetUi.Bottom, 640f);
+        PetUi.Text(scene, tutorial, "tutorialTitle", LevelCaptions.StartTitle, new Vector2(0f, 100f), 28f, PetUi.Gold, PetUi.Bottom, 640f);
+        PetUi.Text(scene, tutorial, "tutorialHow", LevelCaptions.StartHow, new Vector2(0f, 66f), 20f, anchor: PetUi.Bottom, width: 640f);
+        PetUi.Text(scene, tutorial, "tutorialGoal", LevelCaptions.StartGoal, new Vector2(0f, 38f), 20f, Color.Hex("#BFE8FF"), PetUi.Bottom, 640f);
     }
 
     private static (SceneObject stickBase, SceneObject knob) Joystick(Scene scene, SceneObject gui)
@@ -82,12 +82,12 @@ public static class ScreenBuilder
     {
         var offer = PetUi.Group(scene, gui, PetLevelNames.ExtraTimeOffer, Vector2.Zero);
         PetUi.Image(scene, offer, "extraCard", new Vector2(0f, 0f), new Vector2(460f, 360f), PetUi.SolidCard);
-        PetUi.Text(scene, offer, "extraTitle", "加时赛？", new Vector2(0f, 135f), 38f, PetUi.Gold, width: 420f);
+        PetUi.Text(scene, offer, "extraTitle", LevelCaptions.ExtraTitle, new Vector2(0f, 135f), 38f, PetUi.Gold, width: 420f);
         var circle = PetUi.Image(scene, offer, PetLevelNames.CircleGI, new Vector2(0f, 35f), new Vector2(120f, 120f), PetUi.Gold, Sprite.Ring);
         var image = circle.Get<UiImage>()!;
         image.Fill = ImageFill.Radial;
-        PetUi.Button(scene, offer, PetLevelNames.BGetIt, "观看视频 再玩一会", new Vector2(0f, -70f), new Vector2(320f, 64f), PetUi.Video, 26f);
-        PetUi.Button(scene, offer, PetLevelNames.BNoThx, "不用了", new Vector2(0f, -145f), new Vector2(220f, 52f), PetUi.Muted, 24f);
+        PetUi.Button(scene, offer, PetLevelNames.BGetIt, LevelCaptions.ExtraYes, new Vector2(0f, -70f), new Vector2(320f, 64f), PetUi.Video, 26f);
+        PetUi.Button(scene, offer, PetLevelNames.BNoThx, LevelCaptions.ExtraNo, new Vector2(0f, -145f), new Vector2(220f, 52f), PetUi.Muted, 24f);
     }
 
     // ---- the board ----------------------------------------------------------------------------
@@ -96,7 +96,7 @@ public static class ScreenBuilder
     {
         // The card first: it draws under the rows.
         PetUi.Image(scene, gui, "boardCard", BoardAt, BoardSize, BoardCard, anchor: PetUi.TopRight);
-        PetUi.Text(scene, gui, "boardTitle", "排行榜", new Vector2(BoardAt.X, -22f), 16f, PetUi.Gold, PetUi.TopRight, BoardSize.X - 16f);
+        PetUi.Text(scene, gui, "boardTitle", LevelCaptions.Board, new Vector2(BoardAt.X, -22f), 16f, PetUi.Gold, PetUi.TopRight, BoardSize.X - 16f);
         var holder = PetUi.Group(scene, gui, "board", new Vector2(-8f, -46f));
         holder.Transform.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
         var board = holder.Add(new guiRankSystem { crown = crown });
@@ -123,8 +123,8 @@ public static class ScreenBuilder
     {
         var t = scene.CreateTemplate("halfTimeGo");
         PetUi.Image(scene, t, "halfCard", new Vector2(0f, 200f), new Vector2(420f, 90f), PetUi.Card);
-        PetUi.Text(scene, t, "halfTitle", "即将中场休息", new Vector2(0f, 218f), 26f, PetUi.Gold, width: 400f);
-        PetUi.Text(scene, t, PetLevelNames.TimerHalf, "5 秒", new Vector2(0f, 184f), 30f, width: 300f);
+        PetUi.Text(scene, t, "halfTitle", LevelCaptions.HalfSoon, new Vector2(0f, 218f), 26f, PetUi.Gold, width: 400f);
+        PetUi.Text(scene, t, PetLevelNames.TimerHalf, MatchText.SecondsOf(5f, LevelCaptions.SecondsUnit.Text), new Vector2(0f, 184f), 30f, width: 300f);
         return t;
     }
 
@@ -132,10 +132,10 @@ public static class ScreenBuilder
     {
         var t = scene.CreateTemplate("tapToContinue");
         PetUi.Image(scene, t, "dim", Vector2.Zero, new Vector2(1400f, 800f), PetUi.Dim, Sprite.Square);
-        PetUi.Text(scene, t, "pauseTitle", "中场休息", new Vector2(0f, 60f), 56f, PetUi.Gold, width: 600f);
-        var tap = PetUi.Text(scene, t, "tapHint", "点击屏幕继续", new Vector2(0f, -20f), 32f, width: 600f);
+        PetUi.Text(scene, t, "pauseTitle", LevelCaptions.HalfTime, new Vector2(0f, 60f), 56f, PetUi.Gold, width: 600f);
+        var tap = PetUi.Text(scene, t, "tapHint", LevelCaptions.TapToGoOn, new Vector2(0f, -20f), 32f, width: 600f);
         tap.Add(new ButtonZ()); // breathes while the match is paused
-        PetUi.Text(scene, t, "tapKeys", "键盘：回车 / 空格", new Vector2(0f, -70f), 22f, new Color(1f, 1f, 1f, 0.7f), width: 600f);
+        PetUi.Text(scene, t, "tapKeys", LevelCaptions.KeysToGoOn, new Vector2(0f, -70f), 22f, new Color(1f, 1f, 1f, 0.7f), width: 600f);
         return t;
     }
 
@@ -143,10 +143,10 @@ public static class ScreenBuilder
     {
         var t = scene.CreateTemplate("rewardCrowdGame");
         PetUi.Image(scene, t, "crowdCard", Vector2.Zero, new Vector2(520f, 360f), PetUi.SolidCard);
-        PetUi.Text(scene, t, "crowdTitle", "下半场多带 20 只宠物？", new Vector2(0f, 120f), 32f, PetUi.Gold, width: 500f);
+        PetUi.Text(scene, t, "crowdTitle", LevelCaptions.CrowdTitle, new Vector2(0f, 120f), 32f, PetUi.Gold, width: 500f);
         PetUi.Image(scene, t, "crowdIcon", new Vector2(0f, 40f), new Vector2(80f, 80f), LevelArt.CrowdColor, Sprite.Heart);
-        PetUi.Button(scene, t, PetLevelNames.BCrowd, "观看视频 +20", new Vector2(0f, -55f), new Vector2(300f, 66f), PetUi.Video, 28f);
-        PetUi.Button(scene, t, PetLevelNames.BNoCrowd, "不用了，继续", new Vector2(0f, -130f), new Vector2(240f, 52f), PetUi.Muted, 24f);
+        PetUi.Button(scene, t, PetLevelNames.BCrowd, LevelCaptions.CrowdYes, new Vector2(0f, -55f), new Vector2(300f, 66f), PetUi.Video, 28f);
+        PetUi.Button(scene, t, PetLevelNames.BNoCrowd, LevelCaptions.CrowdNo, new Vector2(0f, -130f), new Vector2(240f, 52f), PetUi.Muted, 24f);
         return t;
     }
 
@@ -157,16 +157,16 @@ public static class ScreenBuilder
         t.Add(new EndLevel());
         PetUi.Image(scene, t, "dim", Vector2.Zero, new Vector2(1400f, 800f), PetUi.Dim, Sprite.Square);
         PetUi.Image(scene, t, "resultsCard", new Vector2(0f, 10f), new Vector2(560f, 480f), PetUi.SolidCard);
-        PetUi.Text(scene, t, "resultsTitle", "比赛结束", new Vector2(0f, 210f), 40f, width: 500f);
+        PetUi.Text(scene, t, "resultsTitle", LevelCaptions.ResultsTitle, new Vector2(0f, 210f), 40f, width: 500f);
         // Empty unless a farmer or a bigger crowd ended the match.
         PetUi.Text(scene, t, PetLevelNames.EndReason, "", new Vector2(0f, 164f), 26f, Color.Hex("#FF8A7A"), width: 520f);
-        PetUi.Text(scene, t, "placeCaption", "名次", new Vector2(0f, 126f), 22f, new Color(1f, 1f, 1f, 0.75f), width: 200f);
+        PetUi.Text(scene, t, "placeCaption", LevelCaptions.PlaceCaption, new Vector2(0f, 126f), 22f, new Color(1f, 1f, 1f, 0.75f), width: 200f);
         var place = PetUi.Text(scene, t, PetLevelNames.Place, "-", new Vector2(0f, 74f), 76f, PetUi.Gold, width: 300f);
         place.Add(new YourPlace());
         PetUi.Image(scene, t, "coinIcon", new Vector2(-60f, -5f), new Vector2(46f, 46f), PetUi.Gold, Sprite.Coin);
         PetUi.Text(scene, t, PetLevelNames.YourCoins, "0", new Vector2(30f, -5f), 46f, PetUi.Gold, width: 140f);
-        PetUi.Button(scene, t, PetLevelNames.BReceiveX2, "双倍金币", new Vector2(0f, -90f), new Vector2(300f, 66f), PetUi.Video, 30f);
-        PetUi.Button(scene, t, PetLevelNames.BToMainMenu, "返回菜单", new Vector2(0f, -170f), new Vector2(260f, 58f), PetUi.Play, 28f);
+        PetUi.Button(scene, t, PetLevelNames.BReceiveX2, LevelCaptions.DoubleCoins, new Vector2(0f, -90f), new Vector2(300f, 66f), PetUi.Video, 30f);
+        PetUi.Button(scene, t, PetLevelNames.BToMainMenu, LevelCaptions.ToMenu, new Vector2(0f, -170f), new Vector2(260f, 58f), PetUi.Play, 28f);
         return t;
     }
 

@@ -1,6 +1,6 @@
 using PocketArena.Engine.Input;
 
-namespace PocketArena.Hook.Tests;
+namespace PocketArena.Hook.Tests.Fighters;
 
 /// <summary>A hook match played with a gamepad through the engine's input layer (no pad on the test machine).</summary>
 public class GamepadPlayTests

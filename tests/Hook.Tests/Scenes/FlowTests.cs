@@ -8,7 +8,7 @@ using PocketArena.Hook.Scenes;
 using PocketArena.Shell.Prefs;
 using PocketArena.TestSupport;
 
-namespace PocketArena.Hook.Tests;
+namespace PocketArena.Hook.Tests.Scenes;
 
 /// <summary>The whole hook game as a player goes through it, with every scene of the collection registered.</summary>
 public class FlowTests
