@@ -1,6 +1,7 @@
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services.Settings;
 using PocketArena.Engine.UI;
+using PocketArena.Hook.Texts;
 
 namespace PocketArena.Hook.Tests;
 
@@ -9,12 +10,7 @@ public class LanguageTests
 {
     public static TheoryData<string> Languages => new(["en", "ru", "fr", "vi", "pt", "ar"]);
 
-    private static HeadlessHost Host(string language)
-    {
-        var host = new HeadlessHost(new HostOptions { Seed = 1, Today = 5, Language = language });
-        HookScenes.Register(host);
-        return host;
-    }
+    private static HeadlessHost Host(string language) => HookHost.Scenes(language: language);
 
     private static bool HasChinese(string text) => text.Any(c => c is >= '\u4E00' and <= '\u9FFF' or >= '\u3000' and <= '\u303F' or >= '\uFF00' and <= '\uFFEF');
 

@@ -53,50 +53,56 @@ internal static class HomeAttacks
     }
 
     /// <summary>HOME unset, empty, relative or the temporary folder, and no XDG folders: the files go to the
-    /// user database's home, never to a shared folder. Run as a user the database does not know (when this
-    /// tool may start one), the game plays without files and says so.</summary>
+    /// user database's home, never to the shared temporary folder (here a world-writable one of the run's
+    /// own, named by TMPDIR). Run as a user the database does not know (when this tool may start one),
+    /// the game plays without files and says so.</summary>
     public static void NoHome(Lab lab, Tally tally, int rounds)
     {
-        var shared = Path.Combine(Path.GetTempPath(), ".local");
         for (int round = 0; round < rounds; round++)
         {
-            foreach (var home in new[] { null, "", "relative/home", Path.GetTempPath() })
+            var shared = SharedFolder();
+            try
             {
-                var dir = lab.Folder("nohome");
-                var before = SharedTrace();
-                var env = new Dictionary<string, string?>
+                foreach (var home in new[] { null, "", "relative/home", shared })
                 {
-                    ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_STATE_HOME"] = null, ["XDG_CONFIG_HOME"] = null, ["XDG_PICTURES_DIR"] = null,
-                };
-                // The preferences stay in the scratch folder; the log goes where this user's log goes.
-                var (code, output) = Child.Run(Lab.Headless(Path.Combine(dir, "p.json"), "--frames", "30"), Lab.Bound, env);
-                var after = SharedTrace();
-                if (code is null) tally.Add(Outcome.Hung, $"HOME={home}: no end");
-                else if (code != 0) tally.Add(Outcome.Crashed, $"HOME={home}: exit code {code}: {output}");
-                else if (after != before) tally.Add(Outcome.Lost, $"HOME={home}: files went to '{shared}'");
+                    var dir = lab.Folder("nohome");
+                    var env = new Dictionary<string, string?>
+                    {
+                        ["HOME"] = home, ["TMPDIR"] = shared,
+                        ["XDG_DATA_HOME"] = null, ["XDG_STATE_HOME"] = null, ["XDG_CONFIG_HOME"] = null, ["XDG_PICTURES_DIR"] = null,
+                    };
+                    // The preferences stay in the scratch folder; the log goes where this user's log goes.
+                    var (code, output) = Child.Run(Lab.Headless(Path.Combine(dir, "p.json"), "--frames", "30"), Lab.Bound, env);
+                    if (code is null) tally.Add(Outcome.Hung, $"HOME={home}: no end");
+                    else if (code != 0) tally.Add(Outcome.Crashed, $"HOME={home}: exit code {code}: {output}");
+                    else if (Directory.EnumerateFileSystemEntries(shared).Any()) tally.Add(Outcome.Lost, $"HOME={home}: files went to the shared folder '{shared}'");
+                    else tally.Add(Outcome.Ok);
+                }
+                if (!Environment.IsPrivilegedProcess || Posix.Which("setpriv") is not { } setpriv)
+                {
+                    tally.Add(Outcome.Skipped, "a user the database does not know needs the super-user and setpriv");
+                    continue;
+                }
+                List<string> unknownUser = [setpriv, "--reuid=54321", "--regid=54321", "--clear-groups", .. Lab.Game("--headless", "--frames", "30")];
+                var plain = new Dictionary<string, string?> { ["HOME"] = null, ["TMPDIR"] = shared, ["XDG_DATA_HOME"] = null, ["XDG_STATE_HOME"] = null };
+                var (c, o) = Child.Run(unknownUser, Lab.Bound, plain);
+                if (c is null) tally.Add(Outcome.Hung, "unknown user: no end");
+                else if (c != 0) tally.Add(Outcome.Crashed, $"unknown user: exit code {c}: {o}");
+                else if (Directory.EnumerateFileSystemEntries(shared).Any()) tally.Add(Outcome.Lost, $"unknown user: files went to the shared folder '{shared}'");
+                else if (!o.Contains("plays without saving", StringComparison.Ordinal)) tally.Add(Outcome.Lost, "unknown user: not told: " + o);
                 else tally.Add(Outcome.Ok);
             }
-            if (!Environment.IsPrivilegedProcess || Posix.Which("setpriv") is not { } setpriv)
-            {
-                tally.Add(Outcome.Skipped, "a user the database does not know needs the super-user and setpriv");
-                continue;
-            }
-            List<string> unknownUser = [setpriv, "--reuid=54321", "--regid=54321", "--clear-groups", .. Lab.Game("--headless", "--frames", "30")];
-            var plain = new Dictionary<string, string?> { ["HOME"] = null, ["XDG_DATA_HOME"] = null, ["XDG_STATE_HOME"] = null };
-            var trace = SharedTrace();
-            var (c, o) = Child.Run(unknownUser, Lab.Bound, plain);
-            if (c is null) tally.Add(Outcome.Hung, "unknown user: no end");
-            else if (c != 0) tally.Add(Outcome.Crashed, $"unknown user: exit code {c}: {o}");
-            else if (SharedTrace() != trace) tally.Add(Outcome.Lost, $"unknown user: files went to '{shared}'");
-            else if (!o.Contains("plays without saving", StringComparison.Ordinal)) tally.Add(Outcome.Lost, "unknown user: not told: " + o);
-            else tally.Add(Outcome.Ok);
+            finally { Directory.Delete(shared, recursive: true); }
         }
     }
 
-    /// <summary>Whether, and when last changed, the game's folders under the temporary folder's ".local" are.</summary>
-    private static string SharedTrace() =>
-        string.Join(" ", new[] { "share", "state" }.Select(kind => Path.Combine(Path.GetTempPath(), ".local", kind, AppPaths.AppFolder))
-            .Select(d => Directory.Exists(d) ? Directory.GetLastWriteTimeUtc(d).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture) : "-"));
+    /// <summary>An empty folder everyone may write to, as the system's temporary folder is (rwxrwxrwt).</summary>
+    private static string SharedFolder()
+    {
+        var dir = Directory.CreateTempSubdirectory("pa-shared-tmp-").FullName;
+        File.SetUnixFileMode(dir, (UnixFileMode)Convert.ToInt32("1777", 8));
+        return dir;
+    }
 
     /// <summary>A link planted where the log file goes (to a victim file, or dangling): never followed. A log
     /// the game creates is the user's alone.</summary>

@@ -24,7 +24,8 @@ public sealed class RuntimeServices
 /// <summary>
 /// The engine: current scene, frame loop, time, services. One frame runs, in order: physics steps
 /// due (each: physics-step behaviours, the physics world, notifications), first-frame steps, frame
-/// steps, deferred calls and routines, late frame steps, visibility, drawing, removals, scene load.
+/// steps, deferred calls and routines, late frame steps, text fitting, visibility, drawing, removals,
+/// scene load.
 /// </summary>
 public sealed class Runtime : ISceneHost
 {

@@ -184,7 +184,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
 
     /// <summary>The readable values are loaded; the file as found is kept aside for a look, the next save
     /// writes it without the lost entries, and the player is told which entries start anew.</summary>
-    private void KeepLosses(List<string> lost)
+    private void KeepLosses(List<PreferencesJson.LostEntry> lost)
     {
         string kept;
         try
@@ -200,7 +200,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
             return;
         }
         const int Named = 3;
-        var names = string.Join(", ", lost.Take(Named)) + (lost.Count > Named ? $" and {lost.Count - Named} more" : "");
+        var names = string.Join(", ", lost.Take(Named).Select(l => l.Name)) + (lost.Count > Named ? $" and {lost.Count - Named} more" : "");
         _log.Notify($"preferences: in '{RequestedPath}' {string.Join("; ", lost)}: those entries start anew, the rest is loaded; the file as found is kept as '{kept}'",
                     LostNotice + names);
         Changed(null);

@@ -1,4 +1,5 @@
 using PocketArena.Engine.Rendering;
+using PocketArena.Hook.Texts;
 using PocketArena.Shell.Labels;
 
 namespace PocketArena.Hook.Art;

@@ -3,6 +3,7 @@ using PocketArena.Engine.Rendering;
 using PocketArena.Engine.Services.Settings;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;
+using PocketArena.Hook.Texts;
 using PocketArena.Shell.Labels;
 using PocketArena.Shell.Prefs;
 using PocketArena.Shell.Screens;

@@ -4,6 +4,7 @@ using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;
 using PocketArena.Hook.Match;
+using PocketArena.Hook.Texts;
 using PocketArena.Shell.Labels;
 
 namespace PocketArena.Hook.Presentation;

@@ -5,6 +5,7 @@ using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;
 using PocketArena.Hook.Match;
 using PocketArena.Hook.Presentation;
+using PocketArena.Hook.Texts;
 using PocketArena.Hook.Ui;
 using PocketArena.Shell.Screens;
 using PocketArena.Shell.Startup;

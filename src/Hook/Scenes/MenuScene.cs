@@ -4,6 +4,7 @@ using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;
 using PocketArena.Hook.Menu;
+using PocketArena.Hook.Texts;
 using PocketArena.Shell.Screens;
 using PocketArena.Shell.Startup;
 using PocketArena.Shell.UiBehaviours;

@@ -7,6 +7,7 @@ using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Match;
 using PocketArena.Hook.Presentation;
 using PocketArena.Hook.Scenes;
+using PocketArena.Hook.Texts;
 using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Hook.Tests.Match;

@@ -4,6 +4,7 @@ using PocketArena.Engine.Rendering;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Menu;
+using PocketArena.Hook.Texts;
 using PocketArena.Shell.Prefs;
 using PocketArena.Shell.Screens;
 

@@ -30,8 +30,9 @@ public class LevelLanguageTests
         host.Match().GameFinished();
         host.Step(3);
         Assert.Equal(Pick(LevelCaptions.ResultsTitle), host.Text("resultsTitle"));
-        Assert.Equal(Pick(LevelCaptions.DoubleCoins), host.Text(PetLevelNames.BReceiveX2 + "Caption"));
-        Assert.Equal(Pick(LevelCaptions.ToMenu), host.Text(PetLevelNames.BToMainMenu + "Caption"));
+        string Label(string button) => host.Find(button)!.Get<Engine.UI.UiButton>()!.Label;
+        Assert.Equal(Pick(LevelCaptions.DoubleCoins), Label(PetLevelNames.BReceiveX2));
+        Assert.Equal(Pick(LevelCaptions.ToMenu), Label(PetLevelNames.BToMainMenu));
         Assert.Equal(Pick(LevelCaptions.Places[0]), host.Text(PetLevelNames.Place));
         if (language != "zh") Assert.NotEqual(LevelCaptions.ResultsTitle.Text, host.Text("resultsTitle"));
     }

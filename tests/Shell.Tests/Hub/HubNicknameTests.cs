@@ -1,7 +1,7 @@
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
-using PocketArena.Shell.Hub;
+using PocketArena.Shell.Naming;
 using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Shell.Tests.Hub;

@@ -55,7 +55,7 @@ public sealed class LeaderEating(hrControll leader)
         leader.ShowGain(leader.Transform.Position + new Vector3(0f, 1.5f, 0f), before);
         if (victim.IsPlayer && victim.Name == PetLevelNames.Hero)
         {
-            leader.Log.Write($"pet match: the player's leader ({victim.countPet}) was eaten by '{leader.Name}' ({leader.countPet})");
+            leader.Log.Write($"pet match: the player's leader ({victim.countPet}) was eaten by '{(leader.names.Length > 0 ? leader.names : leader.Name)}' ({leader.countPet})");
             Play(PetLevelNames.Ouch);
             Play(PetLevelNames.DefeatSound);
             leader.Find(PetLevelNames.Music)?.Get<AudioSource>()?.Stop();

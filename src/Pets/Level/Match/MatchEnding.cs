@@ -99,7 +99,12 @@ public sealed class MatchEnding(MainSystem match)
         panel.Get<AudioSource>()?.Play();
         // Nothing to double: the offer stays off the panel and the way back takes the focus.
         bool offer = match.receiveGold > 0;
-        if (!offer && panel.FindChildDeep(PetLevelNames.BReceiveX2) is { } twice) twice.Active = false;
+        if (!offer && panel.FindChildDeep(PetLevelNames.BReceiveX2) is { } twice)
+        {
+            twice.Active = false;
+            // The way back takes the offer's place, so the card has no hole.
+            if (panel.FindChildDeep(PetLevelNames.BToMainMenu) is { } back) back.Transform.LocalPosition = twice.Transform.LocalPosition;
+        }
         match.Cards?.Open(panel, offer ? PetLevelNames.BReceiveX2 : PetLevelNames.BToMainMenu);
     }
 

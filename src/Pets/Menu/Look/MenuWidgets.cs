@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
+using PocketArena.Pets.Labels;
 using PocketArena.Shell.Labels;
 using PocketArena.Shell.UiBehaviours;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PocketArena.Battle.Scenes;
 
-namespace PocketArena.Battle.Tests;
+namespace PocketArena.Battle.Tests.Scenes;
 
 /// <summary>Screen building blocks of the weapon game.</summary>
 public class BattleUiTests

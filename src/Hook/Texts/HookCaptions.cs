@@ -1,6 +1,6 @@
 using PocketArena.Shell.Labels;
 
-namespace PocketArena.Hook;
+namespace PocketArena.Hook.Texts;
 
 /// <summary>Every text of the hook game's screens: menu, wardrobe, match HUD and results.</summary>
 public static class HookCaptions
@@ -73,7 +73,7 @@ public static class HookCaptions
             English: "You got hooked!", Arabic: "تم اصطيادك!");
 
     public static readonly Caption ReviveNow =
-        new("立即复活", "Вернуться", "Revenir", "Hồi sinh ngay", "Voltar já", English: "Back now", Arabic: "عُد الآن");
+        new("立即复活", "Вернуться", "Revenir", "Hồi sinh ngay", "Voltar já", English: "Respawn now", Arabic: "عُد الآن");
 
     // ---- results --------------------------------------------------------------------------------
 

@@ -1,6 +1,6 @@
 using PocketArena.Battle.Presentation;
 
-namespace PocketArena.Battle.Tests;
+namespace PocketArena.Battle.Tests.Presentation;
 
 /// <summary>What a kill answers with on screen.</summary>
 public class FeedbackTests

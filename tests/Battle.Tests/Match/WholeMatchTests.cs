@@ -1,4 +1,4 @@
-namespace PocketArena.Battle.Tests;
+namespace PocketArena.Battle.Tests.Match;
 
 /// <summary>A whole match of bots alone, through the real physics, from the first frame to the menu.</summary>
 public class WholeMatchTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using PocketArena.Battle.Presentation;
 using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Battle.Tests;
+namespace PocketArena.Battle.Tests.Presentation;
 
 /// <summary>The mini-map's markers, the follow camera's trail and its size easing.</summary>
 public class PresentationTests

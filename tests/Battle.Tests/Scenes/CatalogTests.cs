@@ -1,7 +1,7 @@
 using PocketArena.Battle.Fighters;
 using PocketArena.Battle.Scenes;
 
-namespace PocketArena.Battle.Tests;
+namespace PocketArena.Battle.Tests.Scenes;
 
 /// <summary>The templates the levels and the wardrobe share, and the menu's copy of the match manager.</summary>
 public class CatalogTests

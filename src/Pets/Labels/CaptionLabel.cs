@@ -1,6 +1,6 @@
 using PocketArena.Shell.Labels;
 
-namespace PocketArena.Pets;
+namespace PocketArena.Pets.Labels;
 
 /// <summary>The pet game's localized-label behaviour filled from a caption, for a UI text or a 3D text.</summary>
 public static class CaptionLabel

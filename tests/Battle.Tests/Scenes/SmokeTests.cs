@@ -1,4 +1,4 @@
-namespace PocketArena.Battle.Tests;
+namespace PocketArena.Battle.Tests.Scenes;
 
 public class SmokeTests
 {

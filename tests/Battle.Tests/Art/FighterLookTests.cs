@@ -3,7 +3,7 @@ using PocketArena.Battle.Art;
 using PocketArena.Battle.Fighters;
 using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Battle.Tests;
+namespace PocketArena.Battle.Tests.Art;
 
 /// <summary>How a fighter reads on the field: its name, its hat and the player's own marker.</summary>
 public class FighterLookTests

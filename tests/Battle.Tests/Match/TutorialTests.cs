@@ -1,7 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Battle.Tests;
+namespace PocketArena.Battle.Tests.Match;
 
 /// <summary>The guided first match, stage by stage.</summary>
 public class TutorialTests

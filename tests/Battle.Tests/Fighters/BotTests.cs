@@ -1,7 +1,7 @@
 using System.Numerics;
 using PocketArena.Battle.Fighters;
 
-namespace PocketArena.Battle.Tests;
+namespace PocketArena.Battle.Tests.Fighters;
 
 /// <summary>The bots' choice of target and their way around walls.</summary>
 public class BotTests

@@ -3,7 +3,7 @@ using PocketArena.Battle.Fighters;
 using PocketArena.Battle.Match;
 using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Battle.Tests;
+namespace PocketArena.Battle.Tests.Fighters;
 
 /// <summary>Running, pickups, shoves and kills of one fighter.</summary>
 public class FighterTests

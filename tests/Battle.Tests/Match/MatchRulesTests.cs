@@ -4,7 +4,7 @@ using PocketArena.Battle.Match;
 using PocketArena.Battle.Scenes;
 using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Battle.Tests;
+namespace PocketArena.Battle.Tests.Match;
 
 /// <summary>Places, coins, the results rows, the end of a match and the level counter.</summary>
 public class MatchRulesTests
