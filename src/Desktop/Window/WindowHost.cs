@@ -5,6 +5,7 @@ using PocketArena.Desktop.Audio;
 using PocketArena.Desktop.Input;
 using PocketArena.Desktop.Rendering;
 using PocketArena.Desktop.Text;
+using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Input;
