@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Hook.Presentation;
 

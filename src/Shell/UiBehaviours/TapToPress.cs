@@ -1,6 +1,7 @@
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Input;
+using PocketArena.Engine.Physics;
 
 namespace PocketArena.Shell.UiBehaviours;
 

@@ -1,4 +1,5 @@
 using PocketArena.Engine.Input;
+using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Presentation;
 
