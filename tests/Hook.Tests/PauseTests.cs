@@ -59,7 +59,7 @@ public class PauseTests
         host.Step();
         Assert.True(host.ClickButton(PauseCard.SoundButton));
         Assert.Equal(0f, host.Runtime.Audio.ListenerVolume);
-        Assert.Equal(PauseCaptions.SoundOff.Text, Button(host, PauseCard.SoundButton).Label); // the test host speaks "en": scene text
+        Assert.Equal(PauseCaptions.SoundOff.English, Button(host, PauseCard.SoundButton).Label); // the test host speaks "en"
         host.ClickButton(PauseCard.SoundButton);
         Assert.Equal(1f, host.Runtime.Audio.ListenerVolume);
         host.Input.BackPressed = true;

@@ -135,7 +135,7 @@ public static partial class CommandLine
                 problems.Add($"{Source(spec.Screenshot)}: the folder '{dir}' does not exist");
         }
 
-        float renderScale = 1f;
+        float? renderScale = null;
         if (Text(spec.RenderScale) is { } scaleText)
         {
             if (float.TryParse(scaleText, NumberStyles.Float, CultureInfo.InvariantCulture, out var rs) && rs >= 0.25f && rs <= 1f) renderScale = rs;

@@ -27,6 +27,8 @@ public static class DesktopApp
         using GameHost host = settings.Headless
             ? new HeadlessHost(services.HostOptions)
             : new WindowHost(services.HostOptions, settings, services.Paths);
+        // What the command line says wins for this run; the stored settings stay for the next.
+        host.Runtime.Settings.OverrideForRun(settings.OverStored(host.Runtime.Settings.Current));
         GameCatalog.RegisterAll(host);
         if (settings.Scene is { } scene && !host.HasScene(scene))
         {

@@ -24,7 +24,7 @@ internal sealed class UiRenderer
     private readonly SpriteTextures _sprites;
     private Letterbox _box;
     private double _time;
-    private UiButton? _focused;
+    private UiElement? _focused;
     private readonly ConditionalWeakTable<UiInputField, FieldView> _fields = new();
     private static readonly EngineColor Selection = new(0.25f, 0.62f, 1f, 0.35f);
 
@@ -175,6 +175,7 @@ internal sealed class UiRenderer
         float s = _box.Scale;
         var glow = _sprites.Get(SpriteShape.Glow);
         var rounded = _sprites.Get(SpriteShape.RoundedRect);
+        if (f == _focused && !f.Focused) FocusRing.Draw(_sprites, r, s, _time);
         Draw2D.SoftShadow(glow, new Rectangle(r.X, r.Y + 3 * s, r.Width, r.Height), 5f * s, new EngineColor(0, 0, 0, 0.3f * f.Background.A).ToRl());
         var border = f.Focused ? new EngineColor(0.25f, 0.62f, 1f) : f.Background.Shade(-0.3f);
         float bw = (f.Focused ? 3f : 2f) * s;

@@ -68,7 +68,9 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         _locator = new FontLocator(Log);
         var fonts = _locator.Locate(settings.FontPath, settings.FontIndex);
         var text = new TextRenderer(fonts, _locator.MissingChinese);
-        _renderer = new FrameRenderer(text, Log, settings.RenderScale);
+        _renderer = new FrameRenderer(text, Log, Runtime.Settings.Current.RenderScale);
+        // Fullscreen and render scale as stored (or given for this run), and at once when the card changes them.
+        Runtime.Settings.Attach(new WindowDisplay(_renderer));
         _audio = new DesktopAudio(Log);
         _audio.Open();
         _keyboard = new RaylibKeyboard();
@@ -83,7 +85,7 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
 
     protected override void FeedInput(InputState input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) WindowDisplay.ToggleFullscreen(Runtime.Settings);
         _f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
         if (_f12) _screenshots!.Request();
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

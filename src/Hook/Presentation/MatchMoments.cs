@@ -96,6 +96,7 @@ public sealed class MatchMoments : Behaviour
 
     private void Flash(Color color, float alpha)
     {
+        if (Game.Settings.ReducedMotion) return;
         _flashColor = color;
         _flashAlpha = alpha;
         _flashAge = 0f;

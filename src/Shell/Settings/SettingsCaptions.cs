@@ -5,15 +5,18 @@ namespace PocketArena.Shell.Settings;
 /// <summary>Texts of the settings card.</summary>
 public static class SettingsCaptions
 {
-    public static readonly Caption Title = new("设置", "Настройки", "Réglages", "Cài đặt", "Configurações");
-    public static readonly Caption Volume = new("音量", "Громкость", "Volume", "Âm lượng", "Volume");
-    public static readonly Caption Fullscreen = new("全屏", "Полный экран", "Plein écran", "Toàn màn hình", "Tela cheia");
-    public static readonly Caption RenderScale = new("画面精度", "Чёткость", "Résolution 3D", "Độ nét", "Resolução 3D");
-    public static readonly Caption Language = new("语言", "Язык", "Langue", "Ngôn ngữ", "Idioma");
-    public static readonly Caption On = new("开", "Вкл", "Oui", "Bật", "Sim");
-    public static readonly Caption Off = new("关", "Выкл", "Non", "Tắt", "Não");
-    public static readonly Caption System = new("跟随系统", "Системный", "Système", "Hệ thống", "Sistema");
-    public static readonly Caption Done = new("完成", "Готово", "OK", "Xong", "OK");
+    public static readonly Caption Title = new("设置", "Настройки", "Réglages", "Cài đặt", "Configurações", "Settings");
+    public static readonly Caption Volume = new("音量", "Громкость", "Volume", "Âm lượng", "Volume", "Volume");
+    public static readonly Caption Fullscreen = new("全屏", "Полный экран", "Plein écran", "Toàn màn hình", "Tela cheia", "Fullscreen");
+    public static readonly Caption RenderScale = new("画面精度", "Чёткость", "Résolution 3D", "Độ nét", "Resolução 3D", "3D detail");
+    public static readonly Caption Language = new("语言", "Язык", "Langue", "Ngôn ngữ", "Idioma", "Language");
+    public static readonly Caption On = new("开", "Вкл", "Oui", "Bật", "Sim", "On");
+    public static readonly Caption Off = new("关", "Выкл", "Non", "Tắt", "Não", "Off");
+    public static readonly Caption System = new("跟随系统", "Системный", "Système", "Hệ thống", "Sistema", "System");
+    public static readonly Caption ReducedMotion = new("减少动效", "Меньше движения", "Moins d’effets", "Giảm chuyển động", "Menos movimento", "Less motion");
+    /// <summary>The gear that opens the card, where a screen draws it as a caption of its own.</summary>
+    public static readonly Caption Gear = new("⚙", "⚙", "⚙", "⚙", "⚙", "⚙", "⚙");
+    public static readonly Caption Done = new("完成", "Готово", "OK", "Xong", "OK", "Done");
 
     /// <summary>A language's own name, as a player looks for it in a list.</summary>
     public static string LanguageName(string code) => code switch

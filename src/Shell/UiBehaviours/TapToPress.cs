@@ -28,7 +28,8 @@ public static class TapToPress
     /// <summary>Accepts this frame's tap, if any: restarts the countdown and replaces the pressed object.</summary>
     public static void ReadTap(Scene scene, InputState input, AudioSource? click, ref float timer, ref SceneObject? pressed)
     {
-        if (!input.PointerPressed) return;
+        // A card's backdrop takes every tap around the card: nothing in the world under it is pressed.
+        if (!input.PointerPressed || scene.Runtime.Ui.ButtonFocus.Modal) return;
         if (!scene.Physics.RaycastFromScreen(input.PointerPosition, RayLength, out var hit)) return;
         Press(hit.Object, click, ref timer, ref pressed);
     }

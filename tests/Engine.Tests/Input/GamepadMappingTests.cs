@@ -150,10 +150,8 @@ public class GamepadMappingTests
         }
 
         Frame();
-        Frame(PadButton.DpadDown);     // the first press shows the ring on the top button
-        Assert.True(host.Runtime.Ui.ButtonFocus.Visible);
+        Assert.True(host.Runtime.Ui.ButtonFocus.Visible);  // the ring starts on the top button
         Assert.Equal("b_top", host.Runtime.Ui.ButtonFocus.Current!.Object.Name);
-        Frame();
         Frame(PadButton.DpadDown);
         Assert.Equal("b_bottom", host.Runtime.Ui.ButtonFocus.Current!.Object.Name);
         Frame();

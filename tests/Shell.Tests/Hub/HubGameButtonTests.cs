@@ -83,9 +83,7 @@ public class HubGameButtonTests
     {
         var host = HubHost.Open();
         var focus = host.Runtime.Ui.ButtonFocus;
-        host.Input.NavigateDown = true;        // the first press shows where the focus is
-        host.Step();
-        Assert.True(focus.Visible);
+        Assert.True(focus.Visible);            // shown from the start, on the first game
         Assert.Equal("b_tuban", focus.Current!.Object.Name);
         host.Input.NavigateDown = true;
         host.Step();
@@ -100,8 +98,6 @@ public class HubGameButtonTests
     {
         var host = HubHost.Open();
         var focus = host.Runtime.Ui.ButtonFocus;
-        host.Input.NavigateDown = true;
-        host.Step();
         host.Input.NavigateDown = true;
         host.Step();
         host.Input.NavigateDown = true;         // to the hook game

@@ -71,9 +71,10 @@ public class HubGiftTests
     {
         var host = HubHost.Open();
         var focus = host.Runtime.Ui.ButtonFocus;
-        foreach (var step in new[] { "b_tuban", "b_kovra", "b_mesil" })
+        Assert.Equal("b_tuban", focus.Current!.Object.Name); // the ring starts on the first game
+        foreach (var step in new[] { "b_kovra", "b_mesil" })
         {
-            host.Input.NavigateDown = true; // the first press shows the ring on the first game
+            host.Input.NavigateDown = true;
             host.Step();
             Assert.Equal(step, focus.Current!.Object.Name);
         }
@@ -89,7 +90,8 @@ public class HubGiftTests
         Assert.Null(host.Find("b_daily"));
         Assert.Null(host.Find("b_dailyKeys"));
 
-        host.Input.SubmitPressed = true;   // the ring's button is gone: Enter pays nothing more
+        Assert.NotEqual("b_dailyKeys", focus.Current?.Object.Name); // its button gone, the ring went to a neighbour
+        host.Input.SubmitPressed = true;   // Enter pays nothing more
         host.Step();
         host.RunFor(0.5f);
         Assert.Equal(800, host.Prefs.GetInt(PrefKeys.Gold));

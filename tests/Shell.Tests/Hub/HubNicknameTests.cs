@@ -99,4 +99,34 @@ public class HubNicknameTests
         host.Step();
         Assert.Equal("新", field.Text);
     }
+
+    [Fact]
+    public void By_keys_the_field_is_reached_Enter_edits_Enter_keeps_and_Esc_puts_the_name_back()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(PrefKeys.Nickname, "老名字");
+        var host = HubHost.Open(prefs: prefs);
+        var focus = host.Runtime.Ui.ButtonFocus;
+        void Key(Action<Engine.Input.InputState> press) { press(host.Input); host.Step(); }
+
+        Key(i => i.NavigateUp = true);       // from the first game up to the gear, then left to the name
+        Key(i => i.NavigateLeft = true);
+        Assert.Equal(HubNames.NicknameField, focus.Current?.Object.Name);
+        Assert.True(focus.Visible);
+
+        Key(i => i.SubmitPressed = true);
+        Assert.Same(host.NicknameField(), host.Runtime.Ui.Focused);
+        Key(i => { i.SelectAllPressed = true; });
+        Key(i => i.AddTyped("小明"));
+        Key(i => i.EnterPressed = true);
+        Assert.Null(host.Runtime.Ui.Focused);
+        Assert.Equal("小明", host.Prefs.GetString(PrefKeys.Nickname));
+
+        Key(i => i.SubmitPressed = true);
+        Key(i => i.AddTyped("!!"));
+        Key(i => i.CancelEditPressed = true);
+        Assert.Equal("小明", host.NicknameField().Text);
+        Assert.Equal("小明", host.Prefs.GetString(PrefKeys.Nickname));
+        Assert.Equal(HubNames.NicknameField, focus.Current?.Object.Name); // the ring stays on the field
+    }
 }

@@ -5,6 +5,7 @@ using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Menu.Look;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Labels;
+using PocketArena.Shell.Settings;
 using PocketArena.Shell.UiBehaviours;
 using static PocketArena.Pets.Menu.Look.MenuWidgets;
 using N = PocketArena.Pets.Menu.PetMenuNames;
@@ -35,6 +36,8 @@ public static class MainView
 
         var home = CaptionButton(scene, null, N.Home, At(MenuLayout.BackButton, -1f), new Vector2(2.1f, 0.95f), BackColor, MenuCaptions.Home, 0.42f);
         home.Transform.Position = At(MenuLayout.BackButton, -1f);
+        var gear = CaptionButton(scene, null, N.Settings, At(MenuLayout.SettingsButton, -1f), new Vector2(1.1f, 0.95f), BackColor, SettingsCaptions.Gear, 0.55f);
+        gear.Transform.Position = At(MenuLayout.SettingsButton, -1f);
 
         var up = Node(scene, null, N.UpPanel, new Vector3(0f, 0f, -1f));
         var daily = Tile(scene, up, N.Daily, new Vector3(-ColumnX, 5.55f, 0f), Color.Hex("#FF5A8A"), Sprite.Gift, MenuCaptions.Daily, "+500");
