@@ -14,8 +14,6 @@ public static class SettingsCaptions
     public static readonly Caption Off = new("关", "Выкл", "Non", "Tắt", "Não", "Off");
     public static readonly Caption System = new("跟随系统", "Системный", "Système", "Hệ thống", "Sistema", "System");
     public static readonly Caption ReducedMotion = new("减少动效", "Меньше движения", "Moins d’effets", "Giảm chuyển động", "Menos movimento", "Less motion");
-    /// <summary>The gear that opens the card, where a screen draws it as a caption of its own.</summary>
-    public static readonly Caption Gear = new("⚙", "⚙", "⚙", "⚙", "⚙", "⚙", "⚙");
     public static readonly Caption Done = new("完成", "Готово", "OK", "Xong", "OK", "Done");
 
     /// <summary>A language's own name, as a player looks for it in a list.</summary>

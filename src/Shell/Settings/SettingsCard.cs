@@ -33,6 +33,8 @@ public sealed class SettingsCard : Behaviour, IRunsWhilePaused
     private static readonly Color Step = Color.Hex("#4C6EF5");
     private static readonly Color Toggle = Color.Hex("#3FBF5A");
     private static readonly Color Muted = Color.Hex("#6C7A8C");
+    /// <summary>The gear sign, on a game's menu too (a 3D gear there).</summary>
+    public static readonly Color GearColor = Color.Hex("#FFE14D");
 
     /// <summary>The open card (rebuilt when the language changes); null while closed.</summary>
     public SceneObject? card;
@@ -61,9 +63,8 @@ public sealed class SettingsCard : Behaviour, IRunsWhilePaused
         var settings = canvas.Add(new SettingsCard());
         if (gearAt is not { } spot) return settings;
         var at = new Vector2(spot.X - ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f - spot.Y);
-        var gear = CardParts.Element(scene, canvas, GearButton, at,
-                                     CardParts.Button("⚙", CardParts.Panel with { A = 0.8f }, settings.Open, new(60, 60), 38f));
-        gear.Get<UiButton>()!.LabelColor = Color.Hex("#FFE14D");
+        var gear = CardParts.Element(scene, canvas, GearButton, at, CardParts.Button("", CardParts.Panel with { A = 0.8f }, settings.Open, new(60, 60)));
+        CardParts.Element(scene, gear, "i_settingsGear", Vector2.Zero, new UiImage { Size = new(40, 40), Sprite = Sprite.Gear, Color = GearColor });
         return settings;
     }
 
