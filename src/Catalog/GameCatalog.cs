@@ -7,12 +7,24 @@ using PocketArena.Hook;
 using PocketArena.Pets;
 using PocketArena.Pets.Skins;
 using PocketArena.Shell;
+using PocketArena.Shell.Hub;
+using PocketArena.Shell.Startup;
 
 namespace PocketArena.Catalog;
 
 /// <summary>The composition root: every scene of the collection, registered under its name.</summary>
 public static class GameCatalog
 {
+    private static readonly HashSet<string> MenuScenes =
+    [
+        HubScene.Name, Pets.Menu.PetMenuNames.MenuScene, Battle.Menu.MenuNames.MenuScene, HookNames.MenuScene,
+        ComingSoonScene.PetSideName, ComingSoonScene.HookSideName,
+    ];
+
+    /// <summary>Whether the scene is a menu: a screen that waits for the player, whose picture a window
+    /// may redraw less often while nobody touches the controls (a match is never one).</summary>
+    public static bool IsMenu(string scene) => MenuScenes.Contains(scene);
+
     /// <summary>Registers every scene, with the ad server and probe page of the host's options.</summary>
     public static void RegisterAll(GameHost host) => RegisterAll(host, host.Options.AdServer, host.Options.ProbeUrl);
 

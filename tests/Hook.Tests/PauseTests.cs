@@ -1,4 +1,5 @@
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.UI;
 using PocketArena.Shell.Pause;
 using PocketArena.Shell.Prefs;
@@ -18,8 +19,7 @@ public class PauseTests
         var player = host.Fighter(0);
         var bot = host.Fighter(5);
 
-        host.Input.BackPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         Assert.True(host.Time.Paused);
         float clock = match.gameTimer;
         var botAt = bot.Transform.Position;
@@ -48,22 +48,20 @@ public class PauseTests
     public void Start_and_focus_loss_pause_esc_resumes_and_the_sound_control_toggles_the_listener()
     {
         var host = HookHost.Level();
-        host.Input.FocusLost = true;
+        host.SetFocused(false);
         host.Step();
+        host.SetFocused(true);
         Assert.True(host.Time.Paused);
-        host.Input.PausePressed = true;
-        host.Step();
+        host.PressPad(PadButton.Start);
         Assert.False(host.Time.Paused);
 
-        host.Input.PausePressed = true;
-        host.Step();
+        host.PressPad(PadButton.Start);
         Assert.True(host.ClickButton(PauseCard.SoundButton));
         Assert.Equal(0f, host.Runtime.Audio.ListenerVolume);
         Assert.Equal(PauseCaptions.SoundOff.English, Button(host, PauseCard.SoundButton).Label); // the test host speaks "en"
         host.ClickButton(PauseCard.SoundButton);
         Assert.Equal(1f, host.Runtime.Audio.ListenerVolume);
-        host.Input.BackPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         Assert.False(host.Time.Paused);
     }
 
@@ -72,8 +70,7 @@ public class PauseTests
     {
         var host = HookHost.Level();
         int gold = host.Prefs.GetInt(PrefKeys.Gold);
-        host.Input.BackPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         Assert.True(host.ClickButton(PauseCard.LeaveButton));
         host.Step();
         Assert.Equal(HookNames.MenuScene, host.Scene);
@@ -91,8 +88,8 @@ public class PauseTests
         host.Match().gameTimer = 0.01f;
         host.Step(3);
         Assert.True(host.Match().finished);
-        host.Input.BackPressed = true;
-        host.Step(2);
+        host.PressKeys(GameKey.Escape);
+        host.Step();
         Assert.False(host.Time.Paused);
         Assert.Equal(HookNames.MenuScene, host.Scene);
     }
@@ -109,11 +106,10 @@ public class PauseTests
         Assert.True(host.Match().finished);
         Assert.Null(host.Find(PauseCard.PauseButton));      // hidden: it could do nothing now
 
-        host.Input.SubmitPressed = true;                     // the first press shows the ring on "continue"
-        host.Step();
+        host.PressKeys(GameKey.Enter);                     // the first press shows the ring on "continue"
         Assert.Equal(HookNames.ResultsContinue, host.Runtime.Ui.ButtonFocus.Current?.Object.Name);
-        host.Input.SubmitPressed = true;
-        host.Step(2);
+        host.PressKeys(GameKey.Enter);
+        host.Step();
         Assert.Equal(HookNames.MenuScene, host.Scene);
     }
 }

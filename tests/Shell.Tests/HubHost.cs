@@ -1,4 +1,5 @@
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 using PocketArena.Shell.Hub;
@@ -27,8 +28,8 @@ internal static class HubHost
         var field = host.NicknameField();
         host.Runtime.Ui.Focus(field);
         field.Text = "";
-        host.Input.PastedText = text;
-        host.Step();
+        host.SetClipboard(text);
+        host.PressKeys(GameKey.LeftControl, GameKey.V);
         host.Runtime.Ui.EndEdit();
     }
 }

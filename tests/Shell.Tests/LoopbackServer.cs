@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using PocketArena.Engine.Hosting;
-using PocketArena.Engine.Tests;
+using PocketArena.TestSupport;
 
 namespace PocketArena.Shell.Tests;
 

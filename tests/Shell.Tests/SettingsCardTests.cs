@@ -1,4 +1,5 @@
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.Services.Settings;
 using PocketArena.Engine.UI;
@@ -28,8 +29,8 @@ public class SettingsCardTests
 
         Assert.True(host.ClickButton("b_volumeDown"));
         Assert.Equal(0.9f, host.Runtime.Audio.MasterVolume, 4);
-        host.Input.BackPressed = true;
-        host.Step(2);
+        host.PressKeys(GameKey.Escape);
+        host.Step();
         Assert.False(host.Find<SettingsCard>(SettingsCard.CanvasName)!.IsOpen);
 
         var again = ShellHost.Booted(prefs: prefs);
@@ -46,33 +47,27 @@ public class SettingsCardTests
     private static string? Ringed(HeadlessHost host) =>
         host.Runtime.Ui.ButtonFocus.Visible ? host.Runtime.Ui.ButtonFocus.Current?.Object.Name : null;
 
-    private static void Key(HeadlessHost host, Action<Engine.Input.InputState> press)
-    {
-        press(host.Input);
-        host.Step();
-    }
-
     [Fact]
     public void By_keys_every_row_is_reached_each_switch_acts_and_is_stored_and_esc_gives_the_ring_back_to_the_gear()
     {
         var prefs = new MemoryPreferences();
         var host = ShellHost.Booted(prefs: prefs);
         host.Runtime.Ui.ButtonFocus.Set(host.Find<UiButton>(SettingsCard.GearButton));
-        Key(host, i => i.SubmitPressed = true);
+        host.PressKeys(GameKey.Enter);
         Assert.Equal(SettingsCard.DoneButton, Ringed(host));
 
         var walk = new List<string?>();
         for (int i = 0; i < 5; i++)
         {
-            Key(host, k => k.NavigateUp = true);
+            host.PressKeys(GameKey.Up);
             walk.Add(Ringed(host));
-            if (Ringed(host) is SettingsCard.MotionButton or SettingsCard.FullscreenButton) Key(host, k => k.SubmitPressed = true);
+            if (Ringed(host) is SettingsCard.MotionButton or SettingsCard.FullscreenButton) host.PressKeys(GameKey.Enter);
         }
         Assert.Equal([SettingsCard.MotionButton, "b_languageDown", "b_renderScaleDown", SettingsCard.FullscreenButton, "b_volumeDown"], walk);
         Assert.Equal(new PlayerSettings(100, true, 100, "", ReducedMotion: true), SettingsService.Load(prefs));
         Assert.Equal("On", host.Find<UiButton>(SettingsCard.MotionButton)!.Label);
 
-        Key(host, i => i.BackPressed = true);
+        host.PressKeys(GameKey.Escape);
         Assert.False(SettingsCard.In(host.CurrentScene)!.IsOpen);
         Assert.Equal(SettingsCard.GearButton, Ringed(host));
     }
@@ -110,8 +105,7 @@ public class SettingsCardTests
         host.ClickButton("b_volumeDown");
         Assert.Equal(90, host.Runtime.Settings.Current.VolumePercent);
 
-        host.Input.BackPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         host.RunFor(0.6f);
         Assert.False(card.IsOpen);
         Assert.Equal(menu, host.Scene);       // the menu's own back key stayed put
@@ -124,25 +118,25 @@ public class SettingsCardTests
         host.RegisterScene("match", scene => PauseCard.Add(scene, "hub"));
         host.LoadScene("match");
         host.Step();
-        Key(host, i => i.BackPressed = true);
+        host.PressKeys(GameKey.Escape);
         Assert.True(host.Time.Paused);
         Assert.Equal(PauseCard.ResumeButton, Ringed(host));
-        Key(host, i => i.NavigateDown = true);
-        Key(host, i => i.NavigateDown = true);
+        host.PressKeys(GameKey.Down);
+        host.PressKeys(GameKey.Down);
         Assert.Equal(PauseCard.SettingsButton, Ringed(host));
-        Key(host, i => i.SubmitPressed = true);
+        host.PressKeys(GameKey.Enter);
         var card = SettingsCard.In(host.CurrentScene)!;
         Assert.True(card.IsOpen);
         Assert.Equal(SettingsCard.DoneButton, Ringed(host));
-        Key(host, i => i.NavigateUp = true);
-        Key(host, i => i.SubmitPressed = true);   // reduced motion, while the match stands still
+        host.PressKeys(GameKey.Up);
+        host.PressKeys(GameKey.Enter);   // reduced motion, while the match stands still
         Assert.True(host.Runtime.Settings.ReducedMotion);
 
-        Key(host, i => i.BackPressed = true);
+        host.PressKeys(GameKey.Escape);
         Assert.False(card.IsOpen);
         Assert.True(host.Time.Paused);
         Assert.Equal(PauseCard.SettingsButton, Ringed(host));
-        Key(host, i => i.BackPressed = true);
+        host.PressKeys(GameKey.Escape);
         host.Step();
         Assert.False(host.Time.Paused);
     }

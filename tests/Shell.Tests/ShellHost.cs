@@ -2,6 +2,7 @@ using PocketArena.Catalog;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
 using PocketArena.Shell.Ads;
+using PocketArena.TestSupport;
 
 namespace PocketArena.Shell.Tests;
 

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Desktop.App;
 
@@ -30,7 +31,7 @@ public static partial class CommandLine
         public readonly Option<string?> Font = new("--font") { Description = "font file tried first (a collection face as PATH#INDEX)", HelpName = "PATH" };
         public readonly Option<string?> AdServer = new("--ad-server") { Description = "address of the ad configuration server (default: offline)", HelpName = "URL" };
         public readonly Option<string?> Probe = new("--probe-url") { Description = "page fetched by the connectivity probe (default: none)", HelpName = "URL" };
-        public readonly Option<bool> Headless = new("--headless") { Description = "run without a window at a fixed frame time" };
+        public readonly Option<bool> Headless = new("--headless") { Description = "run without a window at a fixed frame time (60 fps on the clock; as fast as it goes with --frames)" };
         public readonly Option<string?> Frames = new("--frames") { Description = "quit after N frames", HelpName = "N" };
         public readonly Option<string?> Screenshot = new("--screenshot") { Description = "save the last frame as a PNG before quitting", HelpName = "PATH" };
         public readonly Option<string?> RenderScale = new("--render-scale") { Description = "draw the 3D view at this fraction of the window's resolution (0.25 to 1)", HelpName = "F" };
@@ -53,7 +54,8 @@ public static partial class CommandLine
     public static LaunchRequest Parse(IReadOnlyList<string> args, Func<string, string?> env, TextWriter output, TextWriter errors)
     {
         var spec = new Spec();
-        var result = spec.Root.Parse(args);
+        // "@file" stays a value: a game has no use for argument files, and "@/dev/zero" would never end.
+        var result = spec.Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Action is HelpAction)
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = errors });
@@ -61,7 +63,7 @@ public static partial class CommandLine
         }
         if (result.Errors.Count > 0)
         {
-            foreach (var e in result.Errors) errors.WriteLine($"pocketarena: {e.Message}");
+            foreach (var e in result.Errors) errors.WriteLine(Line(e.Message));
             errors.WriteLine("Run with --help for the options.");
             return new LaunchRequest(null, BadUsage);
         }
@@ -145,7 +147,7 @@ public static partial class CommandLine
 
         if (problems.Count > 0)
         {
-            foreach (var p in problems) errors.WriteLine($"pocketarena: {p}");
+            foreach (var p in problems) errors.WriteLine(Line(p));
             errors.WriteLine("Run with --help for the options.");
             return new LaunchRequest(null, BadUsage);
         }
@@ -156,6 +158,10 @@ public static partial class CommandLine
             RenderScale = renderScale, Msaa = msaa,
         }, 0);
     }
+
+    /// <summary>One line of complaint, escaped as log lines are: a value given may hold line breaks or
+    /// terminal sequences, and the terminal shows them as text, not as orders.</summary>
+    private static string Line(string problem) => LogText.Escape("pocketarena: " + problem);
 
     /// <summary>"file.ttc#2" → (file.ttc, 2) unless a file of the whole name exists.</summary>
     internal static (string Path, int Index) SplitFace(string text)

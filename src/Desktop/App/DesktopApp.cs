@@ -1,7 +1,9 @@
 using PocketArena.Catalog;
 using PocketArena.Desktop.Startup;
 using PocketArena.Desktop.Window;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Desktop.App;
 
@@ -18,28 +20,33 @@ public static class DesktopApp
 
     public static int Run(string[] args)
     {
+        // Before the command line: its help texts are the first to read the culture.
+        var cultureNote = StartupCulture.Settle();
         var request = CommandLine.Parse(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
         if (!request.ShouldRun) return request.ExitCode;
         var settings = request.Settings!;
         if (!DisplayCheck.Passes(settings.Headless, Console.Error)) return DisplayCheck.NoDisplayExit;
 
         using var services = DesktopServices.Create(settings);
+        if (cultureNote is not null) services.Log.Write(cultureNote);
         using GameHost host = settings.Headless
             ? new HeadlessHost(services.HostOptions)
             : new WindowHost(services.HostOptions, settings, services.Paths);
         // What the command line says wins for this run; the stored settings stay for the next.
         host.Runtime.Settings.OverrideForRun(settings.OverStored(host.Runtime.Settings.Current));
         GameCatalog.RegisterAll(host);
-        if (settings.Scene is { } scene && !host.HasScene(scene))
+        // The start scene runs first in every run: asked for by name, it is the normal start.
+        var firstScene = settings.Scene == Runtime.StartSceneName ? null : settings.Scene;
+        if (firstScene is { } scene && !host.HasScene(scene))
         {
-            Console.Error.WriteLine($"pocketarena: {settings.SceneSource}: there is no scene '{scene}'. Scenes: {string.Join(", ", host.SceneNames.Order(StringComparer.Ordinal))}");
+            Console.Error.WriteLine(LogText.Escape($"pocketarena: {settings.SceneSource}: there is no scene '{scene}'. Scenes: {string.Join(", ", host.SceneNames.Order(StringComparer.Ordinal))}"));
             return CommandLine.BadUsage;
         }
         if (host is WindowHost window && !window.Open()) return RunFailed;
         // Ctrl+C, SIGTERM and SIGHUP end the run the way closing the window does (preferences kept).
         StopSignals.Install(services.Log, host.RequestStop);
 
-        try { host.Boot(settings.Scene); }
+        try { host.Boot(firstScene); }
         catch (BootFailedException e)
         {
             services.Log.Write(e.Message);

@@ -39,6 +39,9 @@ internal sealed class DesktopServices : IDisposable
             AdServer = settings.AdServer,
             ProbeUrl = settings.ProbeUrl,
             FrameTime = 1f / DesktopApp.HeadlessFrameRate,
+            // A headless run of no set length stands in for the window: it keeps the window's rate
+            // instead of spinning; a run of --frames frames goes as fast as it computes.
+            PaceFrames = settings.Headless && settings.Frames is null,
             // A fault in one behaviour is logged and the run goes on.
             RethrowErrors = false,
         };
@@ -53,7 +56,8 @@ internal sealed class DesktopServices : IDisposable
 
     public void Dispose()
     {
-        Preferences.Flush();
+        // The last save ignores the pause after a failed one, and says what is lost if it fails too.
+        Preferences.FlushAtExit();
         Preferences.Dispose();
         _http?.Dispose();
         _logFile?.Dispose();

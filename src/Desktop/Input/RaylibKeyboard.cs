@@ -1,11 +1,12 @@
+using PocketArena.Engine.Input;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Input;
 
-/// <summary>The window's keyboard through raylib.</summary>
-internal sealed class RaylibKeyboard : IKeyboard
+/// <summary>Reads the window's keyboard through raylib into the engine's keyboard state.</summary>
+internal static class RaylibKeyboard
 {
-    private readonly List<int> _typed = new(16);
+    private static readonly GameKey[] Keys = Enum.GetValues<GameKey>();
 
     private static KeyboardKey Map(GameKey k) => k switch
     {
@@ -38,18 +39,19 @@ internal sealed class RaylibKeyboard : IKeyboard
         _ => KeyboardKey.Null,
     };
 
-    public bool IsDown(GameKey key) => Raylib.IsKeyDown(Map(key));
-    public bool WasPressed(GameKey key) => Raylib.IsKeyPressed(Map(key));
-    public bool WasPressedOrRepeated(GameKey key) => Raylib.IsKeyPressed(Map(key)) || Raylib.IsKeyPressedRepeat(Map(key));
-
-    public IReadOnlyList<int> TypedCharacters()
+    public static void Read(KeyboardState keyboard)
     {
-        _typed.Clear();
-        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) _typed.Add(cp);
-        return _typed;
+        foreach (var key in Keys)
+        {
+            var k = Map(key);
+            keyboard.Set(key, Raylib.IsKeyDown(k));
+            if (Raylib.IsKeyPressedRepeat(k)) keyboard.Repeat(key);
+        }
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) keyboard.Type(cp);
+        keyboard.Clipboard ??= Clipboard;
     }
 
-    public string? Clipboard()
+    private static string? Clipboard()
     {
         try { return Raylib.GetClipboardText_(); }
         catch (Exception e) when (e is InvalidOperationException or NullReferenceException) { return null; }

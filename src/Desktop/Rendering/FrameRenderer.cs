@@ -28,6 +28,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiRenderer _ui;
     private readonly TextRenderer _text;
     private readonly OverlayHints _hints;
+    private readonly FrameSignature _signature = new();
     private RenderTexture2D _lowRes;
     private bool _hasLowRes;
     private float _renderScale = 1f;
@@ -62,6 +63,18 @@ internal sealed class FrameRenderer : IDisposable
     internal SpriteTextures Sprites => _sprites;
     internal InstancedMeshBatch Batch => _batch;
     internal TextRenderer Text => _text;
+
+    /// <summary>
+    /// The fingerprint of the picture <see cref="Draw"/> would draw now (the same one: the same picture), and
+    /// whether it also changes on the clock alone (then the fingerprint cannot tell).
+    /// </summary>
+    public ulong Signature(Scene scene, in Letterbox box, double unscaledTime, out bool animating)
+    {
+        _list.Collect(scene);
+        ulong hash = _signature.Of(scene, _list, box, RenderScale, scene.Runtime.Ui.ButtonFocus, unscaledTime);
+        animating = _signature.Animating || _hints.Showing(unscaledTime);
+        return hash;
+    }
 
     /// <summary>Draws the scene; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, in Letterbox box, double unscaledTime, double gameTime)

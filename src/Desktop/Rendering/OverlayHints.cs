@@ -30,6 +30,12 @@ internal sealed class OverlayHints
         _log = log;
     }
 
+    /// <summary>Whether a banner is (or is about to be) on screen at <paramref name="now"/>: it fades on the clock.</summary>
+    public bool Showing(double now) =>
+        (_text.ChineseMissing && (_start < 0 || now - _start <= ShowSeconds)) ||
+        (_log is { Notice: not null } && _log.NoticeCount != _noticeCount) ||
+        (_noticeStart >= 0 && now - _noticeStart <= NoticeSeconds);
+
     public void Draw(in Letterbox box, double now)
     {
         if (_text.ChineseMissing)

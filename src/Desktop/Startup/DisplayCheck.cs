@@ -19,7 +19,7 @@ internal static class DisplayCheck
         if (headless) return true;
         var problem = Problem(env ?? Environment.GetEnvironmentVariable);
         if (problem is null) return true;
-        errors.WriteLine($"pocketarena: {problem}; start it under a virtual display with 'xvfb-run -a' before the command, or play without a window with --headless");
+        errors.WriteLine(PocketArena.Engine.Services.LogText.Escape($"pocketarena: {problem}; start it under a virtual display with 'xvfb-run -a' before the command, or play without a window with --headless"));
         return false;
     }
 

@@ -9,33 +9,39 @@ internal readonly record struct FontCandidate(string Path, int Index, string Sou
 /// <summary>
 /// Finds the fonts at run time: the configured font, then fontconfig's choice for Chinese (only
 /// faces that really hold Chinese glyphs), then the usual places of the common Chinese fonts on
-/// Linux, Windows and macOS; a Latin face is always chained after it. Fonts come from the machine,
-/// never from the repository.
+/// Linux, Windows and macOS; an Arabic face and a Latin face are chained after it, found the same
+/// way. Fonts come from the machine, never from the repository.
 /// </summary>
 internal sealed class FontLocator
 {
     /// <summary>Characters a face must have to count as Chinese (the games' own words).</summary>
     internal const string ChineseProbe = "宠物大作战金币秒";
     internal const string LatinProbe = "AZaz09";
+    /// <summary>Letters a face must have to count as Arabic (the shaper joins them from the face's own forms).</summary>
+    internal const string ArabicProbe = "ابتجدرسعفكلمنهوي";
     public const string ChinesePackageHint = "fonts-noto-cjk";
+    public const string ArabicPackageHint = "fonts-noto-core";
 
     private readonly AppLog _log;
     private readonly Func<string, string, string?> _runTool;
     private bool _toolsHang;
     private readonly List<FontFile> _files = new();
-    private readonly IReadOnlyList<FontCandidate> _knownChinese, _knownLatin;
+    private readonly IReadOnlyList<FontCandidate> _knownChinese, _knownLatin, _knownArabic;
 
     /// <param name="log">where the chosen fonts and a missing Chinese font are reported</param>
     /// <param name="runTool">runs a fontconfig tool and returns its output (tests pass a fake)</param>
     /// <param name="chineseCandidates">known places of Chinese fonts (default: the common ones)</param>
     /// <param name="latinCandidates">known places of Latin fonts (default: the common ones)</param>
+    /// <param name="arabicCandidates">known places of Arabic fonts (default: the common ones)</param>
     public FontLocator(AppLog log, Func<string, string, string?>? runTool = null,
-                       IReadOnlyList<FontCandidate>? chineseCandidates = null, IReadOnlyList<FontCandidate>? latinCandidates = null)
+                       IReadOnlyList<FontCandidate>? chineseCandidates = null, IReadOnlyList<FontCandidate>? latinCandidates = null,
+                       IReadOnlyList<FontCandidate>? arabicCandidates = null)
     {
         _log = log;
         _runTool = runTool ?? RunFontTool;
         _knownChinese = chineseCandidates ?? KnownChineseFonts;
         _knownLatin = latinCandidates ?? KnownLatinFonts;
+        _knownArabic = arabicCandidates ?? KnownArabicFonts;
     }
 
     public static readonly FontCandidate[] KnownChineseFonts =
@@ -74,6 +80,20 @@ internal sealed class FontLocator
         new("/Library/Fonts/Arial.ttf", 0, "known path"),
     ];
 
+    public static readonly FontCandidate[] KnownArabicFonts =
+    [
+        new("/usr/share/fonts/truetype/noto/NotoSansArabic-Regular.ttf", 0, "known path"),
+        new("/usr/share/fonts/noto/NotoSansArabic-Regular.ttf", 0, "known path"),
+        new("/usr/share/fonts/google-noto/NotoSansArabic-Regular.ttf", 0, "known path"),
+        new("/usr/share/fonts/TTF/NotoSansArabic-Regular.ttf", 0, "known path"),
+        new("/usr/share/fonts/truetype/noto/NotoNaskhArabic-Regular.ttf", 0, "known path"),
+        new("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", 0, "known path"),
+        new(@"C:\Windows\Fonts\segoeui.ttf", 0, "known path"),
+        new(@"C:\Windows\Fonts\arial.ttf", 0, "known path"),
+        new("/System/Library/Fonts/GeezaPro.ttc", 0, "known path"),
+        new("/System/Library/Fonts/SFArabic.ttf", 0, "known path"),
+    ];
+
     /// <summary>True when no face of the result holds Chinese (a hint to install a font is due).</summary>
     public bool MissingChinese { get; private set; }
 
@@ -98,6 +118,13 @@ internal sealed class FontLocator
             MissingChinese = true;
             _log.Write($"text: no font with Chinese characters found; Chinese text shows as boxes. Install one, e.g. 'apt-get install {ChinesePackageHint}'");
         }
+        // Arabic before the Latin face: a Latin face may hold a few Arabic letters, the Arabic one has them all.
+        if (!faces.Any(f => Has(f, ArabicProbe)))
+        {
+            var arabic = FirstWith(ArabicCandidates(), ArabicProbe);
+            if (arabic is not null) faces.Add(arabic);
+            else _log.Write($"text: no font with Arabic letters found; Arabic text shows as boxes. Install one, e.g. 'apt-get install {ArabicPackageHint}'");
+        }
         var latin = FirstWith(LatinCandidates(), LatinProbe);
         if (latin is not null) faces.Add(latin);
         // Files read while looking but not used are let go (a Chinese font can be 20 MB).
@@ -118,6 +145,14 @@ internal sealed class FontLocator
         // fontconfig may answer with a Latin face when it knows no Chinese one; ask for the list too.
         foreach (var c in FontConfigList(":lang=zh")) yield return c;
         foreach (var c in _knownChinese) yield return c;
+    }
+
+    private IEnumerable<FontCandidate> ArabicCandidates()
+    {
+        // The sans face made for Arabic when fontconfig knows it, else its own choice for the language.
+        if (FontConfig("Noto Sans Arabic:lang=ar") is { } named) yield return named;
+        if (FontConfig(":lang=ar") is { } match) yield return match;
+        foreach (var c in _knownArabic) yield return c;
     }
 
     private IEnumerable<FontCandidate> LatinCandidates()

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using HarfBuzzSharp;
 using PocketArena.Engine.Services;
 using static StbTrueTypeSharp.StbTrueType;
 
@@ -54,12 +55,15 @@ internal sealed unsafe class FontFile : IDisposable
     }
 }
 
-/// <summary>One face of a font file, read through stb_truetype.</summary>
+/// <summary>One face of a font file: shaped by HarfBuzz (joining, marks, kerning from the face's
+/// own tables), rasterized through stb_truetype, both on the same glyph ids.</summary>
 internal sealed unsafe class StbFontFace : IFontFace
 {
     private readonly FontFile _file;
     private readonly stbtt_fontinfo _info;
     private readonly Dictionary<int, int> _glyphs = new();
+    private readonly HarfBuzzSharp.Font _shaper;
+    private readonly HarfBuzzSharp.Buffer _buffer = new();
 
     private StbFontFace(FontFile file, stbtt_fontinfo info, int index, string name)
     {
@@ -67,6 +71,12 @@ internal sealed unsafe class StbFontFace : IFontFace
         _info = info;
         Index = index;
         Name = name;
+        // The shaper reads the same bytes in place; the file outlives every face of it.
+        var blob = new Blob((IntPtr)file.Data, file.Length, MemoryMode.ReadOnly);
+        var face = new HarfBuzzSharp.Face(blob, index);
+        _shaper = new HarfBuzzSharp.Font(face);
+        // Positions in font units, scaled like the rasterizer's.
+        _shaper.SetScale(face.UnitsPerEm, face.UnitsPerEm);
         int ascent, descent, gap;
         stbtt_GetFontVMetrics(info, &ascent, &descent, &gap);
         Ascent = ascent;
@@ -116,6 +126,24 @@ internal sealed unsafe class StbFontFace : IFontFace
     }
 
     public int Kerning(int left, int right) => left == 0 || right == 0 ? 0 : stbtt_GetGlyphKernAdvance(_info, left, right);
+
+    public void Shape(ReadOnlySpan<char> paragraph, int start, int length, bool rightToLeft, float scale, ShapedRun output)
+    {
+        var b = _buffer;
+        b.ClearContents();
+        b.AddUtf16(paragraph, start, length);
+        b.Direction = rightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
+        b.Flags = BufferFlags.RemoveDefaultIgnorables;
+        b.GuessSegmentProperties();
+        _shaper.Shape(b);
+        var infos = b.GetGlyphInfoSpan();
+        var positions = b.GetGlyphPositionSpan();
+        for (int i = 0; i < infos.Length; i++)
+        {
+            ref readonly var p = ref positions[i];
+            output.Add((int)infos[i].Codepoint, (int)infos[i].Cluster, p.XAdvance * scale, p.XOffset * scale, p.YOffset * scale);
+        }
+    }
 
     public GlyphBitmap Rasterize(int glyph, float scale)
     {

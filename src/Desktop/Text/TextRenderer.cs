@@ -78,6 +78,33 @@ internal sealed class TextRenderer : IAtlasTextures, IDisposable
         return new Vector2(laid.Width, laid.Height);
     }
 
+    /// <summary>Where the caret stands before the UTF-16 index <paramref name="index"/> of a one-line
+    /// text, in pixels from the text's left end: after the character before it in reading order
+    /// (its right edge in a left-to-right run, its left edge in a right-to-left one); at index 0 the
+    /// paragraph's start (the right end of a right-to-left text).</summary>
+    public float CaretX(string text, float pixelSize, int index)
+    {
+        if (Fonts.IsEmpty) return Measure(text[..Math.Clamp(index, 0, text.Length)], pixelSize).X;
+        return CaretX(_layouts.Get(text, pixelSize, 0f, TextAlign.Left, 0f), text, index);
+    }
+
+    internal static float CaretX(LaidOutText laid, string text, int index)
+    {
+        int best = -1;
+        float left = float.MaxValue, right = float.MinValue;
+        bool rtl = false;
+        foreach (ref readonly var g in laid.Span)
+        {
+            if (index <= 0 || g.Cluster >= index || g.Cluster < best) continue;
+            if (g.Cluster > best) { best = g.Cluster; left = float.MaxValue; right = float.MinValue; }
+            left = MathF.Min(left, g.X);
+            right = MathF.Max(right, g.X + g.Advance);
+            rtl = g.Rtl;
+        }
+        if (best < 0) return Engine.Text.Bidi.IsRightToLeft(text) ? laid.Width : 0f;
+        return rtl ? left : right;
+    }
+
     /// <summary>Draws text inside a window-pixel box, aligned horizontally and centred vertically.</summary>
     public void DrawInBox(string text, float left, float top, float width, float height, float pixelSize, in TextStyle style,
                           TextAlign align, bool wrap, IGlyphQuadSink? sink = null, bool snap = true)

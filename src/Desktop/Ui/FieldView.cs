@@ -44,7 +44,7 @@ internal sealed class FieldView
             // While editing the field holds at most its limit, so the whole text is laid out.
             Shown = f.Text;
             ShownWidth = text.Measure(Shown, px).X;
-            CaretX = text.Measure(Prefix(f.Text, f.Caret), px).X;
+            CaretX = text.CaretX(Shown, px, Prefix(f.Text, f.Caret).Length);
             return;
         }
         CaretX = 0f;

@@ -23,7 +23,7 @@ internal sealed class UiRenderer
     private readonly TextRenderer _text;
     private readonly SpriteTextures _sprites;
     private Letterbox _box;
-    private double _time;
+    private double _time, _ringTime;
     private UiElement? _focused;
     private readonly ConditionalWeakTable<UiInputField, FieldView> _fields = new();
     private static readonly EngineColor Selection = new(0.25f, 0.62f, 1f, 0.35f);
@@ -43,6 +43,8 @@ internal sealed class UiRenderer
         _focused = focus is { Visible: true } ? focus.Current : null;
         _box = box;
         _time = time;
+        // The ring a screen starts with stands still (an idle screen is not redrawn for it); it breathes once keys are in use.
+        _ringTime = focus is { Breathing: true } ? time : 0;
         Elements = 0;
         var entries = order.Entries;
         Rlgl.DisableBackfaceCulling();
@@ -132,8 +134,8 @@ internal sealed class UiRenderer
     private void DrawText(UiText t, Rectangle r, float scale)
     {
         if (string.IsNullOrEmpty(t.Text) || t.Color.A <= 0.003f) return;
-        float px = t.FontSize * scale * _box.Scale;
-        _text.DrawInBox(t.Text, r.X, r.Y, r.Width, r.Height, px, StyleFor(t.Color, t.Outline, px), t.Align, t.Wrap);
+        float px = t.DrawnSize * scale * _box.Scale;
+        _text.DrawInBox(t.Text, r.X, r.Y, r.Width, r.Height, px, StyleFor(t.Color, t.Outline, px), t.Align, t.DrawnWrap);
     }
 
     private void DrawButton(UiButton b, Rectangle r, float scale)
@@ -147,7 +149,7 @@ internal sealed class UiRenderer
         var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         r = new Rectangle(c.X - r.Width * grow / 2, c.Y - r.Height * grow / 2, r.Width * grow, r.Height * grow);
         var tex = _sprites.Of(b.Sprite);
-        if (b == _focused) FocusRing.Draw(_sprites, r, _box.Scale, _time, hollow: face.A <= 0.003f);
+        if (b == _focused) FocusRing.Draw(_sprites, r, _box.Scale, _ringTime, hollow: face.A <= 0.003f);
         if (face.A > 0.003f)
         {
             float lift = (b.Pressed && b.Hovered ? 1.5f : 4f) * _box.Scale;
@@ -163,10 +165,11 @@ internal sealed class UiRenderer
         }
         if (!string.IsNullOrEmpty(b.Label))
         {
-            float px = b.FontSize * scale * _box.Scale * grow;
+            float px = b.DrawnSize * scale * _box.Scale * grow;
             var labelColor = disabled ? b.LabelColor.Desaturate(0.6f) with { A = b.LabelColor.A * 0.7f } : b.LabelColor;
             var outline = face.Shade(-0.55f) with { A = 0.85f };
-            _text.DrawInBox(b.Label, r.X + 6 * _box.Scale, r.Y, r.Width - 12 * _box.Scale, r.Height, px, StyleFor(labelColor, outline, px), TextAlign.Center, wrap: true);
+            float margin = UiButton.LabelMargin * _box.Scale * grow;
+            _text.DrawInBox(b.Label, r.X + margin, r.Y, r.Width - 2 * margin, r.Height, px, StyleFor(labelColor, outline, px), TextAlign.Center, b.Fitted.Wrap);
         }
     }
 
@@ -175,7 +178,7 @@ internal sealed class UiRenderer
         float s = _box.Scale;
         var glow = _sprites.Get(SpriteShape.Glow);
         var rounded = _sprites.Get(SpriteShape.RoundedRect);
-        if (f == _focused && !f.Focused) FocusRing.Draw(_sprites, r, s, _time);
+        if (f == _focused && !f.Focused) FocusRing.Draw(_sprites, r, s, _ringTime);
         Draw2D.SoftShadow(glow, new Rectangle(r.X, r.Y + 3 * s, r.Width, r.Height), 5f * s, new EngineColor(0, 0, 0, 0.3f * f.Background.A).ToRl());
         var border = f.Focused ? new EngineColor(0.25f, 0.62f, 1f) : f.Background.Shade(-0.3f);
         float bw = (f.Focused ? 3f : 2f) * s;

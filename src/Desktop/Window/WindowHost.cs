@@ -15,9 +15,9 @@ namespace PocketArena.Desktop.Window;
 
 /// <summary>
 /// The host of a run in the native window: input from the mouse, keyboard and a gamepad, one engine frame per
-/// displayed frame on the real clock (vsync, 60 fps target), each frame drawn as its draw step and
-/// its sounds played after it. F11 toggles fullscreen, F12 saves a screenshot, closing the window
-/// ends the run.
+/// 60th of a second on the real clock (the wait between frames sleeps in the system), each frame drawn as
+/// its draw step unless the <see cref="RedrawPolicy"/> keeps the picture already shown, and its sounds
+/// played after it. F11 toggles fullscreen, F12 saves a screenshot, closing the window ends the run.
 /// </summary>
 internal sealed class WindowHost(HostOptions options, LaunchSettings settings, AppPaths paths)
     : GameHost(options, presents: true)
@@ -25,15 +25,18 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     public const string Title = "PocketArena";
     /// <summary>The longest frame time handed to the game; a stall (window dragged, debugger) is not replayed.</summary>
     private const float MaxFrameTime = 0.1f;
+    public const int FrameRate = 60;
 
     private readonly Stopwatch _startWatch = new();
-    private readonly FocusWatch _focus = new();
+    private readonly FramePacer _pacer = new(FrameRate);
+    private readonly RedrawPolicy _redraw = new();
+    private readonly InputActivity _activity = new();
+    private Scene? _lastScene;
+    private bool _drewFrame;
     private FontLocator? _locator;
     private FrameRenderer? _renderer;
     private DesktopAudio? _audio;
-    private RaylibKeyboard? _keyboard;
     private readonly RaylibGamepad _pad = new();
-    private readonly GamepadMapping _padMapping = new();
     private Screenshots? _screenshots;
     private LibraryCapture? _libraryCapture;
     private bool _f12;
@@ -62,18 +65,20 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         _open = true;
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the games' back key
-        Raylib.SetTargetFPS(60);
+        // The frame wait is the pacer's (a sleep), not raylib's (which spins the last part of it).
+        Raylib.SetTargetFPS(0);
         WindowIcon.Set();
 
         _locator = new FontLocator(Log);
         var fonts = _locator.Locate(settings.FontPath, settings.FontIndex);
         var text = new TextRenderer(fonts, _locator.MissingChinese);
+        // Texts are fitted to their boxes with the shaper that draws them.
+        Runtime.TextMeasure = new ShapedTextMeasure(fonts);
         _renderer = new FrameRenderer(text, Log, Runtime.Settings.Current.RenderScale);
         // Fullscreen and render scale as stored (or given for this run), and at once when the card changes them.
         Runtime.Settings.Attach(new WindowDisplay(_renderer));
         _audio = new DesktopAudio(Log);
         _audio.Open();
-        _keyboard = new RaylibKeyboard();
         _screenshots = new Screenshots(paths.PicturesFolder, Log, ScreenshotNotice);
         _libraryCapture = LibraryCapture.Redirect(Path.Combine(paths.StateFolder, "library-capture"), Log);
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -83,25 +88,23 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
 
     protected override bool StopRequested => base.StopRequested || (_open && Raylib.WindowShouldClose());
 
-    protected override void FeedInput(InputState input)
+    protected override void ReadDevices(DeviceState devices)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) WindowDisplay.ToggleFullscreen(Runtime.Settings);
         _f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
         if (_f12) _screenshots!.Request();
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        PointerReader.Read(input, _box);
-        bool typing = Runtime.Ui.Focused is not null;
-        KeyboardMapping.Apply(_keyboard!, input, typing);
-        _pad.Poll();
-        ReportPad(_padMapping.Apply(_pad, input, Raylib.GetFrameTime(), typing));
-        _focus.Apply(input, Raylib.IsWindowFocused());
+        PointerReader.Read(devices, _box);
+        RaylibKeyboard.Read(devices.Keyboard);
+        _pad.Read(devices.Pad);
+        devices.Focused = Raylib.IsWindowFocused();
     }
 
     /// <summary>A pad plugged in or pulled out during play is said on screen, so the player knows it was seen.</summary>
-    private void ReportPad(PadChange change)
+    protected override void PadChanged(PadChange change, string name)
     {
         if (change == PadChange.Connected)
-            Log.Notify($"gamepad: '{_pad.Name}' connected", Say(WindowCaptions.PadConnected, _pad.Name));
+            Log.Notify($"gamepad: '{name}' connected", Say(WindowCaptions.PadConnected, name));
         else if (change == PadChange.Disconnected)
             Log.Notify("gamepad: disconnected", Say(WindowCaptions.PadDisconnected, ""));
     }
@@ -112,11 +115,13 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     private string Say(Shell.Labels.Caption caption, string value) =>
         string.Format(CultureInfo.InvariantCulture, Shell.Labels.GameLanguage.Pick(Runtime, caption), value);
 
-    protected override float NextFrameTime() => Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
+    protected override float NextFrameTime() => Math.Min((float)_pacer.FrameSeconds, MaxFrameTime);
 
     protected override void Draw()
     {
         var runtime = Runtime;
+        if (!DrawsThisFrame(runtime)) return;
+        _drewFrame = true;
         _drawnScene = runtime.Scene.Name;
         Raylib.BeginDrawing();
         try { _renderer!.Draw(runtime.Scene, _box, runtime.Time.UnscaledNow, runtime.Time.Now); }
@@ -138,6 +143,20 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         Raylib.EndDrawing();
     }
 
+    /// <summary>Asks the redraw policy; a calm screen's picture is fingerprinted only then (a match draws every frame).</summary>
+    private bool DrawsThisFrame(Runtime runtime)
+    {
+        var scene = runtime.Scene;
+        bool calm = Catalog.GameCatalog.IsMenu(scene.Name) || runtime.Time.Paused;
+        bool active = _activity.Seen(Devices) || scene != _lastScene;
+        _lastScene = scene;
+        bool forced = IsShotFrame() || _f12 || _drawingFinalShot;
+        ulong picture = 0;
+        bool animating = false;
+        if (calm && !forced) picture = _renderer!.Signature(scene, _box, runtime.Time.UnscaledNow, out animating);
+        return _redraw.ShouldDraw(_startWatch.Elapsed.TotalSeconds, calm, active, picture, animating, forced);
+    }
+
     /// <summary>
     /// The --screenshot picture is the frame --frames asks for (the boot's frames count, as the run's
     /// length does), taken once; a run without --frames takes it as the window closes.
@@ -147,6 +166,10 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
 
     protected override void AfterFrame()
     {
+        // A frame that kept its picture still takes the window's events (drawing one does it as it shows it).
+        if (!_drewFrame) Raylib.PollInputEvents();
+        _drewFrame = false;
+        _pacer.Wait();
         _audio!.Update(Runtime.Audio);
         if (_f12) _libraryCapture!.Clean();
         var renderer = _renderer!;

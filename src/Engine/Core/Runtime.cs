@@ -4,6 +4,7 @@ using PocketArena.Engine.Audio;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.Services.Settings;
+using PocketArena.Engine.Text;
 using PocketArena.Engine.UI;
 
 namespace PocketArena.Engine.Core;
@@ -17,6 +18,8 @@ public sealed class RuntimeServices
     public IHttpService Http { get; init; } = new OfflineHttpService();
     public ILinkOpener Links { get; init; } = new NullLinkOpener();
     public AppLog Log { get; init; } = new AppLog();
+    /// <summary>How big texts are drawn (the window's shaper; without a window an estimate).</summary>
+    public ITextMeasure TextMeasure { get; init; } = EstimatedTextMeasure.Instance;
     /// <summary>Behaviour exceptions surface to the caller (tests) instead of being logged and skipped.</summary>
     public bool RethrowErrors { get; init; }
 }
@@ -52,6 +55,7 @@ public sealed class Runtime : ISceneHost
         Http = services.Http;
         Links = services.Links;
         Log = services.Log;
+        TextMeasure = services.TextMeasure;
         RethrowErrors = services.RethrowErrors;
         Scheduler = new Scheduler(this);
         Ui = new UiSystem(this);
@@ -74,6 +78,9 @@ public sealed class Runtime : ISceneHost
     public IHttpService Http { get; }
     public ILinkOpener Links { get; }
     public AppLog Log { get; }
+    /// <summary>How big texts are drawn; every UI text is fitted to its box with it. A window host
+    /// sets its shaper here once its fonts are found, before the first scene.</summary>
+    public ITextMeasure TextMeasure { get; set; }
     public Scheduler Scheduler { get; }
     public UiSystem Ui { get; }
     /// <summary>The player's settings (volume, display, language), stored and applied at once.</summary>
@@ -92,6 +99,10 @@ public sealed class Runtime : ISceneHost
     public ConcurrentDictionary<Type, object> Statics { get; } = new();
 
     public IEnumerable<string> SceneNames => _scenes.Keys;
+
+    /// <summary>Runs at the start of every frame on the game thread, before any step: for a
+    /// service that hands results to the game on a frame boundary.</summary>
+    public event Action? FrameStarting;
 
     public void MakeCurrent() => _current = this;
 
@@ -274,7 +285,7 @@ public sealed class Runtime : ISceneHost
         float scaled = time.Paused ? 0f : Math.Max(0f, deltaSeconds) * time.TimeScale;
         time.Now += scaled;
 
-        (Http as IFrameTicked)?.OnFrameStart();
+        FrameStarting?.Invoke();
         Ui.Update();
         bool paused = time.Paused;
         if (!paused) RunPhysics(scaled);
@@ -284,6 +295,7 @@ public sealed class Runtime : ISceneHost
         RunSteps<FrameStepCall>(_frame, paused);
         if (!paused) Scheduler.Run();
         RunSteps<LateStepCall>(_late, paused);
+        UiTextFitting.FitAll(Scene.UiOrder.Entries, TextMeasure);
         Scene.Visibility.Update();
         draw?.Invoke();
         ApplyRemovals();

@@ -6,7 +6,7 @@ namespace PocketArena.Engine.Hosting;
 
 /// <summary>
 /// What every host of a run shares: the runtime and its services, boot, scene loads, the frame loop
-/// and lookups. A host only says how input arrives (<see cref="FeedInput"/>), how much time each
+/// and lookups. A host only says how its devices read (<see cref="ReadDevices"/>), how much time each
 /// frame takes (<see cref="NextFrameTime"/>) and whether frames are presented (<see cref="Draw"/>,
 /// <see cref="AfterFrame"/>). Every member acts on this host's own run, whichever runtime was made
 /// or stepped last on the thread, so behaviours reached through it see this run too.
@@ -17,6 +17,7 @@ public abstract class GameHost : ISceneHost, IDisposable
     public const int BootFrameLimit = 10;
 
     private readonly Action? _draw;
+    private readonly InputMapping _input = new();
     private volatile bool _stop; // set from a signal handler's thread
     private bool _disposed;
 
@@ -37,6 +38,7 @@ public abstract class GameHost : ISceneHost, IDisposable
             Http = options.Http ?? new OfflineHttpService(),
             Links = options.Links ?? new NullLinkOpener(),
             Log = log,
+            TextMeasure = options.TextMeasure ?? Text.EstimatedTextMeasure.Instance,
             RethrowErrors = options.RethrowErrors,
         });
         if (presents) _draw = Draw;
@@ -61,8 +63,12 @@ public abstract class GameHost : ISceneHost, IDisposable
     protected virtual bool StopRequested => _stop;
 
     // ---- what a host decides -------------------------------------------------------------
-    /// <summary>Puts this frame's pointer, keys and axes into <paramref name="input"/>.</summary>
-    protected abstract void FeedInput(InputState input);
+    /// <summary>Writes the devices' state for the coming frame (keys, pointer, pad, window focus);
+    /// one mapping turns it into the game's input for every host.</summary>
+    protected abstract void ReadDevices(DeviceState devices);
+
+    /// <summary>A pad was plugged in or pulled out (before the frame that sees it).</summary>
+    protected virtual void PadChanged(PadChange change, string name) { }
 
     /// <summary>Seconds the coming frame covers (real clock or a fixed step).</summary>
     protected abstract float NextFrameTime();
@@ -124,8 +130,11 @@ public abstract class GameHost : ISceneHost, IDisposable
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void RequestStop() => _stop = true;
 
-    /// <summary>The one frame loop of every host: input, then the engine frame over the host's time
-    /// (drawn where the host presents), then what the host shows of it.</summary>
+    /// <summary>The raw device state the host writes (the headless host's script writes it too).</summary>
+    protected DeviceState Devices => _input.Devices;
+
+    /// <summary>The one frame loop of every host: devices mapped into input, then the engine frame
+    /// over the host's time (drawn where the host presents), then what the host shows of it.</summary>
     protected void RunFrames(long? count)
     {
         Enter();
@@ -133,8 +142,10 @@ public abstract class GameHost : ISceneHost, IDisposable
         for (long i = 0; (count is not { } n || i < n) && !StopRequested; i++)
         {
             LastFrame = count is { } last && i == last - 1;
-            FeedInput(runtime.Input);
+            ReadDevices(_input.Devices);
             float dt = NextFrameTime();
+            var pad = _input.Apply(runtime.Input, dt, typing: runtime.Ui.Focused is not null);
+            if (pad != PadChange.None) PadChanged(pad, _input.Devices.Pad.Name);
             runtime.Frame(dt, dt, _draw);
             AfterFrame();
         }

@@ -18,6 +18,8 @@ public sealed class HostOptions
     public IPreferences? Preferences { get; init; }
     public IHttpService? Http { get; init; }
     public ILinkOpener? Links { get; init; }
+    /// <summary>How big texts are drawn; null: the deterministic estimate (a test may plug in the window's shaper).</summary>
+    public Text.ITextMeasure? TextMeasure { get; init; }
     /// <summary>The run's log; null: a fresh one that keeps its lines in memory only.</summary>
     public AppLog? Log { get; init; }
     /// <summary>Address of the ad configuration server (scheme, host, port); null: offline defaults.</summary>
@@ -26,6 +28,8 @@ public sealed class HostOptions
     public string? ProbeUrl { get; init; }
     /// <summary>Seconds per frame of a fixed-step host (1/60 unless set).</summary>
     public float FrameTime { get; init; } = 1f / 60f;
+    /// <summary>A fixed-step host waits out each frame's time on the real clock (a headless run that stands in for the window), instead of running frames as fast as they compute.</summary>
+    public bool PaceFrames { get; init; }
     /// <summary>Behaviour exceptions fail the calling test instead of only being logged.</summary>
     public bool RethrowErrors { get; init; } = true;
     /// <summary>Also write log lines to standard error.</summary>

@@ -22,8 +22,6 @@ public sealed class GamepadMapping
     /// <summary>Seconds a held direction waits before repeating, then between repeats.</summary>
     public const float RepeatDelay = 0.4f, RepeatEvery = 0.12f;
 
-    private static readonly PadButton[] Buttons = [PadButton.A, PadButton.B, PadButton.Start];
-    private readonly bool[] _wasDown = new bool[Buttons.Length];
     private bool _connected;
     private Vector2 _heldDirection;
     private float _repeatIn;
@@ -35,14 +33,13 @@ public sealed class GamepadMapping
     /// Reads <paramref name="pad"/> into <paramref name="input"/> for the coming frame;
     /// <paramref name="dt"/> is real seconds since the last call (for the focus repeat).
     /// </summary>
-    public PadChange Apply(IGamepad pad, InputState input, float dt, bool typing)
+    public PadChange Apply(PadState pad, InputState input, float dt, bool typing)
     {
         var change = PadChange.None;
         if (pad.Connected != _connected)
         {
             _connected = pad.Connected;
             change = _connected ? PadChange.Connected : PadChange.Disconnected;
-            for (int i = 0; i < Buttons.Length; i++) _wasDown[i] = _connected && pad.IsDown(Buttons[i]);
             _heldDirection = Vector2.Zero;
         }
         if (!_connected)
@@ -51,7 +48,10 @@ public sealed class GamepadMapping
             return change;
         }
 
-        bool a = Pressed(pad, 0), b = Pressed(pad, 1), start = Pressed(pad, 2);
+        // Buttons already held as the pad appears are not presses.
+        bool fresh = change == PadChange.Connected;
+        bool a = !fresh && pad.WasPressed(PadButton.A), b = !fresh && pad.WasPressed(PadButton.B);
+        bool start = !fresh && pad.WasPressed(PadButton.Start);
         var dpad = Dpad(pad);
         if (typing)
         {
@@ -79,16 +79,8 @@ public sealed class GamepadMapping
         return v / len * amount;
     }
 
-    private bool Pressed(IGamepad pad, int i)
-    {
-        bool down = pad.IsDown(Buttons[i]);
-        bool pressed = down && !_wasDown[i];
-        _wasDown[i] = down;
-        return pressed;
-    }
-
     /// <summary>The d-pad as axes (x right, y up); diagonals as long as straights, like the arrow keys.</summary>
-    private static Vector2 Dpad(IGamepad pad)
+    private static Vector2 Dpad(PadState pad)
     {
         var v = new Vector2((pad.IsDown(PadButton.DpadRight) ? 1 : 0) - (pad.IsDown(PadButton.DpadLeft) ? 1 : 0),
                             (pad.IsDown(PadButton.DpadUp) ? 1 : 0) - (pad.IsDown(PadButton.DpadDown) ? 1 : 0));

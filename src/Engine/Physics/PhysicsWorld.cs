@@ -112,7 +112,12 @@ public sealed class PhysicsWorld : IDisposable
         try { space.World.Step(dt, Threaded); }
         finally
         {
-            if (Threaded) Monitor.Exit(PoolGate);
+            if (Threaded)
+            {
+                // Idle workers otherwise spin between steps, burning cores the frame does not use.
+                Jitter2.Parallelization.ThreadPool.Instance.PauseWorkers();
+                Monitor.Exit(PoolGate);
+            }
         }
         long t2 = Stopwatch.GetTimestamp();
         _threading.Record(Threaded, t2 - t1);

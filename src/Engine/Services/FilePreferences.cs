@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Security.Cryptography;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace PocketArena.Engine.Services;
@@ -11,15 +10,20 @@ namespace PocketArena.Engine.Services;
 /// atomically (a temporary file of a unique name created exclusively in the same folder, flushed to
 /// disk with the old file's mode, renamed over the old one, the folder flushed), so a crash or kill
 /// at any moment leaves either the old or the new complete file.
-/// <para>Only a regular file is read, and only up to <see cref="MaxFileBytes"/>. A file of ours that
-/// is damaged is moved aside to "&lt;path&gt;.bad" (at most <see cref="KeptBadFiles"/> kept) and the
-/// run starts with defaults. Anything else is never moved or replaced: a device, pipe or folder, a
-/// file that cannot be read, a file that is not ours (it neither parses as our tables nor starts like
-/// one) — the run goes on with defaults and does not save. A preferences path that is a symbolic link
-/// is written through to its target, so a linked configuration stays linked.</para>
-/// <para>One running copy of the game owns the file (<see cref="PreferencesLock"/>); a second copy
-/// loads the values and never saves. Failed saves are retried with a growing pause (1 s doubling to
-/// 60 s); the first failure and every reason not to save are also notices for the screen.</para>
+/// <para>Only a regular file is read, and only up to <see cref="MaxFileBytes"/>; a save that would be
+/// larger is refused (the file on disk stays as it was), so the game never writes a file it would not
+/// read back. A value of the wrong kind costs that value alone (<see cref="PreferencesJson"/>): the
+/// rest loads, the file as found is kept aside and the player is told. A file of ours that is no JSON
+/// at all is moved aside to "&lt;path&gt;.bad" (at most <see cref="KeptBadFiles"/> kept), the run starts
+/// with defaults and the player is told. Anything else is never moved or replaced: a device, pipe or
+/// folder, a file that cannot be read, a file that is not ours (it neither parses as our tables nor
+/// starts like one) — the run goes on with defaults and does not save. A preferences path that is a
+/// symbolic link is written through to its target, so a linked configuration stays linked. Folders
+/// and files the store creates are the user's alone (0700, 0600).</para>
+/// <para>One running copy of the game owns the file (<see cref="PreferencesLock"/>); a second copy, or
+/// a copy that cannot take the lock, loads the values and never saves. Failed saves are retried with a
+/// growing pause (1 s doubling to 60 s); <see cref="FlushAtExit"/> tries once more regardless and says
+/// what is lost. The first failure, every reason not to save and every loss are notices for the screen.</para>
 /// </summary>
 public sealed class FilePreferences : MemoryPreferences, IDisposable
 {
@@ -29,17 +33,14 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan LongestRetry = TimeSpan.FromSeconds(60);
 
-    internal const string NotSavedNotice = "进度不会保存 · progress is not being saved: ";
+    /// <summary>Start of the screen notice of a run that does not save (the reason follows).</summary>
+    public const string NotSavedNotice = "进度不会保存 · progress is not being saved: ";
+    internal const string ResetNotice = "存档已损坏，进度已重置 · the saved progress was damaged and has been reset; the old file is kept as ";
+    internal const string LostNotice = "部分存档无法读取 · some saved values could not be read and start anew: ";
 
-    private const string IntsProperty = "ints";
-    private const string StringsProperty = "strings";
-
-    private static readonly JsonWriterOptions WriterOptions = new()
-    {
-        Indented = true,
-        // Keeps Chinese and other text readable in the file; the file is never embedded in HTML.
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    /// <summary>Folders (rwx------) and new files (rw-------) of the store: the user's alone.</summary>
+    internal const UnixFileMode PrivateFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    internal const UnixFileMode PrivateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private readonly AppLog _log;
     private readonly Func<TimeSpan> _clock;
@@ -47,6 +48,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     private PreferencesLock? _lock;
     private int _failures;
     private TimeSpan _nextTry;
+    private string? _lastFailure;
 
     /// <param name="path">the preferences file</param>
     /// <param name="log">where every problem with the file is told</param>
@@ -111,14 +113,35 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     private bool TakeLock()
     {
         if (_lock is not null) return true;
-        try { Directory.CreateDirectory(FolderPath); }
+        try { CreatePrivateFolder(FolderPath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return true; } // saves will fail and say so
         var claim = PreferencesLock.TryTake(FilePath);
         _lock = claim.Lock;
-        if (claim.HeldElsewhere)
+        if (claim.State == PreferencesLock.ClaimState.HeldElsewhere)
             Block($"another copy of the game is using '{RequestedPath}'; this copy plays with the values it found and does not save",
                   "another copy of the game is running");
-        return !claim.HeldElsewhere;
+        else if (claim.State == PreferencesLock.ClaimState.Unusable)
+            // Without the lock nothing keeps a second copy from saving over this one: as if one held it.
+            Block($"the lock file beside '{RequestedPath}' cannot be used ({claim.Message}); this copy plays with the values it found and does not save, as if another copy held it",
+                  "another copy of the game may be running (its lock file cannot be used)");
+        return claim.State == PreferencesLock.ClaimState.Taken;
+    }
+
+    /// <summary>Creates <paramref name="folder"/> and every missing folder above it, each the user's alone.</summary>
+    internal static void CreatePrivateFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+        var missing = new Stack<string>();
+        for (var f = System.IO.Path.GetFullPath(folder); !Directory.Exists(f); f = System.IO.Path.GetDirectoryName(f)!)
+        {
+            missing.Push(f);
+            if (System.IO.Path.GetDirectoryName(f) is null) break;
+        }
+        while (missing.TryPop(out var f)) Directory.CreateDirectory(f, PrivateFolder);
     }
 
     private void Block(string line, string screenReason)
@@ -143,28 +166,65 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
                 return;
         }
         if (IsBlank(bytes!)) return; // an empty file holds no values yet; the first save fills it
+        var text = PreferencesJson.Decode(bytes!, out var recoded);
+        if (text.IsEmpty)
+        {
+            SetAside("it holds nothing but NUL bytes");
+            return;
+        }
+        PreferencesJson.Contents contents;
+        try { contents = PreferencesJson.Read(text); }
+        catch (JsonException e)
+        {
+            if (PreferencesJson.LooksOurs(text.Span)) SetAside(e.Message);
+            else NotOurs($" ({e.Message})");
+            return;
+        }
+        if (!contents.Ours)
+        {
+            NotOurs("");
+            return;
+        }
+        foreach (var (k, v) in contents.Ints) Ints[k] = v;
+        foreach (var (k, v) in contents.Strings)
+        {
+            Ints.Remove(k);
+            Strings[k] = v;
+        }
+        if (contents.Lost.Count > 0) KeepLosses(contents.Lost);
+        else if (recoded is not null)
+        {
+            _log.Write($"preferences: read '{RequestedPath}' although {recoded}; it is saved back as UTF-8");
+            Changed(null);
+        }
+    }
+
+    private void NotOurs(string why) =>
+        Block($"'{RequestedPath}' is not a preferences file of this game{why}; it is left as it is and the game runs on defaults",
+              "the preferences file belongs to something else");
+
+    /// <summary>The readable values are loaded; the file as found is kept aside for a look, the next save
+    /// writes it without the lost entries, and the player is told which entries start anew.</summary>
+    private void KeepLosses(List<string> lost)
+    {
+        string kept;
         try
         {
-            var (ints, strings, ours) = Parse(bytes!);
-            if (!ours)
-            {
-                Block($"'{RequestedPath}' is not a preferences file of this game; it is left as it is and the game runs on defaults",
-                      "the preferences file belongs to something else");
-                return;
-            }
-            foreach (var (k, v) in ints) Ints[k] = v;
-            foreach (var (k, v) in strings)
-            {
-                Ints.Remove(k);
-                Strings[k] = v;
-            }
+            kept = FreeBadPath();
+            File.Copy(FilePath, kept, overwrite: true);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (LooksOurs(bytes!)) SetAside(e.Message);
-            else Block($"'{RequestedPath}' is not a preferences file of this game ({e.Message}); it is left as it is and the game runs on defaults",
-                       "the preferences file belongs to something else");
+            // Saving over the only copy of what could not be read would lose it for good.
+            Block($"could not read {string.Join("; ", lost)} in '{RequestedPath}' nor keep a copy of the file ({e.Message}); the rest is loaded and this run does not save",
+                  "the preferences file is damaged");
+            return;
         }
+        const int Named = 3;
+        var names = string.Join(", ", lost.Take(Named)) + (lost.Count > Named ? $" and {lost.Count - Named} more" : "");
+        _log.Notify($"preferences: in '{RequestedPath}' {string.Join("; ", lost)}: those entries start anew, the rest is loaded; the file as found is kept as '{kept}'",
+                    LostNotice + names);
+        Changed(null);
     }
 
     private static byte[] Head(string path)
@@ -183,54 +243,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     private static ReadOnlySpan<byte> StripBom(ReadOnlySpan<byte> bytes) =>
         bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes[3..] : bytes;
 
-    /// <summary>True when the text starts the way this store writes its files: an object whose first
-    /// property is one of its two tables. A damaged file of ours starts so; a stranger's file does not.</summary>
-    internal static bool LooksOurs(ReadOnlySpan<byte> bytes)
-    {
-        var text = StripBom(bytes).TrimStart(" \t\r\n"u8);
-        if (text.IsEmpty || text[0] != (byte)'{') return false;
-        text = text[1..].TrimStart(" \t\r\n"u8);
-        return text.StartsWith("\"ints\""u8) || text.StartsWith("\"strings\""u8);
-    }
-
-    /// <summary>Reads the whole file or throws: a half-valid file loads nothing. <c>ours</c> is false for
-    /// valid JSON of another shape (another program's settings), which is never saved over.</summary>
-    private static (Dictionary<string, int>, Dictionary<string, string>, bool ours) Parse(byte[] bytes)
-    {
-        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
-        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
-        // A byte-order mark (left by some text editors) is not part of the JSON.
-        var json = bytes.AsMemory();
-        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
-        using var doc = JsonDocument.Parse(json);
-        var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file does not hold a JSON object");
-        foreach (var p in root.EnumerateObject())
-            if (p.Name is not (IntsProperty or StringsProperty)) return (ints, strings, false);
-        if (root.TryGetProperty(IntsProperty, out var intTable))
-        {
-            foreach (var p in Table(intTable, IntsProperty))
-            {
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
-                    throw new FormatException($"'{p.Name}' is not a 32-bit integer");
-                ints[p.Name] = v;
-            }
-        }
-        if (root.TryGetProperty(StringsProperty, out var stringTable))
-        {
-            foreach (var p in Table(stringTable, StringsProperty))
-            {
-                if (p.Value.ValueKind != JsonValueKind.String) throw new FormatException($"'{p.Name}' is not a string");
-                strings[p.Name] = p.Value.GetString()!;
-            }
-        }
-        return (ints, strings, true);
-    }
-
-    private static JsonElement.ObjectEnumerator Table(JsonElement table, string name) =>
-        table.ValueKind == JsonValueKind.Object
-            ? table.EnumerateObject()
-            : throw new FormatException($"'{name}' is not a JSON object");
+    private static bool LooksOurs(byte[] head) => PreferencesJson.LooksOurs(PreferencesJson.Decode(head, out _).Span);
 
     /// <summary>Keeps a damaged file of ours for a look later and starts from defaults (one log line).</summary>
     private void SetAside(string reason)
@@ -239,7 +252,8 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         {
             string bad = FreeBadPath();
             File.Move(FilePath, bad, overwrite: true);
-            _log.Write($"preferences: could not read '{RequestedPath}' ({reason}); moved it to '{bad}' and started with defaults");
+            _log.Notify($"preferences: could not read '{RequestedPath}' ({reason}); moved it to '{bad}' and started with defaults",
+                        ResetNotice + System.IO.Path.GetFileName(bad));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -293,29 +307,57 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         try
         {
             if (!TakeLock()) return;
+            PrepareText();
             WriteAtomically();
-            IsDirty = false;
             if (_failures > 0) _log.Write($"preferences: saved '{RequestedPath}' again");
             _failures = 0;
+            _lastFailure = null;
+            Saved();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             var pause = TimeSpan.FromTicks(Math.Min(LongestRetry.Ticks, FirstRetry.Ticks << Math.Min(_failures, 30)));
             _nextTry = now + pause;
+            _lastFailure = e.Message;
             if (_failures == 0)
                 _log.Notify($"preferences: could not save '{RequestedPath}' ({e.Message}); will retry, less often while it keeps failing",
-                            NotSavedNotice + "the preferences file cannot be written");
+                            NotSavedNotice + (e is TooLargeException ? "the values are too large to save" : "the preferences file cannot be written"));
             _failures++;
         }
     }
 
+    /// <summary>The last save of a run: tried once more whatever the pause, and when the changes still
+    /// cannot be saved, one line (log and standard error) says which were lost and why.</summary>
+    public void FlushAtExit()
+    {
+        if (!IsDirty) return;
+        _nextTry = TimeSpan.Zero;
+        Flush();
+        if (!IsDirty) return;
+        var keys = UnsavedKeys.Order(StringComparer.Ordinal).ToArray();
+        const int Named = 12;
+        var what = keys.Length == 0 ? "the clean-up of the file"
+            : "the changes to " + string.Join(", ", keys.Take(Named).Select(k => $"'{k}'")) + (keys.Length > Named ? $" and {keys.Length - Named} more" : "");
+        _log.Write($"preferences: quitting without saving '{RequestedPath}' ({SavesBlocked ?? "the last save failed: " + _lastFailure}); {what} are lost");
+    }
+
+    /// <summary>A save refused because the file would be larger than the reader takes.</summary>
+    private sealed class TooLargeException(long bytes)
+        : IOException($"the values make {bytes} bytes, more than the {MaxFileBytes} a preferences file may be; the file on disk stays as it was");
+
+    private void PrepareText()
+    {
+        _buffer.ResetWrittenCount();
+        PreferencesJson.Write(_buffer, Ints, Strings);
+        if (_buffer.WrittenCount > MaxFileBytes) throw new TooLargeException(_buffer.WrittenCount);
+    }
+
     private void WriteAtomically()
     {
-        Serialize();
         var folder = FolderPath;
-        Directory.CreateDirectory(folder);
+        CreatePrivateFolder(folder);
         var temp = System.IO.Path.Combine(folder, $"{System.IO.Path.GetFileName(FilePath)}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TempTagLength / 2))}.tmp");
-        UnixFileMode? mode = OperatingSystem.IsWindows() || !File.Exists(FilePath) ? null : File.GetUnixFileMode(FilePath);
+        UnixFileMode? mode = OperatingSystem.IsWindows() ? null : File.Exists(FilePath) ? File.GetUnixFileMode(FilePath) : PrivateFile;
         try
         {
             // CreateNew fails on anything already there, a planted link included: never written through.
@@ -342,50 +384,5 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     {
         _lock?.Dispose();
         _lock = null;
-    }
-
-    private void Serialize()
-    {
-        _buffer.ResetWrittenCount();
-        using var json = new Utf8JsonWriter(_buffer, WriterOptions);
-        json.WriteStartObject();
-        json.WriteStartObject(IntsProperty);
-        foreach (var key in Sorted(Ints.Keys)) json.WriteNumber(Sanitized(key), Ints[key]);
-        json.WriteEndObject();
-        json.WriteStartObject(StringsProperty);
-        foreach (var key in Sorted(Strings.Keys)) json.WriteString(Sanitized(key), Sanitized(Strings[key]));
-        json.WriteEndObject();
-        json.WriteEndObject();
-        json.Flush();
-        _buffer.Write("\n"u8);
-    }
-
-    private static string[] Sorted(IEnumerable<string> keys)
-    {
-        var list = keys.ToArray();
-        Array.Sort(list, StringComparer.Ordinal);
-        return list;
-    }
-
-    /// <summary>JSON text must be valid UTF-16: a lone surrogate (never produced by typing) is
-    /// stored as U+FFFD instead of failing the whole save.</summary>
-    internal static string Sanitized(string s)
-    {
-        int bad = NextLoneSurrogate(s, 0);
-        if (bad < 0) return s;
-        var chars = s.ToCharArray();
-        for (; bad >= 0; bad = NextLoneSurrogate(s, bad + 1)) chars[bad] = '\uFFFD';
-        return new string(chars);
-    }
-
-    private static int NextLoneSurrogate(string s, int from)
-    {
-        for (int i = from; i < s.Length; i++)
-        {
-            if (!char.IsSurrogate(s[i])) continue;
-            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { i++; continue; }
-            return i;
-        }
-        return -1;
     }
 }

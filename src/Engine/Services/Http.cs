@@ -50,13 +50,6 @@ public interface IHttpService
     HttpRequest Get(string url);
 }
 
-/// <summary>A service the runtime ticks at the start of every frame, on the game thread
-/// (used by the scripted HTTP service to complete replies on a later frame).</summary>
-public interface IFrameTicked
-{
-    void OnFrameStart();
-}
-
 /// <summary>No network: every request fails at once with a clear error.</summary>
 public sealed class OfflineHttpService : IHttpService
 {

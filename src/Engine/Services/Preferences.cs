@@ -21,10 +21,29 @@ public class MemoryPreferences : IPreferences
 {
     protected readonly Dictionary<string, int> Ints = new(StringComparer.Ordinal);
     protected readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
 
     /// <summary>Set by every write that changed a value since the last flush (rewriting the same
     /// value, as many screens do every time they open, changes nothing and costs no disk write).</summary>
-    public bool IsDirty { get; protected set; }
+    public bool IsDirty { get; private set; }
+
+    /// <summary>The keys changed since the last flush, so a store that cannot save can say what is lost.</summary>
+    public IReadOnlyCollection<string> UnsavedKeys => _unsaved;
+
+    /// <summary>Records a change of <paramref name="key"/> that the next flush must save (null: the
+    /// store must be written again though no value changed).</summary>
+    protected void Changed(string? key)
+    {
+        IsDirty = true;
+        if (key is not null) _unsaved.Add(key);
+    }
+
+    /// <summary>Everything is saved (or, for the memory store, there is nowhere to save it).</summary>
+    protected void Saved()
+    {
+        IsDirty = false;
+        _unsaved.Clear();
+    }
 
     public int GetInt(string key) => Ints.TryGetValue(key, out var v) ? v : 0;
 
@@ -33,7 +52,7 @@ public class MemoryPreferences : IPreferences
         bool hadString = Strings.Remove(key);
         if (!hadString && Ints.TryGetValue(key, out var old) && old == value) return;
         Ints[key] = value;
-        IsDirty = true;
+        Changed(key);
     }
 
     public string GetString(string key) => Strings.TryGetValue(key, out var v) ? v : "";
@@ -44,18 +63,18 @@ public class MemoryPreferences : IPreferences
         bool hadInt = Ints.Remove(key);
         if (!hadInt && Strings.TryGetValue(key, out var old) && string.Equals(old, value, StringComparison.Ordinal)) return;
         Strings[key] = value;
-        IsDirty = true;
+        Changed(key);
     }
 
     public bool HasKey(string key) => Ints.ContainsKey(key) || Strings.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
-        if (Ints.Remove(key) | Strings.Remove(key)) IsDirty = true;
+        if (Ints.Remove(key) | Strings.Remove(key)) Changed(key);
     }
 
     public IReadOnlyDictionary<string, int> IntValues => Ints;
     public IReadOnlyDictionary<string, string> StringValues => Strings;
 
-    public virtual void Flush() => IsDirty = false;
+    public virtual void Flush() => Saved();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Text;
 
 namespace PocketArena.Engine.UI;
 
@@ -77,6 +78,14 @@ public sealed class UiText : UiElement
     /// <summary>Break lines to fit <see cref="UiElement.Size"/>.x.</summary>
     public bool Wrap;
     public Color Outline = new(0, 0, 0, 0.55f);
+    /// <summary>The size and line breaking the text is drawn with: fitted to <see cref="UiElement.Size"/>
+    /// by the UI system before each drawing, whenever the text, its size or its box changed.</summary>
+    [NoClone] public FittedText Fitted;
+    [NoClone] internal TextFitKey FitKey;
+
+    /// <summary>Font size the text is drawn at (the authored one until it has been fitted).</summary>
+    public float DrawnSize => Fitted.FontSize > 0f ? Fitted.FontSize : FontSize;
+    public bool DrawnWrap => Fitted.FontSize > 0f ? Fitted.Wrap : Wrap;
 }
 
 public enum ImageFill { None, Radial, Horizontal, Vertical }
@@ -102,6 +111,17 @@ public sealed class UiButton : UiElement
     public string Label = "";
     public float FontSize = 30f;
     public Color LabelColor = Color.White;
+    /// <summary>The label's size and line breaking, fitted to the face less its margins by the UI system.</summary>
+    [NoClone] public FittedText Fitted;
+    [NoClone] internal TextFitKey FitKey;
+
+    /// <summary>Margin kept clear on each side of the label, in reference pixels.</summary>
+    public const float LabelMargin = 6f;
+
+    /// <summary>Font size the label is drawn at (the authored one until it has been fitted).</summary>
+    public float DrawnSize => Fitted.FontSize > 0f ? Fitted.FontSize : FontSize;
+    /// <summary>The room the label is drawn in.</summary>
+    public Vector2 LabelBox => new(MathF.Max(0f, Size.X - 2 * LabelMargin), Size.Y);
 
     [NoClone] public bool Hovered;
     [NoClone] public bool Pressed;

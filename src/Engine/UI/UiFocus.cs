@@ -21,6 +21,8 @@ public sealed class UiFocus
     private readonly Action<UiInputField> _edit;
     private Vector2? _lastPointer;
     private bool _movedBefore;
+    /// <summary>Keys or a pad have moved or pressed the focus since the mouse was last used.</summary>
+    private bool _pressed;
     private long _joystickFrame = long.MinValue;
     private bool _joystick;
     /// <summary>The player's last input was keys or a pad (true before any input: the ring shows where a keys player starts).</summary>
@@ -37,6 +39,10 @@ public sealed class UiFocus
 
     /// <summary>The ring is shown: a shown control has the focus and the last input came from keys or a pad.</summary>
     public bool Visible => _keys && !_joystick && Current is { IsShown: true };
+
+    /// <summary>The ring is shown and keys or a pad moved or pressed it (not only the ring a screen starts with):
+    /// it may draw livelier then.</summary>
+    public bool Breathing => Visible && _pressed;
 
     /// <summary>A card's backdrop covers the screen this frame: what lies under it takes no keys and no taps.</summary>
     public bool Modal { get; private set; }
@@ -86,7 +92,7 @@ public sealed class UiFocus
             // After the mouse, keys go on from the control under the pointer, else from where the focus stood.
             var from = !_keys && hovered is not null && _candidates.Contains(hovered) ? hovered : Current;
             if (from is not null && !_candidates.Contains(from)) from = null;
-            _keys = true;
+            _keys = _pressed = true;
             if (direction != Vector2.Zero)
             {
                 Current = from is null ? Entering(direction) : Nearest(from, direction) ?? from;
@@ -108,7 +114,7 @@ public sealed class UiFocus
         // A hand on the mouse moves it over several frames; a single jump is the window learning where the
         // pointer rests (as it opens, or as the pointer enters it), not the player.
         bool moved = _lastPointer is { } last && Vector2.DistanceSquared(p, last) > 4f;
-        if (input.PointerPressed || (moved && _movedBefore)) _keys = false;
+        if (input.PointerPressed || (moved && _movedBefore)) _keys = _pressed = false;
         _movedBefore = moved;
         _lastPointer = p;
     }

@@ -105,8 +105,10 @@ public sealed class UiSystem
         int caret = Math.Clamp(field.Caret, 0, TextElements(text));
         string insert = input.TypedText + (input.PastedText ?? "");
         insert = insert.Replace("\r", "").Replace("\n", "");
-        if (input.LeftPressed) caret = Math.Max(0, caret - 1);
-        if (input.RightPressed) caret = Math.Min(TextElements(text), caret + 1);
+        // The arrows move the caret the way they point: in right-to-left text, left is onward.
+        bool rtl = Text.Bidi.IsRightToLeft(text);
+        if (rtl ? input.RightPressed : input.LeftPressed) caret = Math.Max(0, caret - 1);
+        if (rtl ? input.LeftPressed : input.RightPressed) caret = Math.Min(TextElements(text), caret + 1);
         if (input.HomePressed) caret = 0;
         if (input.EndPressed) caret = TextElements(text);
         if (input.DeletePressed && caret < TextElements(text))

@@ -1,12 +1,12 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
-using PocketArena.Shell.Labels;
+using PocketArena.Engine.Text;
 
 namespace PocketArena.Hook.Presentation;
 
 /// <summary>
 /// Shortens an overhead name that would run across half the arena: a nickname may be any length
-/// (it is stored as typed), but the label shows its start and an ellipsis beyond a few characters.
+/// (it is stored as typed), but the label shows its start and an ellipsis beyond a few characters, measured as drawn.
 /// The label's renderer starts switched off and is switched on here, so a long name never shows
 /// for the frame in which it was set.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class ElideLongName : Behaviour
     {
         _label ??= Get<TextLabel3D>();
         if (_label is null || ReferenceEquals(_label.Text, _seen)) return;
-        _label.Text = TextWidth.Elide(_label.Text, maxEms);
+        _label.Text = TextFit.Elide(Game.TextMeasure, _label.Text, 1f, maxEms);
         _seen = _label.Text;
         _label.Enabled = true;
     }

@@ -55,6 +55,8 @@ public sealed partial class MainMenu
             Find(MenuSounds.Purchase)?.Get<AudioSource>()?.Play();
         }
         View(MenuViews.Main);
+        // Which skin it was: its number on the skins panel, which now opens on it.
+        if (prize.IsSkin) Find(MenuLayout.Hint)?.Get<MenuHint>()?.Show(MenuCaptions.SkinWon(showSkin + 1), MenuViews.Main);
         Prefs.SetInt(K.NewDay, Game.Device.DayOfMonth);
     }
 

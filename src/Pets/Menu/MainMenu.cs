@@ -130,6 +130,8 @@ public sealed partial class MainMenu : Behaviour
     {
         PetGold.Add(Prefs, amount, Find(N.Coins));
         if (amount > 0) Find(MenuSounds.Coins)?.Get<AudioSource>()?.Play();
+        // A skin on show that the new balance pays for (or no longer pays for) is told at once.
+        if (SkinCount > 0 && !Owned(showSkin)) ShowBuyState(MenuTables.SkinPrice(showSkin));
     }
 
     /// <summary>The coin burst at "GUI" (the ad service's video reward sends it).</summary>
@@ -273,12 +275,16 @@ public sealed partial class MainMenu : Behaviour
         if (Find(N.BuyPlane) is { } buyPlane) buyPlane.Transform.LocalPosition = Vector3.Zero;
         int price = MenuTables.SkinPrice(showSkin);
         Coins.ShowNumber(Find(N.SkinPrice), price);
-        if (Find(N.Buy) is { } buy)
-        {
-            bool affordable = PetGold.CanPay(Prefs, price);
-            Tint(buy, affordable ? Color.White : new Color(1f, 1f, 1f, LockedBuy));
-            buy.Tag = affordable ? TapToPress.ButtonTag : Tags.Untagged;
-        }
+        ShowBuyState(price);
+    }
+
+    /// <summary>The purchase control is pressable and opaque when the balance pays <paramref name="price"/>, else faded and untagged.</summary>
+    private void ShowBuyState(int price)
+    {
+        if (Find(N.Buy) is not { } buy) return;
+        bool affordable = PetGold.CanPay(Prefs, price);
+        Tint(buy, affordable ? Color.White : new Color(1f, 1f, 1f, LockedBuy));
+        buy.Tag = affordable ? TapToPress.ButtonTag : Tags.Untagged;
     }
 
     /// <summary>The selected skin on "startSkin" (the leader on the main view).</summary>

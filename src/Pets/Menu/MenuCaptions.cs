@@ -27,7 +27,7 @@ public static class MenuCaptions
     public static readonly Caption Achievements = new("成就", "Награды", "Succès", "Thành tích", "Conquistas");
     public static readonly Caption Info = new("玩法", "Правила", "Règles", "Cách chơi", "Regras");
     public static readonly Caption ChangeSkin = new("换装", "Облик", "Tenue", "Đổi đồ", "Visual");
-    public static readonly Caption NewSkins = new("新皮肤", "Новое", "Nouveau", "Mới", "Novo");
+    public static readonly Caption SkinToBuy = new("可购买", "Купить", "À acheter", "Mua được", "Comprar", "Buy one", "اشترِ");
 
     public static readonly Caption OfferTitle = new("带上萌宠开局？", "Начать со стаей?", "Partir avec une troupe ?", "Bắt đầu cùng đàn?", "Começar com bando?");
     public static readonly Caption OfferLine = new("开局多带 20 只萌宠", "+20 питомцев на старте", "+20 animaux au départ", "+20 thú cưng khi bắt đầu", "+20 bichinhos no início");
@@ -75,6 +75,14 @@ public static class MenuCaptions
     {
         string count = MenuTables.Decimal(MenuTables.AchievementThreshold(n));
         return new("队伍达到 " + count + " 只", "Стая из " + count, "Troupe de " + count, "Đàn " + count + " con", "Bando de " + count);
+    }
+
+    /// <summary>The weekly panel's skin prize, named by its number on the skins panel.</summary>
+    public static Caption SkinWon(int number)
+    {
+        string n = MenuTables.Decimal(number);
+        return new("获得皮肤 No." + n + "！", "Новый облик №" + n + "!", "Tenue n° " + n + " gagnée !", "Nhận trang phục số " + n + "!",
+                   "Visual nº " + n + " ganho!", "Skin No. " + n + " is yours!", "حصلت على المظهر رقم " + n + "!");
     }
 
     /// <summary>The shop views' coins-for-a-video control.</summary>

@@ -51,7 +51,7 @@ public static class GameScene
         Sounds(scene);
         Camera(scene);
         // Under the board, clear of the clock; the results have their own way out.
-        PauseCard.Add(scene, PetLevelNames.MenuScene, () => !match.Finished, buttonAt: new Vector2(1220f, 470f));
+        PauseCard.Add(scene, PetLevelNames.MenuScene, () => !match.Finished, buttonAt: new Vector2(1236f, 290f));
         scene.Create(nameof(hrCheckInternet)).Add(new hrCheckInternet());
     }
 

@@ -1,12 +1,11 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
-using PocketArena.Shell.Labels;
 
 namespace PocketArena.Shell.Hub;
 
 /// <summary>
-/// Keeps a one-line 3D label within a width of <see cref="maxEms"/> of its authored size: a longer
-/// translation is drawn smaller instead of running into the captions beside it.
+/// Keeps a one-line 3D label within a width of <see cref="maxEms"/> of its authored size, measured
+/// as it is drawn: a longer translation is drawn smaller instead of running into the captions beside it.
 /// </summary>
 internal sealed class FitLabel3D : Behaviour
 {
@@ -16,7 +15,7 @@ internal sealed class FitLabel3D : Behaviour
     public override void OnCreate()
     {
         if (Get<TextLabel3D>() is not { } label) return;
-        float ems = TextWidth.Ems(label.Text);
+        float ems = Game.TextMeasure.Measure(label.Text, 1f).X;
         if (ems > maxEms) label.Size *= maxEms / ems;
     }
 }

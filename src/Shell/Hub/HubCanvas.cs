@@ -65,8 +65,7 @@ internal static class HubCanvas
         Image(scene, canvas, "goldPanel", TopRight, FromScreen(new(1062f, 50f), TopRight), new(300f, 64f), Sprite.RoundedRect, PanelTint);
         var icon = Image(scene, canvas, "goldIcon", TopRight, FromScreen(CoinIconSpot, TopRight), new(56f, 56f), Sprite.Coin, Color.Hex("#FFC93C"));
         icon.Add(new ButtonZ { scale = 1.1f, speed = 0.2f });
-        Text(scene, canvas, HubNames.GoldLabel, TopRight, FromScreen(new(1029f, 50f), TopRight), new(118f, 50f), "0", 34f, Color.White)
-            .Add(new FitCaption());
+        Text(scene, canvas, HubNames.GoldLabel, TopRight, FromScreen(new(1029f, 50f), TopRight), new(118f, 50f), "0", 34f, Color.White);
 
         var video = Button(scene, canvas, HubNames.VideoCoinsButton, TopRight, FromScreen(new(1148f, 48f), TopRight),
                            new(112f, 48f), Color.Hex("#3CC96B"), hub.ButtonAddGold, "+200", 26f);

@@ -64,7 +64,6 @@ internal static class HubWidgets
             rus = caption.Russian, Oman = caption.Arabic, France = caption.French,
             Vietnam = caption.Vietnamese, Brazil = caption.Portuguese, canvass = label.Has<UiText>(),
         });
-        label.Add(new FitCaption());
         return label;
     }
 }

@@ -5,7 +5,6 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.Services.Settings;
 using PocketArena.Engine.UI;
-using PocketArena.Shell.Hub;
 using PocketArena.Shell.Labels;
 using PocketArena.Shell.UiBehaviours;
 
@@ -163,8 +162,7 @@ public sealed class SettingsCard : Behaviour, IRunsWhilePaused
     {
         var row = Scene.Create("row_" + name, root);
         row.Transform.LocalPosition = new Vector3(-235f, TopRow - index * RowPitch, 0f);
-        CardParts.Element(Scene, row, "t_" + name, new(95, 0), CardParts.Label(Text(caption), 28f, 190f, Color.White, TextAlign.Left))
-                 .Add(new FitCaption());
+        CardParts.Element(Scene, row, "t_" + name, new(95, 0), CardParts.Label(Text(caption), 28f, 190f, Color.White, TextAlign.Left));
         return row;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
-using PocketArena.Shell.Labels;
 
 namespace PocketArena.Shell.Startup;
 
@@ -113,7 +112,7 @@ public static class LoadingScene
         // Left-aligned from where the centred base text starts, so the dots grow to the right and
         // the caption itself stands still.
         const float fontSize = 30f, box = 400f;
-        float left = -TextWidth.Ems(LoadingCaption.Base) * fontSize / 2f;
+        float left = -scene.Runtime.TextMeasure.Measure(LoadingCaption.Base, fontSize).X / 2f;
         var text = scene.Create("t_loading", new Vector3(left + box / 2f, 30f, 0f), canvas);
         text.Add(new UiText
         {

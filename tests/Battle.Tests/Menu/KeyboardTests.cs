@@ -1,16 +1,11 @@
 using PocketArena.Battle.Menu;
+using PocketArena.Engine.Input;
 
 namespace PocketArena.Battle.Tests.Menu;
 
 /// <summary>The menu without a mouse: the arrow keys move the focus ring over the shown buttons, Enter presses.</summary>
 public class KeyboardTests
 {
-    private static void Key(Engine.Hosting.HeadlessHost host, Action<Engine.Input.InputState> press)
-    {
-        press(host.Runtime.Input);
-        host.Step();
-    }
-
     private static string? Focused(Engine.Hosting.HeadlessHost host) => host.Runtime.Ui.ButtonFocus.Current?.Object.Name;
 
     [Fact]
@@ -19,19 +14,19 @@ public class KeyboardTests
         var host = MenuHost.Booted();
         // The ring starts on "play"; the parked windows' shields do not hold it off.
         Assert.Equal(MenuNames.PlayButton, Focused(host));
-        Key(host, i => i.NavigateDown = true);
+        host.PressKeys(GameKey.Down);
         Assert.Equal("b_hat", Focused(host));
-        Key(host, i => i.SubmitPressed = true);
+        host.PressKeys(GameKey.Enter);
         Assert.Equal(MenuNames.HatScreen, host.Menu().ScreenShown);
         Assert.Equal("0", Focused(host));
 
         // Back on the main screen the ring stands on the button that opened the wardrobe.
-        Key(host, i => i.BackPressed = true);
+        host.PressKeys(GameKey.Escape);
         Assert.Equal(MenuNames.MainScreen, host.Menu().ScreenShown);
         Assert.Equal(MenuNames.HatButton, Focused(host));
-        Key(host, i => i.NavigateRight = true);
+        host.PressKeys(GameKey.Right);
         Assert.Equal(MenuNames.PlayButton, Focused(host));
-        Key(host, i => i.SubmitPressed = true);
+        host.PressKeys(GameKey.Enter);
         host.Await(MenuNames.TutorialScene, 0.1f);
     }
 }

@@ -1,5 +1,5 @@
 using PocketArena.Battle.Menu;
-using PocketArena.Battle.Menu.Layout;
+using PocketArena.Engine.Text;
 
 namespace PocketArena.Battle.Tests.Menu;
 
@@ -16,11 +16,14 @@ public class LanguageTests
         Assert.Equal(label, host.Find(MenuNames.PlayButton)!.Get<UiButton>()!.Label);
     }
 
-    [Fact]
-    public void A_translation_longer_than_its_button_gets_a_smaller_font_and_one_that_fits_keeps_its_size()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("vi")]
+    [InlineData("ru")]
+    public void Every_button_label_of_the_menu_fits_its_button(string language)
     {
-        Assert.Equal(32f, MenuUi.Fitted("随机解锁", 32f, 152f));
-        float shrunk = MenuUi.Fitted("Mở ngẫu nhiên", 32f, 152f);
-        Assert.InRange(shrunk, 1f, 31f);
+        var host = MenuHost.Booted(language: language);
+        foreach (var b in host.Runtime.Scene.UiOrder.Entries.Select(e => e.Element).OfType<UiButton>())
+            Assert.True(TextFit.Fits(host.Runtime.TextMeasure, b.Label, b.DrawnSize, b.LabelBox, b.Fitted.Wrap), $"{b.Object.Name}: {b.Label}");
     }
 }

@@ -1,5 +1,6 @@
 using PocketArena.Battle.Menu;
 using PocketArena.Engine.Audio;
+using PocketArena.Engine.Input;
 using PocketArena.Shell.Ads;
 using PocketArena.Shell.Prefs;
 
@@ -151,8 +152,7 @@ public class PlayFlowTests
         host.Await(MenuNames.HubScene, 0.3f);
 
         var esc = MenuHost.Booted();
-        esc.Input.BackPressed = true;
-        esc.Step();
+        esc.PressKeys(GameKey.Escape);
         esc.Await(MenuNames.HubScene, 1.2f);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketArena.Battle.Menu;
 using PocketArena.Battle.Menu.Wardrobe;
 using PocketArena.Engine.Audio;
+using PocketArena.Engine.Input;
 using PocketArena.Shell.Prefs;
 using MenuController = PocketArena.Battle.Menu.Menu;
 
@@ -205,8 +206,7 @@ public class WardrobeTests
         host.ClickButton("b_hat");
         Assert.Equal(MenuNames.HatScreen, menu.ScreenShown);
         host.CurrentScene.MainCamera!.Transform.Position += new Vector3(1f, 2f, 3f);
-        host.Input.BackPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         Assert.Equal(MenuNames.MainScreen, menu.ScreenShown);
         Assert.Equal(menu.cameraStartPos, host.CurrentScene.MainCamera!.Transform.Position);
         host.RunFor(1.5f);

@@ -43,6 +43,30 @@ public class CommandLineTests
         Assert.Contains("--help", err);
     }
 
+    [Theory]
+    [InlineData(new[] { "--seed", "1\u001b[2J\nfake line" }, null)]
+    [InlineData(new[] { "--lang", "x\u001b]0;title\u0007\r\u0085\u2028" }, null)]
+    [InlineData(new[] { "--\u001b[31mred" }, null)]
+    [InlineData(new string[0], "zh\u001b[2J\nforged")]
+    public void A_bad_value_is_echoed_escaped_one_line_per_problem(string[] args, string? envLang)
+    {
+        var (request, _, err) = Parse(args, envLang is null ? null : new() { ["POCKETARENA_LANG"] = envLang });
+        Assert.Equal(2, request.ExitCode);
+        var lines = err.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length); // the problem and the pointer to --help
+        Assert.All(lines, l => Assert.DoesNotContain(l, c => c < ' ' || c is '\u0085' or '\u2028'));
+        Assert.Contains("\\x1B", lines[0]);
+    }
+
+    [Fact]
+    public async Task An_argument_starting_with_an_at_sign_is_a_value_not_a_file_to_read()
+    {
+        // An argument file would be read whole: "@/dev/zero" never ends.
+        var (request, _, _) = await Task.Run(() => Parse(["@/dev/zero"])).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(2, request.ExitCode);
+        Assert.Equal("/tmp/@p.json", Parse(["--prefs", "/tmp/@p.json"]).Request.Settings!.PreferencesPath);
+    }
+
     [Fact]
     public void Help_prints_the_options_and_exits_0()
     {

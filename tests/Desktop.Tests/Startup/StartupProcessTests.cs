@@ -65,6 +65,38 @@ public class StartupProcessTests
         File.Delete(prefs + ".lock");
     }
 
+    [Fact]
+    public void The_start_scene_named_on_the_command_line_is_the_normal_start()
+    {
+        var prefs = Path.Combine(Path.GetTempPath(), $"pa-start-{Guid.NewGuid():N}.json");
+        using var run = new DesktopProcess(["--headless", "--frames", "5", "--prefs", prefs, "--scene", "StartScene"]);
+        var code = run.WaitForExit();
+        File.Delete(prefs);
+        File.Delete(prefs + ".lock");
+        Assert.True(code == 0, $"exit code {code?.ToString() ?? "none (hung)"}\n{run.Output}");
+        Assert.Contains("quit in scene 'BeginScene'", run.Output);
+    }
+
+    [Theory]
+    [InlineData("LC_ALL", "@@@", null, true)]
+    [InlineData("LANG", "qq_ZZ.UTF-8", "DOTNET_SYSTEM_GLOBALIZATION_PREDEFINED_CULTURES_ONLY", true)]
+    [InlineData("LANG", "xx_YY", "DOTNET_SYSTEM_GLOBALIZATION_INVARIANT", false)]   // invariant on purpose: nothing to say
+    [InlineData("LANG", "de_DE.UTF-8", null, false)]
+    public void A_locale_the_system_does_not_know_starts_on_the_invariant_culture_with_a_log_line(string variable, string locale, string? mode, bool told)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var prefs = Path.Combine(Path.GetTempPath(), $"pa-locale-{Guid.NewGuid():N}.json");
+        var env = new Dictionary<string, string?> { ["LC_ALL"] = null, ["LC_MESSAGES"] = null, ["LANG"] = null, [variable] = locale };
+        if (mode is not null) env[mode] = "1";
+        using var run = new DesktopProcess(["--headless", "--frames", "5", "--prefs", prefs], env);
+        var code = run.WaitForExit();
+        File.Delete(prefs);
+        File.Delete(prefs + ".lock");
+        Assert.True(code == 0, $"exit code {code?.ToString() ?? "none (hung)"}\n{run.Output}");
+        Assert.Contains("quit in scene", run.Output);
+        Assert.Equal(told, run.Output.Contains($"locale: '{locale}' names no culture", StringComparison.Ordinal));
+    }
+
     [WindowFact]
     public void The_sound_librarys_own_complaints_stay_out_of_the_terminal()
     {

@@ -37,7 +37,7 @@ public sealed class FontFileCheckTests : IDisposable
             var path = Path.Combine(_dir, $"cut-{cut}.ttf");
             File.WriteAllBytes(path, whole[..cut]);
             var log = new AppLog();
-            var locator = new FontLocator(log, runTool: (_, _) => null, chineseCandidates: [], latinCandidates: []);
+            var locator = new FontLocator(log, runTool: (_, _) => null, chineseCandidates: [], latinCandidates: [], arabicCandidates: []);
             var chain = locator.Locate(path, 0);
             Assert.True(chain.IsEmpty, $"a font cut at {cut} of {whole.Length} bytes was taken");
             Assert.Contains(log.Lines, l => l.Contains("skipped the font") && l.Contains(path));

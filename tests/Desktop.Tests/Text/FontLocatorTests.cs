@@ -20,7 +20,7 @@ public class FontLocatorTests
     {
         var log = new AppLog();
         // A machine with no fontconfig and none of the known fonts.
-        var locator = new FontLocator(log, runTool: (_, _) => null, chineseCandidates: [], latinCandidates: []);
+        var locator = new FontLocator(log, runTool: (_, _) => null, chineseCandidates: [], latinCandidates: [], arabicCandidates: []);
         var chain = locator.Locate(null, 0);
         Assert.True(locator.MissingChinese);
         Assert.True(chain.IsEmpty);
@@ -37,7 +37,7 @@ public class FontLocatorTests
         if (latin == default) return; // no Latin font on this machine either
         var log = new AppLog();
         // fontconfig answers the Chinese query with a Latin face (it does when it knows no Chinese font).
-        var locator = new FontLocator(log, runTool: (tool, args) => $"{latin.Path}\n0\n", chineseCandidates: [], latinCandidates: [latin]);
+        var locator = new FontLocator(log, runTool: (tool, args) => $"{latin.Path}\n0\n", chineseCandidates: [], latinCandidates: [latin], arabicCandidates: []);
         var chain = locator.Locate(null, 0);
         Assert.True(locator.MissingChinese);
         Assert.False(chain.IsEmpty);

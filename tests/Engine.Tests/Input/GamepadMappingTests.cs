@@ -7,17 +7,23 @@ namespace PocketArena.Engine.Tests.Input;
 
 public class GamepadMappingTests
 {
-    /// <summary>A pad whose stick and buttons a test sets by hand.</summary>
-    internal sealed class FakePad : IGamepad
+    private const float Frame = 1f / 60f;
+
+    /// <summary>The input mapping with a pad plugged in (or not), as a host hands it device state.</summary>
+    private static (InputMapping mapping, PadState pad) Plugged(bool connected = true, float x = 0f, float y = 0f)
     {
-        public bool Connected { get; set; } = true;
-        public string Name => "fake pad";
-        public Vector2 LeftStick { get; set; }
-        public HashSet<PadButton> Down { get; } = [];
-        public bool IsDown(PadButton button) => Down.Contains(button);
+        var mapping = new InputMapping();
+        var pad = mapping.Devices.Pad;
+        pad.Connected = connected;
+        pad.LeftStick = new Vector2(x, y);
+        return (mapping, pad);
     }
 
-    private const float Frame = 1f / 60f;
+    /// <summary>Holds exactly <paramref name="held"/> on the pad.</summary>
+    private static void Hold(PadState pad, params PadButton[] held)
+    {
+        foreach (var b in Enum.GetValues<PadButton>()) pad.Set(b, held.Contains(b));
+    }
 
     [Theory]
     [InlineData(0f, 0f, 0f, 0f)]
@@ -29,7 +35,7 @@ public class GamepadMappingTests
     public void The_left_stick_drives_the_joystick_axes(float x, float y, float h, float v)
     {
         var input = new InputState();
-        new GamepadMapping().Apply(new FakePad { LeftStick = new(x, y) }, input, Frame, typing: false);
+        Plugged(x: x, y: y).mapping.Apply(input, Frame, typing: false);
         Assert.Equal(h, input.GamepadAxes.X, 4);
         Assert.Equal(v, input.GamepadAxes.Y, 4);
         Assert.Equal(input.GamepadAxes, input.Axes);
@@ -42,51 +48,52 @@ public class GamepadMappingTests
     [InlineData(PadButton.Start)]
     public void A_button_acts_once_per_press_not_while_held(PadButton button)
     {
-        var pad = new FakePad();
-        var mapping = new GamepadMapping();
+        var (mapping, pad) = Plugged();
         var input = new InputState();
-        mapping.Apply(pad, input, Frame, typing: false);
-        pad.Down.Add(button);
-        mapping.Apply(pad, input, Frame, typing: false);
+        mapping.Apply(input, Frame, typing: false);
+        Hold(pad, button);
+        mapping.Apply(input, Frame, typing: false);
         Assert.Equal(button == PadButton.A, input.ReleaseKey);   // the action: release, throw, dash
         Assert.Equal(button == PadButton.A, input.SubmitPressed); // and it presses the focused UI button
         Assert.Equal(button == PadButton.B, input.BackPressed);
         Assert.Equal(button == PadButton.Start, input.PausePressed);
 
         var next = new InputState();
-        mapping.Apply(pad, next, Frame, typing: false);
+        mapping.Apply(next, Frame, typing: false);
         Assert.False(next.ReleaseKey || next.BackPressed || next.PausePressed);
     }
 
     [Fact]
     public void A_pad_plugged_in_during_play_is_noticed_and_buttons_held_while_plugging_do_not_press()
     {
-        var pad = new FakePad { Connected = false };
-        var mapping = new GamepadMapping();
+        var (mapping, pad) = Plugged(connected: false);
         var input = new InputState();
-        Assert.Equal(PadChange.None, mapping.Apply(pad, input, Frame, typing: false));
+        Assert.Equal(PadChange.None, mapping.Apply(input, Frame, typing: false));
 
         pad.Connected = true;
-        pad.Down.Add(PadButton.A);
+        Hold(pad, PadButton.A);
         pad.LeftStick = new(1f, 0f);
-        Assert.Equal(PadChange.Connected, mapping.Apply(pad, input, Frame, typing: false));
+        Assert.Equal(PadChange.Connected, mapping.Apply(input, Frame, typing: false));
         Assert.False(input.ReleaseKey);
         Assert.Equal(1f, input.GamepadAxes.X, 4);
 
+        input = new InputState();
+        Assert.Equal(PadChange.None, mapping.Apply(input, Frame, typing: false));
+        Assert.False(input.ReleaseKey); // still the same hold: it does not press a frame later either
+
         pad.Connected = false;
-        Assert.Equal(PadChange.Disconnected, mapping.Apply(pad, input, Frame, typing: false));
+        Assert.Equal(PadChange.Disconnected, mapping.Apply(input, Frame, typing: false));
         Assert.Equal(Vector2.Zero, input.GamepadAxes); // a pulled pad does not leave the fighter running
     }
 
     [Fact]
     public void While_a_text_field_has_the_keyboard_b_cancels_the_edit_and_nothing_else_acts()
     {
-        var pad = new FakePad { LeftStick = new(1f, 0f) };
-        var mapping = new GamepadMapping();
+        var (mapping, pad) = Plugged(x: 1f);
         var input = new InputState();
-        mapping.Apply(pad, input, Frame, typing: true);
-        pad.Down.UnionWith([PadButton.A, PadButton.B, PadButton.DpadDown]);
-        mapping.Apply(pad, input, Frame, typing: true);
+        mapping.Apply(input, Frame, typing: true);
+        Hold(pad, PadButton.A, PadButton.B, PadButton.DpadDown);
+        mapping.Apply(input, Frame, typing: true);
         Assert.True(input.CancelEditPressed);
         Assert.False(input.BackPressed || input.ReleaseKey || input.SubmitPressed || input.NavigateDown);
         Assert.Equal(Vector2.Zero, input.GamepadAxes);
@@ -95,24 +102,23 @@ public class GamepadMappingTests
     [Fact]
     public void A_held_direction_moves_the_focus_once_then_repeats_and_a_firm_stick_push_moves_it_once()
     {
-        var pad = new FakePad();
-        var mapping = new GamepadMapping();
+        var (mapping, pad) = Plugged();
         int Moves(int frames)
         {
             int n = 0;
             for (int i = 0; i < frames; i++)
             {
                 var input = new InputState();
-                mapping.Apply(pad, input, 0.03f, typing: false);
+                mapping.Apply(input, 0.03f, typing: false);
                 if (input.NavigateDown) n++;
             }
             return n;
         }
 
-        pad.Down.Add(PadButton.DpadDown);
+        Hold(pad, PadButton.DpadDown);
         Assert.Equal(1, Moves(13));  // 0.36 s: still inside the repeat delay
         Assert.Equal(3, Moves(10));  // past 0.4 s, then every 0.12 s
-        pad.Down.Clear();
+        Hold(pad);
         Assert.Equal(0, Moves(1));
 
         pad.LeftStick = new(0.1f, 0.8f);
@@ -139,13 +145,9 @@ public class GamepadMappingTests
         });
         host.LoadScene("menu");
         host.Step();
-        var pad = new FakePad();
-        var mapping = new GamepadMapping();
         void Frame(params PadButton[] held)
         {
-            pad.Down.Clear();
-            pad.Down.UnionWith(held);
-            mapping.Apply(pad, host.Input, 1f / 60f, typing: false);
+            foreach (var b in Enum.GetValues<PadButton>()) host.PadButton(b, held.Contains(b));
             host.Step();
         }
 

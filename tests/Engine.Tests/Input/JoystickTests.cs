@@ -72,8 +72,7 @@ public class JoystickTests
         host.Step();
         host.PointerMove(new Vector2(300, 600));
         host.Step();
-        host.Input.ReleaseKey = true; // Space, as the window sets it before a frame
-        host.Step();
+        host.PressKeys(GameKey.Space); // Space, as the window sets it before a frame
         Assert.False(stick.Held);
         Assert.Equal(Vector2.Zero, host.Input.JoystickAxes);
     }

@@ -1,6 +1,6 @@
 using System.Collections;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Services;
+using PocketArena.TestSupport;
 
 namespace PocketArena.Engine.Tests.Services;
 

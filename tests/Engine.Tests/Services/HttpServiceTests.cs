@@ -4,6 +4,7 @@ using System.Text;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
+using PocketArena.TestSupport;
 
 namespace PocketArena.Engine.Tests.Services;
 

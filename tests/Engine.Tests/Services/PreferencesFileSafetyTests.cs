@@ -271,6 +271,113 @@ public sealed class PreferencesFileSafetyTests : IDisposable
         Assert.Equal(OperatingSystem.IsWindows() ? 0 : 1, prefs.FolderSyncs);
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("dangling link")]
+    [InlineData("link to a file")]
+    public void A_lock_file_that_cannot_be_opened_counts_as_held_and_the_player_is_told(string what)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(PrefsPath, "{\"ints\":{\"Gold\":9}}");
+        var lockPath = PrefsPath + ".lock";
+        switch (what)
+        {
+            case "folder": Directory.CreateDirectory(lockPath); break;
+            case "fifo": Run("mkfifo", lockPath); break;
+            case "dangling link": File.CreateSymbolicLink(lockPath, Path.Combine(_dir, "nowhere")); break;
+            default:
+                File.WriteAllText(Path.Combine(_dir, "elsewhere"), "");
+                File.CreateSymbolicLink(lockPath, Path.Combine(_dir, "elsewhere"));
+                break;
+        }
+
+        using var prefs = OpenBounded(PrefsPath);
+        prefs.SetInt("Gold", 10);
+        prefs.Flush();
+
+        Assert.Equal(10, prefs.GetInt("Gold"));
+        Assert.NotNull(prefs.SavesBlocked);
+        Assert.Equal("{\"ints\":{\"Gold\":9}}", File.ReadAllText(PrefsPath));
+        Assert.Contains(_log.Lines, l => l.Contains("lock file") && l.Contains(".lock"));
+        Assert.Equal(1, _log.NoticeCount);
+        Assert.StartsWith(FilePreferences.NotSavedNotice, _log.Notice);
+        Assert.False(File.Exists(Path.Combine(_dir, "nowhere")));
+    }
+
+    [Fact]
+    public void Folders_and_files_the_store_creates_are_the_users_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var path = Path.Combine(_dir, "new", "deeper", "p.json");
+        using (var prefs = new FilePreferences(path, _log))
+        {
+            prefs.SetInt("Gold", 1);
+            prefs.Flush();
+        }
+        var folder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        Assert.Equal(folder, File.GetUnixFileMode(Path.Combine(_dir, "new")));
+        Assert.Equal(folder, File.GetUnixFileMode(Path.GetDirectoryName(path)!));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path + ".lock"));
+    }
+
+    [Fact]
+    public void The_exit_save_tries_once_more_whatever_the_pause()
+    {
+        var now = TimeSpan.Zero;
+        var blocker = Path.Combine(_dir, "nested");
+        File.WriteAllText(blocker, "in the way");
+        var path = Path.Combine(blocker, "p.json");
+        using var prefs = new FilePreferences(path, _log, () => now);
+        prefs.SetInt("Gold", 5);
+        prefs.Flush();                       // fails: the next try waits a second
+        File.Delete(blocker);
+        prefs.SetString("Nickname", "小龙");
+        prefs.Flush();                       // still in the pause: no try
+        Assert.Equal(1, prefs.SaveAttempts);
+
+        prefs.FlushAtExit();
+
+        Assert.Equal(2, prefs.SaveAttempts);
+        Assert.False(prefs.IsDirty);
+        using var back = new FilePreferences(path, new AppLog());
+        Assert.Equal(5, back.GetInt("Gold"));
+        Assert.Equal("小龙", back.GetString("Nickname"));
+        Assert.DoesNotContain(_log.Lines, l => l.Contains("lost"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_exit_save_that_fails_says_which_changes_are_lost_and_why(bool blocked)
+    {
+        string path;
+        if (blocked)
+        {
+            path = PrefsPath;
+            Directory.CreateDirectory(path + ".lock"); // the lock cannot be taken: this copy does not save
+        }
+        else
+        {
+            var blocker = Path.Combine(_dir, "nested");
+            File.WriteAllText(blocker, "in the way");
+            path = Path.Combine(blocker, "p.json");
+        }
+        var log = new AppLog();
+        using (var prefs = new FilePreferences(path, log, () => TimeSpan.Zero))
+        {
+            prefs.SetInt("Gold", 5);
+            prefs.SetString("Nickname", "小龙");
+            prefs.Flush();
+            prefs.FlushAtExit();
+        }
+        var line = log.Lines[^1];
+        Assert.Contains("quitting without saving", line);
+        Assert.Contains("'Gold', 'Nickname' are lost", line);
+        Assert.Contains(blocked ? "another copy" : "the last save failed", line);
+    }
+
     private static bool CanRead(string path)
     {
         try { File.ReadAllBytes(path); return true; }

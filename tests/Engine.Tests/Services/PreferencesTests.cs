@@ -108,9 +108,8 @@ public sealed class PreferencesTests : IDisposable
     [Theory]
     [InlineData("{\"ints\":{\"Gold\":300")]                       // cut off mid-write
     [InlineData("{\n  \"strings\": {\n    \"Nick")]
-    [InlineData("{\"ints\":{\"Gold\":\"300\"}}")]                  // wrong value type
-    [InlineData("{\"ints\":{\"Gold\":30000000000}}")]              // beyond 32 bits
-    [InlineData("{\"ints\":[],\"strings\":{}}")]
+    [InlineData("{\"ints\":{\"Gold\":300}} trailing")]
+    [InlineData("{\"ints\":{\"Gold\" 300}}")]
     public void A_damaged_file_is_kept_aside_logged_once_and_play_goes_on_with_defaults(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
@@ -122,6 +121,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(File.Exists(PrefsPath));
         var line = Assert.Single(_log.Lines);
         Assert.Contains(".bad", line);
+        Assert.StartsWith(FilePreferences.ResetNotice, _log.Notice); // the player sees the reset, not only the log
 
         prefs.SetInt("Gold", 1);
         prefs.Flush();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.UI;
 
 namespace PocketArena.Engine.Tests.UI;
@@ -40,19 +41,15 @@ public class UiFocusTests
         return (host, clicks);
     }
 
-    private static void Press(HeadlessHost host, string key)
+    /// <summary>A key through the window's keyboard mapping.</summary>
+    private static void Press(HeadlessHost host, string key) => host.PressKeys(key switch
     {
-        var input = host.Input;
-        switch (key)
-        {
-            case Up: input.NavigateUp = true; break;
-            case Down: input.NavigateDown = true; break;
-            case Left: input.NavigateLeft = true; break;
-            case Right: input.NavigateRight = true; break;
-            case Enter: input.SubmitPressed = true; break;
-        }
-        host.Step();
-    }
+        Up => GameKey.Up,
+        Down => GameKey.Down,
+        Left => GameKey.Left,
+        Right => GameKey.Right,
+        _ => GameKey.Enter,
+    });
 
     /// <summary>The pointer moved by hand: over two frames.</summary>
     private static void Glide(HeadlessHost host, Vector2 to)
@@ -104,11 +101,13 @@ public class UiFocusTests
         var (host, clicks) = Open(Card, scene => scene.Create("prefer").Add(new PreferOnStart { name = "b_done" }));
         host.Step();
         Assert.Equal("b_done", Ringed(host));   // a keys player sees where the focus is before any key
+        Assert.False(host.Runtime.Ui.ButtonFocus.Breathing); // and it stands still: an idle screen needs no redraw
 
         Glide(host, host.Find<UiButton>("b_volumeUp")!.ScreenCenter); // a hand on the mouse: the ring goes away
         Assert.Null(Ringed(host));
         Press(host, Down);                      // from the control under the pointer, the way the arrow points
         Assert.Equal("b_switch", Ringed(host));
+        Assert.True(host.Runtime.Ui.ButtonFocus.Breathing);
 
         Glide(host, host.Find<UiButton>("b_scaleUp")!.ScreenCenter);
         Press(host, Enter);                     // Enter after the mouse presses at once
@@ -177,21 +176,19 @@ public class UiFocusTests
         Press(host, Up);
         Assert.Equal("field", Ringed(host));
 
-        Press(host, Enter);
+        host.PressKeys(GameKey.Enter);
         Assert.Same(field, host.Runtime.Ui.Focused);
-        host.Input.AddTyped("ty");
+        host.Type("ty");
         host.Step();
-        host.Input.EnterPressed = true;         // the window's keys while typing: Enter ends the edit
-        host.Step();
+        host.PressKeys(GameKey.Enter);
         Assert.Null(host.Runtime.Ui.Focused);
         Assert.Equal("Kitty", field.Text);
         Assert.Equal("field", Ringed(host));    // the ring is back round the field
 
-        Press(host, Enter);
-        host.Input.AddTyped("!!!");
+        host.PressKeys(GameKey.Enter);
+        host.Type("!!!");
         host.Step();
-        host.Input.CancelEditPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         Assert.Equal("Kitty", field.Text);
         Press(host, Down);
         Assert.Equal("b_below", Ringed(host));

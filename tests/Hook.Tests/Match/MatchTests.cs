@@ -1,12 +1,12 @@
 using System.Numerics;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.Text;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Match;
 using PocketArena.Hook.Presentation;
 using PocketArena.Hook.Scenes;
-using PocketArena.Shell.Labels;
 using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Hook.Tests.Match;
@@ -59,8 +59,8 @@ public class MatchTests
         Assert.Equal(name, match.names[0]);
         Assert.Equal(name, prefs.GetString(PrefKeys.Nickname));
         Assert.StartsWith("超长的名字WW", label.Text);
-        Assert.EndsWith(TextWidth.Ellipsis, label.Text);
-        Assert.True(TextWidth.Ems(label.Text) <= 8f);
+        Assert.EndsWith(TextFit.Ellipsis, label.Text);
+        Assert.True(EstimatedTextMeasure.Instance.Measure(label.Text, 1f).X <= 8f);
     }
 
     [Fact]

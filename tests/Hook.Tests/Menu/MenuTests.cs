@@ -1,4 +1,5 @@
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Menu;
@@ -186,13 +187,11 @@ public class MenuTests
         var (host, menu, _) = Menu(gold: 0);
         host.RegisterScene(HookNames.HubScene, _ => { });
         host.ClickButton("b_skins");
-        host.Input.BackPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         Assert.Equal(0, menu.menuStep);
         Assert.Equal(HookNames.MenuScene, host.Scene);
 
-        host.Input.BackPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         host.Step();
         Assert.Equal(HookNames.HubScene, host.Scene);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Presentation;
 
@@ -16,12 +17,10 @@ public class MomentsTests
         var banner = Moments(host).banner!;
         Assert.True(banner.Active);
         host.RunFor(0.5f);
-        host.Input.PausePressed = true;
-        host.Step();
+        host.PressPad(PadButton.Start);
         host.RunFor(3f);
         Assert.True(banner.Active);            // the pause holds it on screen
-        host.Input.PausePressed = true;
-        host.Step();
+        host.PressPad(PadButton.Start);
         host.RunFor(1f);
         Assert.False(banner.Active);
     }

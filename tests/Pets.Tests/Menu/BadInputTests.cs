@@ -39,8 +39,8 @@ public class BadInputTests
         host.Press(N.Daily);
         Assert.Equal(int.MaxValue, host.Gold());
         // Ten digits still stand between the coin icon and the end of the pill.
-        var (min, max) = host.Find(N.Coins)!.Get<TextLabel3D>()!.LocalBounds;
-        Assert.InRange(max.X - min.X, 0f, 2.5f + 1e-3f);
+        var coins = host.Find(N.Coins)!.Get<TextLabel3D>()!;
+        Assert.InRange(host.Runtime.TextMeasure.Measure(coins.Text, coins.Size).X, 0f, 2.5f + 1e-3f);
         host.Gui().SetGold(int.MinValue);
         host.Gui().SetGold(int.MinValue);
         Assert.Equal(int.MinValue, host.Gold());

@@ -9,12 +9,6 @@ namespace PocketArena.Pets.Tests.Menu;
 /// <summary>The pet menu without a mouse: arrows move the focus frame over what a tap could reach, Enter presses.</summary>
 public class KeyboardTests
 {
-    private static void Key(HeadlessHost host, Action<InputState> press)
-    {
-        press(host.Runtime.Input);
-        host.Step();
-    }
-
     private static string? Focused(HeadlessHost host) => host.Find<MenuKeys>(N.Gui)!.Focused?.Name;
 
     [Fact]
@@ -22,16 +16,16 @@ public class KeyboardTests
     {
         var host = MenuHost.Menu(MenuHost.Player(gold: 0));
         Assert.False(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
-        Key(host, i => i.NavigateDown = true);
+        host.PressKeys(GameKey.Down);
         Assert.Equal(N.Play, Focused(host));
         Assert.True(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
         // Left to the skills tab, then up the left column to the daily gift.
-        Key(host, i => i.NavigateLeft = true);
+        host.PressKeys(GameKey.Left);
         Assert.Equal(N.UpgradeTab, Focused(host));
-        for (int n = 0; n < 3; n++) Key(host, i => i.NavigateUp = true);
+        for (int n = 0; n < 3; n++) host.PressKeys(GameKey.Up);
         Assert.Equal(N.Daily, Focused(host));
 
-        Key(host, i => i.SubmitPressed = true);
+        host.PressKeys(GameKey.Enter);
         host.RunFor(0.3f);
         Assert.Equal(MainMenu.DailyGiftCoins, host.Gold());
         // The gift is gone with its control: the frame moves on instead of framing nothing.
@@ -44,13 +38,13 @@ public class KeyboardTests
     {
         var host = MenuHost.Menu();
         // Play first, then left to the skills tab.
-        Key(host, i => i.NavigateDown = true);
-        Key(host, i => i.NavigateLeft = true);
+        host.PressKeys(GameKey.Down);
+        host.PressKeys(GameKey.Left);
         Assert.Equal(N.UpgradeTab, Focused(host));
-        Key(host, i => i.SubmitPressed = true);
+        host.PressKeys(GameKey.Enter);
         host.RunFor(0.3f);
         Assert.Equal(MenuViews.Skills, host.CameraX());
-        Key(host, i => i.BackPressed = true);
+        host.PressKeys(GameKey.Escape);
         host.RunFor(0.1f);
         Assert.Equal(MenuViews.Main, host.CameraX());
         Assert.Equal(N.UpgradeTab, Focused(host));
@@ -64,10 +58,10 @@ public class KeyboardTests
         var host = MenuHost.Menu(prefs);
         host.Press(N.Achievements);
         var seen = new HashSet<string?>();
-        foreach (var move in new Action<InputState>[] { i => i.NavigateDown = true, i => i.NavigateRight = true })
+        foreach (var move in new[] { GameKey.Down, GameKey.Right })
             for (int n = 0; n < 6; n++)
             {
-                Key(host, move);
+                host.PressKeys(move);
                 seen.Add(Focused(host));
             }
         Assert.Contains("b_ach2", seen);

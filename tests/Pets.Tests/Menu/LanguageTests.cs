@@ -20,7 +20,6 @@ public class LanguageTests
 
         var title = host.Find("mainView")!.FindChild("title")!.Get<TextLabel3D>()!;
         Assert.Equal(MenuCaptions.Title.Russian, title.Text);
-        var (min, max) = title.LocalBounds;
-        Assert.InRange(max.X - min.X, 0f, 4.6f + 1e-3f);
+        Assert.InRange(host.Runtime.TextMeasure.Measure(title.Text, title.Size).X, 0f, 4.6f + 1e-3f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.Services;
 using PocketArena.Pets.Menu;
@@ -72,9 +73,7 @@ public class MainMenuOpeningTests
         host.Press(control);
         Assert.Equal(view, host.CameraX());
 
-        host.Input.BackPressed = true;
-        host.Step();
-        host.Input.BackPressed = false;
+        host.PressKeys(GameKey.Escape);
         Assert.Equal(MenuViews.Main, host.CameraX());
         Assert.Equal(N.MenuScene, host.Scene);
     }
@@ -83,8 +82,8 @@ public class MainMenuOpeningTests
     public void Esc_on_the_main_view_goes_home()
     {
         var host = MenuHost.Menu();
-        host.Input.BackPressed = true;
-        host.Step(2);
+        host.PressKeys(GameKey.Escape);
+        host.Step();
         Assert.Equal(N.HubScene, host.Scene);
     }
 

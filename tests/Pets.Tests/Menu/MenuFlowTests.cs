@@ -1,5 +1,6 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Pets.Level;
 using PocketArena.Pets.Level.Match;
@@ -54,8 +55,9 @@ public class MenuFlowTests
         Assert.True(host.Find(N.Play).Exists());
         // The first match start opened the weekly panel for this new day; Esc closes it.
         Assert.Equal(MenuViews.Weekly, host.CameraX());
-        host.Runtime.Input.BackPressed = true;
+        host.KeyDown(GameKey.Escape);
         host.RunFor(0.3f);
+        host.KeyUp(GameKey.Escape);
         Assert.Equal(MenuViews.Main, host.CameraX());
         Tap(host, N.Home);
         Await(host, N.HubScene, 0.2f);

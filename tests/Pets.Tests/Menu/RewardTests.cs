@@ -100,8 +100,11 @@ public class WeeklyRewardTests
         Assert.Equal(1, prefs.GetInt(K.SkinOwnedPrefix + r));
         Assert.Equal(0, prefs.GetInt(PrefKeys.PetSkinSelected));
         Assert.Equal(2, prefs.GetInt(K.WeekDay));
+        // The main view says which skin it was, by its number on the skins panel.
+        Assert.Equal(MenuCaptions.SkinWon(r + 1).Text, host.Text(MenuLayout.Hint));
         host.Press(N.SkinTab);
         Assert.Equal(r, host.Gui().showSkin);
+        Assert.Equal((r + 1) + " / 45", host.Text(N.SkinNumber));
     }
 
     [Fact]

@@ -90,6 +90,43 @@ public class SkinShopTests
         Assert.Equal(0, prefs.GetInt(K.SkinBuyed));
     }
 
+    [Fact]
+    public void Coins_that_make_the_skin_on_show_affordable_make_its_purchase_pressable_at_once()
+    {
+        var prefs = MenuHost.Player(gold: 844);
+        var host = MenuHost.Menu(prefs);
+        host.Press(N.SkinTab);
+        host.Press(N.Left);                       // the last skin: 1000 coins
+        var buy = host.Find(N.Buy)!;
+        Assert.Equal(Tags.Untagged, buy.Tag);
+
+        host.Gui().SetGold(200);
+        Assert.Equal(TapToPress.ButtonTag, buy.Tag);
+        Assert.Equal(1f, buy.Get<SpriteRenderer>()!.Color.A, 3);
+        host.Press(buy);
+        Assert.Equal(44, host.Gold());
+        Assert.Equal(1, prefs.GetInt(K.SkinOwnedPrefix + 44));
+    }
+
+    // gold, skins 1 to 4 owned: the badge stands only while the coins pay for a skin not yet owned
+    [Theory]
+    [InlineData(299, false, false)]
+    [InlineData(300, false, true)]
+    [InlineData(300, true, false)]                // the 300-coin skins are owned, the next costs 500
+    [InlineData(500, true, true)]
+    public void The_skins_badge_stands_while_the_coins_buy_a_skin_not_yet_owned(int gold, bool cheapOwned, bool shown)
+    {
+        var prefs = MenuHost.Player(gold);
+        if (cheapOwned) for (int i = 1; i <= 4; i++) prefs.SetInt(K.SkinOwnedPrefix + i, 1);
+        var host = MenuHost.Menu(prefs);
+        host.Step(2);
+        var badge = host.Find("newSkinsBadge")!.Get<SkinBadge>()!;
+        Assert.Equal(shown, badge.Shown);
+        host.Gui().SetGold(1000);
+        host.Step();
+        Assert.True(badge.Shown);
+    }
+
     [Theory]
     [InlineData(22, true)]
     [InlineData(23, false)]

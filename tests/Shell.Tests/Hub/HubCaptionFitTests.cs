@@ -1,8 +1,8 @@
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Text;
 using PocketArena.Engine.UI;
 using PocketArena.Shell.Hub;
-using PocketArena.Shell.Labels;
 
 namespace PocketArena.Shell.Tests.Hub;
 
@@ -34,7 +34,7 @@ public class HubCaptionFitTests
         foreach (var b in buttons)
         {
             var title = host.Find(b)!.FindChild("t_name")!.Get<UiText>()!;
-            Assert.True(TextWidth.Ems(title.Text) * title.FontSize <= title.Size.X + 0.5f, $"{language} {b}: {title.Text}");
+            Assert.True(TextFit.Fits(host.Runtime.TextMeasure, title.Text, title.DrawnSize, title.Size, title.DrawnWrap), $"{language} {b}: {title.Text}");
         }
     }
 
@@ -46,6 +46,6 @@ public class HubCaptionFitTests
         Assert.Equal(HubCaptions.DailyGift.Text, chinese.Text);
         Assert.True(french.Size < chinese.Size);
         // No wider than five and a half Chinese characters of the authored size.
-        Assert.Equal(5.5f * chinese.Size, TextWidth.Ems(french.Text) * french.Size, 3);
+        Assert.Equal(5.5f * chinese.Size, EstimatedTextMeasure.Instance.Measure(french.Text, french.Size).X, 3);
     }
 }

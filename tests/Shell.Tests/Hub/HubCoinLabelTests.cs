@@ -15,10 +15,10 @@ public class HubCoinLabelTests
         host.Find("BeginManager")!.Get<BeginScript>()!.SetGold(1_234_567_000);
         host.Step();
         Assert.Equal("1234567300", label.Text);
-        Assert.True(label.FontSize < authored * 0.6f);
+        Assert.True(label.DrawnSize < authored * 0.6f);
 
         host.Find("BeginManager")!.Get<BeginScript>()!.SetGold(-1_234_567_000);
         host.Step();
-        Assert.Equal(authored, label.FontSize);
+        Assert.Equal(authored, label.DrawnSize);
     }
 }

@@ -1,4 +1,5 @@
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.UI;
 using PocketArena.Pets.Skins;
 using PocketArena.Shell.Hub;
@@ -85,11 +86,9 @@ public class HubGameButtonTests
         var focus = host.Runtime.Ui.ButtonFocus;
         Assert.True(focus.Visible);            // shown from the start, on the first game
         Assert.Equal("b_tuban", focus.Current!.Object.Name);
-        host.Input.NavigateDown = true;
-        host.Step();
+        host.PressKeys(GameKey.Down);
         Assert.Equal("b_kovra", focus.Current!.Object.Name);
-        host.Input.SubmitPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Enter);
         Assert.False(host.Find("b_mesil")!.Get<UiButton>()!.Interactable); // pressed: the game buttons lock while leaving
     }
 
@@ -98,12 +97,9 @@ public class HubGameButtonTests
     {
         var host = HubHost.Open();
         var focus = host.Runtime.Ui.ButtonFocus;
-        host.Input.NavigateDown = true;
-        host.Step();
-        host.Input.NavigateDown = true;         // to the hook game
-        host.Step();
-        host.Input.SubmitPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Down);
+        host.PressKeys(GameKey.Down);         // to the hook game
+        host.PressKeys(GameKey.Enter);
         host.RunFor(1f);
         Assert.Equal("menu1", host.Scene);
         host.Step();

@@ -1,5 +1,6 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Shell.Prefs;
 
@@ -74,25 +75,21 @@ public class HubGiftTests
         Assert.Equal("b_tuban", focus.Current!.Object.Name); // the ring starts on the first game
         foreach (var step in new[] { "b_kovra", "b_mesil" })
         {
-            host.Input.NavigateDown = true;
-            host.Step();
+            host.PressKeys(GameKey.Down);
             Assert.Equal(step, focus.Current!.Object.Name);
         }
-        host.Input.NavigateLeft = true;
-        host.Step();
+        host.PressKeys(GameKey.Left);
         Assert.Equal("b_dailyKeys", focus.Current!.Object.Name);
         Assert.True(focus.Visible);
 
-        host.Input.SubmitPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Enter);
         host.RunFor(0.5f);
         Assert.Equal(800, host.Prefs.GetInt(PrefKeys.Gold));
         Assert.Null(host.Find("b_daily"));
         Assert.Null(host.Find("b_dailyKeys"));
 
         Assert.NotEqual("b_dailyKeys", focus.Current?.Object.Name); // its button gone, the ring went to a neighbour
-        host.Input.SubmitPressed = true;   // Enter pays nothing more
-        host.Step();
+        host.PressKeys(GameKey.Enter);   // Enter pays nothing more
         host.RunFor(0.5f);
         Assert.Equal(800, host.Prefs.GetInt(PrefKeys.Gold));
     }

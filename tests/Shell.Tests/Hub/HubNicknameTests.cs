@@ -1,3 +1,4 @@
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Prefs;
@@ -49,16 +50,13 @@ public class HubNicknameTests
 
         host.Tap(field.ScreenCenter);               // the edit starts from the part the field takes
         Assert.Equal("超长昵称🐱 name,;", field.Text);
-        host.Input.EnterPressed = true;             // and ends without a change: the whole name stays
-        host.Step();
+        host.PressKeys(GameKey.Enter);             // and ends without a change: the whole name stays
         Assert.Equal(name, field.Text);
         Assert.Equal(name, host.Prefs.GetString(PrefKeys.Nickname));
 
         host.Tap(field.ScreenCenter);
-        host.Input.BackspacePressed = true;         // a real change stores the edited, shorter name
-        host.Step();
-        host.Input.EnterPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Backspace);         // a real change stores the edited, shorter name
+        host.PressKeys(GameKey.Enter);
         Assert.Equal("超长昵称🐱 name,", host.Prefs.GetString(PrefKeys.Nickname));
     }
 
@@ -71,32 +69,26 @@ public class HubNicknameTests
         var field = host.NicknameField();
 
         host.Tap(field.ScreenCenter);
-        host.Input.AddTyped("xyz");
+        host.Type("xyz");
         host.Step();
         Assert.Equal("老名字xyz", field.Text);
-        host.Input.CancelEditPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         Assert.False(field.Focused);
         Assert.Equal("老名字", field.Text);
         Assert.Equal("老名字", host.Prefs.GetString(PrefKeys.Nickname));
 
         host.Tap(field.ScreenCenter);
-        host.Input.SelectAllPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.LeftControl, GameKey.A);
         Assert.True(field.AllSelected);
-        host.Input.AddTyped("新");
+        host.Type("新");
         host.Step();
-        host.Input.EnterPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Enter);
         Assert.Equal("新", host.Prefs.GetString(PrefKeys.Nickname));
 
         host.Tap(field.ScreenCenter);
-        host.Input.SelectAllPressed = true;
-        host.Step();
-        host.Input.BackspacePressed = true;          // all deleted: the blank rule brings the name back
-        host.Step();
-        host.Input.EnterPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.LeftControl, GameKey.A);
+        host.PressKeys(GameKey.Backspace);          // all deleted: the blank rule brings the name back
+        host.PressKeys(GameKey.Enter);
         Assert.Equal("新", field.Text);
     }
 
@@ -107,24 +99,24 @@ public class HubNicknameTests
         prefs.SetString(PrefKeys.Nickname, "老名字");
         var host = HubHost.Open(prefs: prefs);
         var focus = host.Runtime.Ui.ButtonFocus;
-        void Key(Action<Engine.Input.InputState> press) { press(host.Input); host.Step(); }
-
-        Key(i => i.NavigateUp = true);       // from the first game up to the gear, then left to the name
-        Key(i => i.NavigateLeft = true);
+        host.PressKeys(GameKey.Up);          // from the first game up to the gear, then left to the name
+        host.PressKeys(GameKey.Left);
         Assert.Equal(HubNames.NicknameField, focus.Current?.Object.Name);
         Assert.True(focus.Visible);
 
-        Key(i => i.SubmitPressed = true);
+        host.PressKeys(GameKey.Enter);
         Assert.Same(host.NicknameField(), host.Runtime.Ui.Focused);
-        Key(i => { i.SelectAllPressed = true; });
-        Key(i => i.AddTyped("小明"));
-        Key(i => i.EnterPressed = true);
+        host.PressKeys(GameKey.LeftControl, GameKey.A);
+        host.Type("小明");
+        host.Step();
+        host.PressKeys(GameKey.Enter);
         Assert.Null(host.Runtime.Ui.Focused);
         Assert.Equal("小明", host.Prefs.GetString(PrefKeys.Nickname));
 
-        Key(i => i.SubmitPressed = true);
-        Key(i => i.AddTyped("!!"));
-        Key(i => i.CancelEditPressed = true);
+        host.PressKeys(GameKey.Enter);
+        host.Type("!!");
+        host.Step();
+        host.PressKeys(GameKey.Escape);
         Assert.Equal("小明", host.NicknameField().Text);
         Assert.Equal("小明", host.Prefs.GetString(PrefKeys.Nickname));
         Assert.Equal(HubNames.NicknameField, focus.Current?.Object.Name); // the ring stays on the field

@@ -1,6 +1,7 @@
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
 using PocketArena.Shell.Rate;
+using PocketArena.TestSupport;
 
 namespace PocketArena.Shell.Tests.Rate;
 

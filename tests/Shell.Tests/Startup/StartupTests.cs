@@ -1,4 +1,5 @@
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
 using PocketArena.Shell.Ads;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Startup;
@@ -82,8 +83,7 @@ public class StartupTests
 
         host.Runtime.LoadScene(side);
         host.Step();
-        host.Input.BackPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         Assert.Equal(HubScene.Name, host.Scene);
     }
 }

@@ -19,7 +19,7 @@ public static class MainScreenLayout
         var bar = Group(scene, canvas, "coinBar", Vector2.Zero);
         Image(scene, bar, "goldCard", At(1120f, 48f), new Vector2(220f, 62f), Card);
         Image(scene, bar, "goldIcon", At(1038f, 48f), new Vector2(44f, 44f), Gold, Sprite.Coin);
-        Text(scene, bar, MenuNames.GoldLabel, "0", At(1135f, 48f), 34f, Color.White, width: 150f).Object.Add(new FitUiText());
+        Text(scene, bar, MenuNames.GoldLabel, "0", At(1135f, 48f), 34f, Color.White, width: 150f);
         var video = Button(scene, bar, "b_reward200", "+200", At(948f, 48f), new Vector2(130f, 56f), Video, menu.ButtonReward200, 28f);
         video.Object.Add(new OnRewardButtons());
         video.Object.Add(new ButtonZ { scale = 1.06f, speed = 0.12f });

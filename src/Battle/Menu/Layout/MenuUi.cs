@@ -19,19 +19,6 @@ public static class MenuUi
     public static readonly Color Gold = Color.Hex("#FFC93C");
     public static readonly Color Dim = new(0.04f, 0.04f, 0.12f, 0.62f);
 
-    /// <summary>Room kept free beside a label inside its button, and beside a text inside its box.</summary>
-    private const float LabelMargin = 28f, TextMargin = 8f;
-
-    /// <summary>The font size at which <paramref name="text"/> fits <paramref name="room"/> pixels (a
-    /// translation may run longer than the scene's text); Chinese glyphs count one em, others a little over half.</summary>
-    public static float Fitted(string text, float fontSize, float room)
-    {
-        float ems = 0f;
-        foreach (var r in text.EnumerateRunes()) ems += r.Value >= 0x2E80 ? 1f : 0.56f;
-        float width = ems * fontSize;
-        return width > room && width > 0f ? fontSize * room / width : fontSize;
-    }
-
     /// <summary>Offset from the screen centre of a screen point.</summary>
     public static Vector2 At(float x, float y) => new(x - ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f - y);
 
@@ -56,7 +43,7 @@ public static class MenuUi
         var obj = Group(scene, parent, name, offset);
         return obj.Add(new UiText
         {
-            Text = text, FontSize = Fitted(text, fontSize, width - TextMargin), Color = color ?? Color.White,
+            Text = text, FontSize = fontSize, Color = color ?? Color.White,
             Size = new Vector2(width, fontSize * 1.45f), Align = align,
             Outline = outline ?? new Color(0f, 0f, 0f, 0.5f),
         });
@@ -68,7 +55,7 @@ public static class MenuUi
         var obj = Group(scene, parent, name, offset);
         return obj.Add(new UiButton
         {
-            Label = label, Size = size, Color = color, OnClick = onClick, FontSize = Fitted(label, fontSize, size.X - LabelMargin),
+            Label = label, Size = size, Color = color, OnClick = onClick, FontSize = fontSize,
             Sprite = sprite ?? Sprite.RoundedRect,
         });
     }

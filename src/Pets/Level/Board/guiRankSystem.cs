@@ -19,7 +19,6 @@ public sealed class guiRankSystem : Behaviour
     public const int Slots = 10;
     public const float RowStep = 0.5f;
     private const int NameLength = 11;
-    private const string Cut = "…";
 
     public SceneObject? crown;
     public List<SceneObject?> unitsGUI = new();
@@ -70,11 +69,11 @@ public sealed class guiRankSystem : Behaviour
         Refresh();
     }
 
-    /// <summary>A name as its row shows it: its first 11 characters, with "…" when it was longer.</summary>
+    /// <summary>A name as its row shows it: its first 11 characters.</summary>
     public static string RowName(string? name)
     {
         var n = name ?? "";
-        return n.Length > NameLength ? string.Concat(n.AsSpan(0, NameLength), Cut) : n;
+        return n.Length > NameLength ? n[..NameLength] : n;
     }
 
     private SceneObject? Row(int i) => i < unitsGUI.Count && unitsGUI[i].Exists() ? unitsGUI[i] : null;

@@ -23,11 +23,13 @@ public static class ScreenBuilder
     /// <summary>Distance of an arrow from the screen's centre before the spread, in pixels.</summary>
     private const float ArrowRadius = 250f;
 
-    /// <summary>Board units to pixels: rows stand 0.5 units (28 px) apart.</summary>
-    private const float BoardScale = 56f;
+    /// <summary>Board units to pixels: rows stand 0.5 units (20 px) apart.</summary>
+    private const float BoardScale = 40f;
 
-    /// <summary>The board's card, from the top right corner (y up), and its size.</summary>
-    private static readonly Vector2 BoardAt = new(-163f, -262f), BoardSize = new(310f, 326f);
+    /// <summary>The board's card, from the top right corner (y up), and its size: small and see-through, so
+    /// what runs under it (a farmer, a bot) still reads.</summary>
+    private static readonly Vector2 BoardAt = new(-116f, -126f), BoardSize = new(216f, 236f);
+    private static readonly Color BoardCard = new(0.1f, 0.12f, 0.2f, 0.32f);
 
     /// <summary>The board's card on the screen (left, top, right, bottom; y down): the arrows keep out of it.</summary>
     private static Vector4 BoardBox => new(ScreenInfo.ReferenceWidth + BoardAt.X - BoardSize.X / 2f, -BoardAt.Y - BoardSize.Y / 2f,
@@ -46,24 +48,26 @@ public static class ScreenBuilder
         Tutorial(scene, gui);
         var (stickBase, knob) = Joystick(scene, gui);
         ExtraTimeOffer(scene, gui);
+        gui.Add(new FarmerWarning { marker = FarmerMarker(scene) });
         return new Screens(gui, stickBase, knob, HalfTime(scene), TapToContinue(scene), CrowdOffer(scene), Results(scene), ExtraTimeTemplate(scene), Arrow(scene));
     }
 
     private static void Clock(Scene scene, SceneObject gui)
     {
         // The card is the clock object itself, so the clock leaves the screen whole at the end.
-        var clock = PetUi.Image(scene, gui, PetLevelNames.Timer, new Vector2(0f, -46f), new Vector2(170f, 66f), PetUi.Card, anchor: PetUi.Top);
-        PetUi.Text(scene, clock, PetLevelNames.TimerText, MatchText.ClockOf(PetTuning.MatchSeconds), new Vector2(0f, 2f), 42f, anchor: PetUi.Top, width: 160f);
+        // Small and light: the top of the field stays readable under it.
+        var clock = PetUi.Image(scene, gui, PetLevelNames.Timer, new Vector2(0f, -30f), new Vector2(116f, 46f), PetUi.Card with { A = 0.6f }, anchor: PetUi.Top);
+        PetUi.Text(scene, clock, PetLevelNames.TimerText, MatchText.ClockOf(PetTuning.MatchSeconds), new Vector2(0f, 1f), 30f, anchor: PetUi.Top, width: 110f);
     }
 
     private static void Tutorial(Scene scene, SceneObject gui)
     {
         // Low on the screen, clear of the player's crowd in the middle (and of the joystick's usual spot).
         var tutorial = PetUi.Group(scene, gui, PetLevelNames.Tutorial, Vector2.Zero);
-        PetUi.Image(scene, tutorial, "tutorialCard", new Vector2(0f, 78f), new Vector2(660f, 124f), PetUi.Card, anchor: PetUi.Bottom);
-        PetUi.Text(scene, tutorial, "tutorialTitle", "点击屏幕开始！", new Vector2(0f, 112f), 32f, PetUi.Gold, PetUi.Bottom, 640f);
-        PetUi.Text(scene, tutorial, "tutorialHow", "按住拖动带领宠物大军（键盘：WASD / 方向键）", new Vector2(0f, 74f), 21f, anchor: PetUi.Bottom, width: 640f);
-        PetUi.Text(scene, tutorial, "tutorialGoal", "吃掉蔬菜和更小的队伍，躲开农夫！", new Vector2(0f, 44f), 21f, Color.Hex("#BFE8FF"), PetUi.Bottom, 640f);
+        PetUi.Image(scene, tutorial, "tutorialCard", new Vector2(0f, 70f), new Vector2(660f, 112f), PetUi.Card, anchor: PetUi.Bottom);
+        PetUi.Text(scene, tutorial, "tutorialTitle", "点击屏幕、按空格或方向键开始！", new Vector2(0f, 100f), 28f, PetUi.Gold, PetUi.Bottom, 640f);
+        PetUi.Text(scene, tutorial, "tutorialHow", "按住拖动或用 WASD / 方向键带领宠物大军", new Vector2(0f, 66f), 20f, anchor: PetUi.Bottom, width: 640f);
+        PetUi.Text(scene, tutorial, "tutorialGoal", "吃掉蔬菜和更小的队伍，躲开农夫！", new Vector2(0f, 38f), 20f, Color.Hex("#BFE8FF"), PetUi.Bottom, 640f);
     }
 
     private static (SceneObject stickBase, SceneObject knob) Joystick(Scene scene, SceneObject gui)
@@ -92,9 +96,9 @@ public static class ScreenBuilder
     public static guiRankSystem Board(Scene scene, SceneObject gui, List<SceneObject> leaders, SceneObject crown)
     {
         // The card first: it draws under the rows.
-        PetUi.Image(scene, gui, "boardCard", BoardAt, BoardSize, new Color(0.1f, 0.12f, 0.2f, 0.55f), anchor: PetUi.TopRight);
-        PetUi.Text(scene, gui, "boardTitle", "排行榜", new Vector2(-150f, -116f), 22f, PetUi.Gold, PetUi.TopRight, 260f);
-        var holder = PetUi.Group(scene, gui, "board", new Vector2(-150f, -112f));
+        PetUi.Image(scene, gui, "boardCard", BoardAt, BoardSize, BoardCard, anchor: PetUi.TopRight);
+        PetUi.Text(scene, gui, "boardTitle", "排行榜", new Vector2(BoardAt.X, -22f), 16f, PetUi.Gold, PetUi.TopRight, BoardSize.X - 16f);
+        var holder = PetUi.Group(scene, gui, "board", new Vector2(-8f, -46f));
         holder.Transform.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
         var board = holder.Add(new guiRankSystem { crown = crown });
         for (int i = 0; i < leaders.Count && i < guiRankSystem.Slots; i++)
@@ -103,15 +107,15 @@ public static class ScreenBuilder
             row.Transform.LocalPosition = new Vector3(0f, -guiRankSystem.RowStep * i, 0f);
             row.Transform.LocalScale = new Vector3(1f / BoardScale, 1f / BoardScale, 1f);
             var anchor = PetUi.TopRight;
-            if (i == 0) PetUi.Image(scene, row, "mine", new Vector2(-10f, -30f), new Vector2(272f, 28f), new Color(1f, 0.85f, 0.3f, 0.28f), anchor: anchor);
-            PetUi.Image(scene, row, "bgCount", new Vector2(-110f, -30f), new Vector2(50f, 24f), new Color(0.35f, 0.4f, 0.5f), anchor: anchor);
-            PetUi.Text(scene, row, "count", "0", new Vector2(-110f, -30f), 19f, anchor: anchor, width: 50f);
-            PetUi.Text(scene, row, "name", "", new Vector2(10f, -30f), 19f, i == 0 ? Color.Hex("#FFE08A") : Color.White, anchor, 180f, TextAlign.Left);
+            if (i == 0) PetUi.Image(scene, row, "mine", new Vector2(-108f, 0f), new Vector2(206f, 19f), new Color(1f, 0.85f, 0.3f, 0.3f), anchor: anchor);
+            PetUi.Image(scene, row, "bgCount", new Vector2(-190f, 0f), new Vector2(40f, 17f), new Color(0.35f, 0.4f, 0.5f), anchor: anchor);
+            PetUi.Text(scene, row, "count", "0", new Vector2(-190f, 0f), 14f, anchor: anchor, width: 40f);
+            PetUi.Text(scene, row, "name", "", new Vector2(-98f, 0f), 14f, i == 0 ? Color.Hex("#FFE08A") : Color.White, anchor, 140f, TextAlign.Left);
             board.unitsGUI.Add(row);
             board.units.Add(leaders[i]);
         }
         // On the card's left edge, beside the first row's count rather than over it.
-        PetUi.Image(scene, gui, "boardCrown", new Vector2(-309f, -142f), new Vector2(20f, 16f), PetUi.Gold, Sprite.Crown, PetUi.TopRight);
+        PetUi.Image(scene, gui, "boardCrown", new Vector2(-228f, -46f), new Vector2(16f, 13f), PetUi.Gold, Sprite.Crown, PetUi.TopRight);
         return board;
     }
 
@@ -171,6 +175,16 @@ public static class ScreenBuilder
     {
         var t = scene.CreateTemplate("ExtraTime");
         t.Add(new ExtraTime());
+        return t;
+    }
+
+    /// <summary>The edge marker of a farmer about to come into view: a red disc with a "!".</summary>
+    private static SceneObject FarmerMarker(Scene scene)
+    {
+        var t = scene.CreateTemplate("farmerMarker");
+        t.Add(new UiImage { Size = new Vector2(46f, 46f), Color = Color.Hex("#E8362B") with { A = 0.9f }, Sprite = Sprite.Circle, Anchor = PetUi.TopLeft });
+        PetUi.Text(scene, t, "farmerMarkText", "!", Vector2.Zero, 32f, Color.White, PetUi.TopLeft, 40f);
+        t.Add(new ButtonZ()); // breathes, so it catches the eye
         return t;
     }
 

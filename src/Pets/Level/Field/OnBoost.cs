@@ -40,7 +40,10 @@ public sealed class OnBoost : Behaviour
         else return;
         if (leader is null) return;
         _taken = true;
+        int before = leader.countPet;
         Apply(leader, nameBoost, byPet);
+        // The crowd boost's pets read over the leader, as any other gain does.
+        if (nameBoost == PetLevelNames.Crowd) leader.ShowGain(leader.Transform.Position, before);
         if (effect is not null)
             Find(PetLevelNames.MainSystem)?.Get<LevelPools>()?.Spawn(effect, Transform.Position, null);
         Transform.Position -= new Vector3(0f, 999f, 0f);

@@ -3,17 +3,16 @@ using PocketArena.Engine.Animation;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Physics;
-using PocketArena.Pets.Level.Effects;
 using PocketArena.Pets.Level.Leaders;
 
 namespace PocketArena.Pets.Level.Field;
 
-/// <summary>A food item: a pet or a leader that touches it turns it into a score step for its leader, with a "+1".</summary>
+/// <summary>A food item: a pet or a leader that touches it turns it into a score step for its leader, with one
+/// floating label saying what the step brought (the pet's own, or one over the leader).</summary>
 public sealed class OnFood : Behaviour
 {
     private static readonly Vector3 LabelLift = new(0f, 1.5f, 0f);
 
-    [NoClone] private LevelPools? _pools;
     [NoClone] private AudioSource? _eat;
     [NoClone] private KeyframeAnimation? _grow;
 
@@ -35,7 +34,9 @@ public sealed class OnFood : Behaviour
         else if (o.Tag == PetLevelNames.LeaderTag)
         {
             if (o.Get<hrControll>() is not { } leader) return;
+            int before = leader.countPet;
             leader.SetScore(20);
+            leader.ShowGain(Transform.Position + LabelLift, before);
         }
         else return;
         Eaten();
@@ -43,11 +44,8 @@ public sealed class OnFood : Behaviour
 
     private void Eaten()
     {
-        var at = Transform.Position;
         // Pooled: the bed switches its item off instead of removing it.
         Object.Active = false;
-        _pools ??= Find(PetLevelNames.MainSystem)?.Get<LevelPools>();
-        _pools?.Label(at + LabelLift, LevelPools.PlusOne);
         _eat ??= Scene.MainCamera?.Object.Get<AudioSource>();
         _eat?.Play();
     }

@@ -71,8 +71,9 @@ public sealed class Minion : Behaviour
     public void EatFood()
     {
         if (HeroControl is not { } leader) return;
+        int before = leader.countPet;
         leader.SetScore(20);
-        Pools()?.Label(Transform.Position + new Vector3(0f, 1.5f, 0f), LevelPools.PlusOne);
+        leader.ShowGain(Transform.Position + new Vector3(0f, 1.5f, 0f), before);
     }
 
     private LevelPools? Pools() => _pools ??= Find(PetLevelNames.MainSystem)?.Get<LevelPools>();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using PocketArena.Engine.Animation;
 using PocketArena.Engine.Audio;
@@ -26,6 +25,8 @@ public sealed class hrControll : Behaviour, ILeaderName
     private const float NearDistance = 7.1f, FarDistance = 26f;
     private const float VoicePause = 7f;
     private const float BoxHeight = 2f;
+    /// <summary>A gain label nearer the leader than this (ground units) would cover the count box; it goes this much above the box.</summary>
+    private const float GainClear = 1.6f, GainOverBox = 1.4f;
     private const int WanderTicks = 16;
     private const int AnimatedPets = 14;
     private const int WohooSteps = 7;
@@ -87,7 +88,6 @@ public sealed class hrControll : Behaviour, ILeaderName
     [NoClone] private Avoidance.Probe? _probe;
     [NoClone] private Quaternion _probeHeading;
     [NoClone] private int _rayMask;
-    [NoClone] private string _eatText = "+10";
     [NoClone] private int _eatSteps = 10;
 
     public bool IsPlayer => !bot;
@@ -199,9 +199,7 @@ public sealed class hrControll : Behaviour, ILeaderName
             countPetTemp = 0;
             CreateMinionUpd = true;
         }
-        int eat = 5 * Level(PetLevelNames.Skill4) + 5;
-        _eatSteps = eat;
-        _eatText = "+" + eat.ToString(CultureInfo.InvariantCulture);
+        _eatSteps = 5 * Level(PetLevelNames.Skill4) + 5;
         if (odd && !bot) Log.Write("pet match: a stored skill level or crowd bonus was out of range; clamped to 0.." + LeaderRules.MaxSkill);
     }
 
@@ -369,6 +367,16 @@ public sealed class hrControll : Behaviour, ILeaderName
 
     public void GetFood(SceneObject fd) => Remove(fd);
 
+    /// <summary>A floating label at <paramref name="at"/> saying how many pets this leader gained since it had
+    /// <paramref name="countBefore"/>. One that would sit on the count box rises above it, so both read.</summary>
+    public void ShowGain(Vector3 at, int countBefore)
+    {
+        var mine = Transform.Position;
+        float dx = at.X - mine.X, dz = at.Z - mine.Z;
+        if (dx * dx + dz * dz < GainClear * GainClear) at = mine + new Vector3(0f, BoxHeight + GainOverBox, 0f);
+        _pools?.Label(at, GainText.Of(countPet - countBefore));
+    }
+
     /// <summary>The count label shows the count; text is rebuilt only when the number changed.</summary>
     public void RefreshCount()
     {
@@ -398,7 +406,8 @@ public sealed class hrControll : Behaviour, ILeaderName
         }
         if (!bot)
         {
-            if (Input.GetAxis("Horizontal") != 0f || Input.GetAxis("Vertical") != 0f) Movement();
+            // The idle leader waits as it stands: the key or tap that starts the match turns it from then on.
+            if (StartedGame && (Input.GetAxis("Horizontal") != 0f || Input.GetAxis("Vertical") != 0f)) Movement();
         }
         else
         {
@@ -554,8 +563,9 @@ public sealed class hrControll : Behaviour, ILeaderName
         _pools?.Burst(LevelPools.CrowdPop, victim.Transform.Position + new Vector3(0f, 0.6f, 0f));
         if (hitCollider.Object.Name == PetLevelNames.Hero) _match?.GameFinished();
         Remove(victim.Object);
-        _pools?.Label(Transform.Position + new Vector3(0f, 1.5f, 0f), _eatText);
+        int before = countPet;
         for (int i = 0; i < _eatSteps; i++) SetScore(20);
+        ShowGain(Transform.Position + new Vector3(0f, 1.5f, 0f), before);
         if (victim.IsPlayer && victim.Name == PetLevelNames.Hero)
         {
             Log.Write($"pet match: the player's leader ({victim.countPet}) was eaten by '{Name}' ({countPet})");

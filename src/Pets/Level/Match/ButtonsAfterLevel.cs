@@ -9,14 +9,19 @@ namespace PocketArena.Pets.Level.Match;
 /// The controls of the end screens that act while the pointer is held on them (every frame):
 /// extra time ("b_getit"), back to the menu, and the double-coin video. Only a hold that went down
 /// on a control counts: a finger still steering when the player's leader is caught must not press
-/// whatever the result panel puts under it.
+/// whatever the result panel puts under it, nor can a press that lands in the frame the panel appears.
 /// </summary>
 public sealed class ButtonsAfterLevel : Behaviour
 {
     [NoClone] private SceneObject? _gui;
     [NoClone] private bool _onControl;
+    [NoClone] private MainSystem? _match;
 
-    public override void OnFirstFrame() => _gui = Find(PetLevelNames.Gui);
+    public override void OnFirstFrame()
+    {
+        _gui = Find(PetLevelNames.Gui);
+        _match = Find(PetLevelNames.MainSystem)?.Get<MainSystem>();
+    }
 
     public override void OnFrame()
     {
@@ -28,7 +33,7 @@ public sealed class ButtonsAfterLevel : Behaviour
         // A steering finger (a hold that began off the controls) costs no search of the screen.
         if (!Input.PointerPressed && !_onControl) return;
         var control = Under(_gui!, Input.PointerPosition);
-        if (Input.PointerPressed) _onControl = control is not null;
+        if (Input.PointerPressed) _onControl = control is not null && _match?.CardJustShown != true;
         if (control is not null && _onControl) Act(control.Name);
     }
 

@@ -59,12 +59,17 @@ public sealed class MainSystem : Behaviour
     [NoClone] private EndCause _cause;
     [NoClone] private long _finishFrame = -1;
     [NoClone] private bool _causeShown;
+    [NoClone] private long _cardShownFrame = -1;
 
     /// <summary>The double-coin grant has been paid this match.</summary>
     public bool DoublePaid => _doublePaid;
     public bool Finished => _finished;
     /// <summary>A farmer or a bigger leader ended the match (shown on the results); None for the clock or "b_nothx".</summary>
     public EndCause Cause => _causeShown ? _cause : EndCause.None;
+
+    /// <summary>A card was put on the screen in this frame: a press that lands now began before the player saw
+    /// it (a catch opens the results in the physics step, ahead of the frame's taps) and presses nothing on it.</summary>
+    public bool CardJustShown => _cardShownFrame >= Time.FrameCount;
 
     public override void OnFirstFrame()
     {
@@ -140,7 +145,7 @@ public sealed class MainSystem : Behaviour
     // ---- taps ----------------------------------------------------------------------------------
     private void Tap()
     {
-        var control = ButtonUnder(Input.PointerPosition);
+        var control = CardJustShown ? null : ButtonUnder(Input.PointerPosition);
         Press(control);
         if (tutorBool == 0 && !OnForeignControl(control)) FirstTap();
     }
@@ -164,7 +169,12 @@ public sealed class MainSystem : Behaviour
     private void FirstTap()
     {
         if (_hero.Exists()) _hero!.StartedGame = true;
-        Remove(Find(PetLevelNames.Tutorial), 1.5f);
+        // The hint goes from the screen at once (the play starts under it); its object is removed 1.5 s later.
+        if (Find(PetLevelNames.Tutorial) is { } hint)
+        {
+            hint.Active = false;
+            Remove(hint, 1.5f);
+        }
         tutorBool = 1;
     }
 
@@ -352,6 +362,7 @@ public sealed class MainSystem : Behaviour
         var panel = Clone(template, parent);
         panel.Transform.LocalRotation = Quaternion.Identity;
         panel.Name = name;
+        _cardShownFrame = Time.FrameCount;
         return panel;
     }
 
@@ -369,16 +380,19 @@ public sealed class MainSystem : Behaviour
         Remove(Find(PetLevelNames.TapToContinue));
         Remove(Find(PetLevelNames.RewardCrowdGame));
         Remove(Find(PetLevelNames.HalfTimeNotice));
+        // One coin for every 100 points, counted in whole numbers (no float rounding at the hundreds).
+        receiveGold = Math.Max(0, _hero?.scoreAll ?? 0) / 100;
         if (EndLevel is not null)
         {
             var panel = OnScreen(EndLevel, PetLevelNames.EndLevel);
             // The panel sounds as it appears; a leader that has just eaten the player stops it again.
             panel.Get<AudioSource>()?.Play();
-            _cards?.Open(panel, PetLevelNames.BReceiveX2);
+            // Nothing to double: the offer stays off the panel and the way back takes the focus.
+            bool offer = receiveGold > 0;
+            if (!offer && panel.FindChildDeep(PetLevelNames.BReceiveX2) is { } twice) twice.Active = false;
+            _cards?.Open(panel, offer ? PetLevelNames.BReceiveX2 : PetLevelNames.BToMainMenu);
         }
         _cards?.DropPauseControl();
-        // One coin for every 100 points, counted in whole numbers (no float rounding at the hundreds).
-        receiveGold = Math.Max(0, _hero?.scoreAll ?? 0) / 100;
         Log.Write($"pet match: over at {gameTimer:0.0} s left; the player's crowd {_hero?.countPet ?? 0}, {receiveGold} coins");
         ShowCoins(receiveGold);
         Prefs.SetInt(PrefKeys.Gold, Coins.Added(Prefs.GetInt(PrefKeys.Gold), receiveGold));

@@ -14,11 +14,20 @@ public sealed class EndLevel : Behaviour
     }
 }
 
-/// <summary>The place label of the result panel: reads the player's board row once, then goes.</summary>
+/// <summary>The place label of the result panel: reads the player's board row once, then goes. It reads in its
+/// second frame: a farmer or a leader that catches the player opens the results and removes the player's
+/// leader in one frame, and a caught player has no place.</summary>
 public sealed class YourPlace : Behaviour
 {
+    [NoClone] private bool _waited;
+
     public override void OnFrame()
     {
+        if (!_waited)
+        {
+            _waited = true;
+            return;
+        }
         var row = Find(PetLevelNames.NumHero);
         string place = Find(PetLevelNames.Hero).Exists() && row is not null ? MatchText.PlaceOf(row.Transform.LocalPosition.Y) : "-";
         Coins.SetText(Object, place);

@@ -5,7 +5,7 @@ namespace PocketArena.Pets.Menu.Look;
 
 /// <summary>
 /// Shrinks a 3D label whose text would run wider than its place (a translation, a ten-digit balance)
-/// and lets it grow back to its authored size when the text gets shorter. Checks after every change
+/// measured as it is drawn, and lets it grow back to its authored size when the text gets shorter. Checks after every change
 /// of the text, seen at the end of the frame.
 /// </summary>
 public sealed class FitText : Behaviour
@@ -22,9 +22,8 @@ public sealed class FitText : Behaviour
         if (maxWidth <= 0f || Get<TextLabel3D>() is not { } label || ReferenceEquals(label.Text, _fitted)) return;
         _fitted = label.Text;
         if (_size <= 0f) _size = label.Size;
-        label.Size = _size;
-        var (min, max) = label.LocalBounds;
-        float width = max.X - min.X;
-        if (width > maxWidth) label.Size = _size * maxWidth / width;
+        // Measured as drawn (the label's size is its em).
+        float width = Game.TextMeasure.Measure(label.Text, _size).X;
+        label.Size = width > maxWidth ? _size * maxWidth / width : _size;
     }
 }

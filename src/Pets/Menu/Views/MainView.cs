@@ -88,8 +88,9 @@ public static class MainView
         Tab(scene, panel, N.UpgradeTab, -4.2f, Color.Hex("#4C8DF6"), Sprite.Bolt, MenuCaptions.Upgrade);
         var skins = Tab(scene, panel, N.SkinTab, 4.2f, Color.Hex("#FF7EB3"), Sprite.Heart, MenuCaptions.Skins);
         var badge = Plate(scene, skins, "newSkinsBadge", new Vector3(1.15f, 0.62f, -0.1f), new Vector2(1.3f, 0.5f), Color.Hex("#FF4D6D"), order: IconOrder);
-        Label(scene, badge, "t_newSkins", new Vector3(0f, 0f, -0.02f), MenuCaptions.NewSkins, 0.3f, Color.White, Color.Hex("#8A1030"));
+        Label(scene, badge, "t_newSkins", new Vector3(0f, 0f, -0.02f), MenuCaptions.SkinToBuy, 0.3f, Color.White, Color.Hex("#8A1030"));
         badge.Add(new DelButtonBuySkin());
+        badge.Add(new SkinBadge());
     }
 
     private static SceneObject Tab(Scene scene, SceneObject panel, string name, float x, Color color, Sprite icon, Caption caption)

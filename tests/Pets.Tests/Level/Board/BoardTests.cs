@@ -81,7 +81,7 @@ public class BoardTests
         f.Host.Step();
         Assert.Equal("3", f.Count(0));
         Assert.Equal(1, f.PlaceOf(9));
-        Assert.Equal("ABCDEFGHIJK…", f.Row(3)!.FindChild("name")!.Get<UiText>()!.Text);
+        Assert.Equal("ABCDEFGHIJK", f.Row(3)!.FindChild("name")!.Get<UiText>()!.Text);
         Assert.Equal("ABCDEFGHIJK", f.Row(4)!.FindChild("name")!.Get<UiText>()!.Text);   // exactly 11: whole
         Assert.Equal("leader1", f.Row(1)!.FindChild("name")!.Get<UiText>()!.Text);
 

@@ -37,7 +37,7 @@ public class EatingTests
     }
 
     [Fact]
-    public void Eating_a_leader_runs_five_steps_per_skill4_level_plus_five_and_shows_the_bonus()
+    public void Eating_a_leader_runs_five_steps_per_skill4_level_plus_five_and_shows_the_pets_they_bring()
     {
         var prefs = new PocketArena.Engine.Services.MemoryPreferences();
         prefs.SetInt(PetLevelNames.Skill4, 2);
@@ -49,8 +49,13 @@ public class EatingTests
         int before = eater.scoreAll;
         host.Step(3);
         Assert.Equal(before + 15 * LeaderRules.StepPoints, eater.scoreAll);
-        Assert.Contains(host.CurrentScene.FindComponents<PocketArena.Pets.Level.Board.textCountPet>(),
-            l => l.Object.Active && l.Get<PocketArena.Engine.Rendering.TextLabel3D>()!.Text == "+15");
+        // 15 steps from 0 points bring 7 pets (more only when a bot's doubling comes up); the label says so.
+        int gained = eater.countPet - 30;
+        Assert.InRange(gained, 7, 14);
+        var shown = host.CurrentScene.FindComponents<PocketArena.Pets.Level.Board.textCountPet>()
+            .Where(l => l.Object.Active).Select(l => l.Get<PocketArena.Engine.Rendering.TextLabel3D>()!.Text).ToList();
+        Assert.Contains("+" + gained, shown);
+        Assert.DoesNotContain("+15", shown);
     }
 
     [Fact]

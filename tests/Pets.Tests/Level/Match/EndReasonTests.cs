@@ -31,6 +31,9 @@ public class EndReasonTests
         hero.iShield = 0f;         // without the short cover a waiting leader keeps
         var bot = host.Bot(1).Stage(new Vector3(-20f, 0f, -20f), 1);
         host.Step();
+        // The player's row holds the top place (the board holds still), so only the catch can take the place away.
+        host.CurrentScene.FindComponents<Pets.Level.Board.guiRankSystem>().Single().timer = -1000f;
+        host.Find(PetLevelNames.NumHero)!.Transform.LocalPosition = Vector3.Zero;
         var match = host.Match();
         switch (how)
         {
@@ -53,6 +56,8 @@ public class EndReasonTests
         host.Step(3);
         Assert.Equal(how is "farmer" or "eaten", hero.Object.IsRemoved);
         Assert.Equal(expected, host.Text(PetLevelNames.EndReason));
+        // A caught player has no place; one standing at the end has one.
+        Assert.Equal(how is "farmer" or "eaten" ? "-" : "1st", host.Text(PetLevelNames.Place));
         // The panel's own texts stay as they are.
         Assert.Equal("比赛结束", host.Text("resultsTitle"));
     }

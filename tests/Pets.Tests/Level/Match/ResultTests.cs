@@ -111,6 +111,46 @@ public class ResultTests
         Assert.Equal(64, prefs.GetInt(PrefKeys.Gold));
     }
 
+    /// <summary>Ends the match from a physics step, as a farmer's or a leader's touch does.</summary>
+    private sealed class CatchInPhysics : Engine.Core.Behaviour
+    {
+        public bool armed;
+
+        public override void OnPhysicsStep()
+        {
+            if (!armed) return;
+            armed = false;
+            Find(PetLevelNames.MainSystem)?.Get<MainSystem>()?.GameFinished();
+        }
+    }
+
+    [Theory]
+    [InlineData(PetLevelNames.BReceiveX2)]
+    [InlineData(PetLevelNames.BToMainMenu)]
+    public void A_press_landing_in_the_frame_the_results_appear_presses_nothing(string control)
+    {
+        var prefs = Prefs(gold: 50);
+        var host = PetHost.Scenes(prefs: prefs);
+        host.RegisterScene(PetLevelNames.LevelScene, scene =>
+        {
+            Pets.Scenes.GameScene.Build(scene);
+            scene.Create("catch").Add(new CatchInPhysics());
+        });
+        host.Boot(PetLevelNames.LevelScene);
+        host.Step();
+        host.RunFor(0.5f);
+        host.Hero().scoreAll = 700;
+        var spot = host.Match().EndLevel!.FindChildDeep(control)!.Get<Engine.UI.UiButton>()!.ScreenCenter;
+        host.Find("catch")!.Get<CatchInPhysics>()!.armed = true;
+        host.PointerDown(spot);                   // the press and the catch land in one frame
+        host.Step();
+        host.PointerUp();
+        host.RunFor(0.5f);
+        Assert.True(host.Match().Finished);
+        Assert.Equal(PetLevelNames.LevelScene, host.Scene);
+        Assert.Equal(57, prefs.GetInt(PrefKeys.Gold));
+    }
+
     [Fact]
     public void Without_the_ad_service_double_coins_only_stops_the_countdown_and_the_menu_button_leaves()
     {
@@ -127,6 +167,19 @@ public class ResultTests
         Assert.Equal(PetLevelNames.MenuScene, host.Scene);
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.Equal(15, prefs.GetInt(PrefKeys.Gold));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(99, false)]
+    [InlineData(100, true)]
+    public void Double_coins_are_offered_only_when_the_match_earned_coins(int scoreAll, bool offered)
+    {
+        var host = PetHost.BootedLevel(prefs: Prefs());
+        Finish(host, scoreAll);
+        Assert.Equal(offered, host.Find(PetLevelNames.BReceiveX2) is not null);
+        var focus = host.Runtime.Ui.ButtonFocus.Current?.Object.Name;
+        Assert.Equal(offered ? PetLevelNames.BReceiveX2 : PetLevelNames.BToMainMenu, focus);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Pets.Level;
@@ -79,8 +80,7 @@ public class SceneTests
         host.RunFor(0.2f);
         Assert.Equal(0f, host.Time.TimeScale);
 
-        host.Input.BackPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         Assert.True(host.Time.Paused);
         Assert.True(host.ClickButton(PauseCard.ResumeButton));
         host.Step();
@@ -89,8 +89,7 @@ public class SceneTests
         Assert.NotNull(host.Find(PetLevelNames.TapToContinue));
         Assert.Equal(0, match.ht2);                     // the resume click was no tap on the field
 
-        host.Input.BackPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         Assert.True(host.ClickButton(PauseCard.LeaveButton));
         host.Step();
         Assert.Equal(PetLevelNames.MenuScene, host.Scene);
@@ -118,8 +117,24 @@ public class SceneTests
         });
         Assert.Equal(1, host.Match().tutorBool);
         Assert.True(host.Hero().StartedGame);
+        Assert.Null(host.Find("tutorialCard"));   // off the screen at once
         host.RunFor(1.6f);
         Assert.Null(host.Find(PetLevelNames.Tutorial));
+    }
+
+    [Fact]
+    public void The_idle_leader_does_not_turn_before_the_match_starts_and_turns_once_it_runs()
+    {
+        var host = PetHost.Level();
+        var hero = host.Hero();
+        float yaw = hero.Transform.Yaw;
+        host.SetAxes(1f, 0f);
+        host.RunFor(0.5f);
+        Assert.Equal(yaw, hero.Transform.Yaw);
+        Assert.False(hero.StartedGame);
+        host.TapObject(host.Find(PetLevelNames.Hero));
+        host.RunFor(0.5f);
+        Assert.NotEqual(yaw, hero.Transform.Yaw);
     }
 
     [Fact]
@@ -143,8 +158,8 @@ public class SceneTests
         Assert.True(host.ClickButton(PauseCard.PauseButton));
         Assert.True(host.Time.Paused);
         Assert.Equal(0, host.Match().tutorBool);
-        host.Input.BackPressed = true;
-        host.Step(2);
+        host.PressKeys(GameKey.Escape);
+        host.Step();
 
         host.Tap(new Vector2(300f, 420f));
         var match = host.Match();
@@ -161,8 +176,7 @@ public class SceneTests
         host.Match().GameFinished();
         host.Step();
         Assert.False(host.Find(PauseCard.PauseButton)?.Active ?? false);  // the pause control is gone
-        host.Input.BackPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Escape);
         Assert.False(host.Time.Paused);
         Assert.Equal(PetLevelNames.MenuScene, host.Scene);
     }

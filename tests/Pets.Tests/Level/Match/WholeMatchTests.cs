@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Pets.Level;
 using PocketArena.Pets.Level.Field;
@@ -46,6 +47,22 @@ public class WholeMatchTests
         return len < range && len > 1e-3f ? d / len * (range - len) : Vector2.Zero;
     }
 
+    /// <summary>Holds the WASD keys nearest to a direction (x right, y up), as a keyboard player steers; zero lets go.</summary>
+    private static void SteerWithKeys(HeadlessHost host, Vector2 steer)
+    {
+        const float Lean = 0.38f; // sin 22.5°: eight directions, as the keys give them
+        Hold(GameKey.W, steer.Y > Lean);
+        Hold(GameKey.S, steer.Y < -Lean);
+        Hold(GameKey.D, steer.X > Lean);
+        Hold(GameKey.A, steer.X < -Lean);
+
+        void Hold(GameKey key, bool down)
+        {
+            if (down) host.KeyDown(key);
+            else host.KeyUp(key);
+        }
+    }
+
     /// <summary>Plays on with the pilot (keys or the floating stick) and answers the half-time screens as a player does.</summary>
     private static bool PlayToTheResults(HeadlessHost host, bool keys, out bool sawHalfTime)
     {
@@ -59,26 +76,23 @@ public class WholeMatchTests
             if (crowdOffer || paused)
             {
                 sawHalfTime = true;
-                host.Input.KeyboardAxes = Vector2.Zero;
+                SteerWithKeys(host, Vector2.Zero);
                 if (held) { host.PointerUp(); host.Step(); held = false; }
                 if (crowdOffer && keys)
                 {
-                    host.Input.NavigateDown = true;      // from the crowd video to "b_nocrowd"
-                    host.Step();
-                    host.Input.SubmitPressed = true;
-                    host.Step();
+                    host.PressKeys(GameKey.Down);      // from the crowd video to "b_nocrowd"
+                    host.PressKeys(GameKey.Enter);
                 }
                 else if (crowdOffer) host.Tap(host.ScreenOf(PetLevelNames.BNoCrowd));
                 else if (keys)
                 {
-                    host.Input.SubmitPressed = true;
-                    host.Step();
+                    host.PressKeys(GameKey.Enter);
                 }
                 else host.Tap(StickAt);
                 continue;
             }
             var steer = Pilot(host, frame / 60f);
-            if (keys) host.Input.KeyboardAxes = steer;
+            if (keys) SteerWithKeys(host, steer);
             else if (!held)
             {
                 host.PointerDown(StickAt);
@@ -149,7 +163,7 @@ public class WholeMatchTests
         var prefs = Upgraded();
         int gold = prefs.GetInt(PrefKeys.Gold);
         var host = PetHost.BootedLevel(seed: 5, prefs: prefs);
-        host.Input.KeyboardAxes = new Vector2(0f, 1f);   // the first steering key starts the match
+        host.KeyDown(GameKey.W);                          // the first steering key starts the match
         host.Step();
         Assert.True(host.Hero().StartedGame);
         var match = host.Match();
@@ -164,10 +178,10 @@ public class WholeMatchTests
         Assert.Equal(gold + paid, prefs.GetInt(PrefKeys.Gold));
 
         // The results open with the focus on double coins: Enter takes them and opens the menu.
-        host.Input.KeyboardAxes = Vector2.Zero;
+        SteerWithKeys(host, Vector2.Zero);
         host.Step(10);
-        host.Input.SubmitPressed = true;
-        host.Step(2);
+        host.PressKeys(GameKey.Enter);
+        host.Step();
         Assert.Equal(PetLevelNames.MenuScene, host.Scene);
         Assert.Equal(gold + 2 * paid, prefs.GetInt(PrefKeys.Gold));
     }

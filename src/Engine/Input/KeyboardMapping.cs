@@ -1,25 +1,6 @@
 using System.Numerics;
-using PocketArena.Engine.Input;
 
-namespace PocketArena.Desktop.Input;
-
-/// <summary>The keys the games listen to, independent of the window library.</summary>
-public enum GameKey
-{
-    W, A, S, D, Up, Down, Left, Right, Space, Escape, Backspace, Enter, KeypadEnter,
-    LeftControl, RightControl, LeftSuper, RightSuper, LeftShift, RightShift, V, Insert, F11, F12, Delete, Home, End,
-}
-
-/// <summary>What the keyboard says this frame: held keys, and presses (including auto-repeat where asked).</summary>
-internal interface IKeyboard
-{
-    bool IsDown(GameKey key);
-    bool WasPressed(GameKey key);
-    bool WasPressedOrRepeated(GameKey key);
-    /// <summary>Characters typed since the last frame, in order (read every frame: a list, walked without an enumerator).</summary>
-    IReadOnlyList<int> TypedCharacters();
-    string? Clipboard();
-}
+namespace PocketArena.Engine.Input;
 
 /// <summary>
 /// Turns keys into the engine's input: WASD and the arrows drive the joystick axes (diagonals at
@@ -28,7 +9,7 @@ internal interface IKeyboard
 /// instead and drive nothing; Ctrl+V (or Shift+Insert) pastes, Ctrl+A selects all, Enter ends the
 /// edit and Esc ends it with the text put back as it was.
 /// </summary>
-internal static class KeyboardMapping
+public static class KeyboardMapping
 {
     public static Vector2 Axes(bool left, bool right, bool up, bool down)
     {
@@ -36,12 +17,12 @@ internal static class KeyboardMapping
         return v.X != 0 && v.Y != 0 ? Vector2.Normalize(v) : v;
     }
 
-    public static void Apply(IKeyboard kb, InputState input, bool typing)
+    public static void Apply(KeyboardState kb, InputState input, bool typing)
     {
         if (typing)
         {
             input.KeyboardAxes = Vector2.Zero;
-            var typed = kb.TypedCharacters();
+            var typed = kb.Typed;
             for (int i = 0; i < typed.Count; i++)
             {
                 int cp = typed[i];
@@ -50,7 +31,7 @@ internal static class KeyboardMapping
             bool ctrl = kb.IsDown(GameKey.LeftControl) || kb.IsDown(GameKey.RightControl) || kb.IsDown(GameKey.LeftSuper) || kb.IsDown(GameKey.RightSuper);
             bool shift = kb.IsDown(GameKey.LeftShift) || kb.IsDown(GameKey.RightShift);
             if ((ctrl && kb.WasPressed(GameKey.V)) || (shift && kb.WasPressed(GameKey.Insert)))
-                input.PastedText = kb.Clipboard();
+                input.PastedText = kb.ReadClipboard();
             input.BackspacePressed = kb.WasPressedOrRepeated(GameKey.Backspace);
             input.LeftPressed = kb.WasPressedOrRepeated(GameKey.Left);
             input.RightPressed = kb.WasPressedOrRepeated(GameKey.Right);
@@ -67,7 +48,6 @@ internal static class KeyboardMapping
             kb.IsDown(GameKey.A) || kb.IsDown(GameKey.Left), kb.IsDown(GameKey.D) || kb.IsDown(GameKey.Right),
             kb.IsDown(GameKey.W) || kb.IsDown(GameKey.Up), kb.IsDown(GameKey.S) || kb.IsDown(GameKey.Down));
         if (kb.WasPressed(GameKey.Space)) input.ReleaseKey = true;
-        kb.TypedCharacters(); // drained and dropped: keys pressed for play do not type later
         if (kb.WasPressed(GameKey.Escape)) input.BackPressed = true;
         input.NavigateUp |= kb.WasPressedOrRepeated(GameKey.Up);
         input.NavigateDown |= kb.WasPressedOrRepeated(GameKey.Down);

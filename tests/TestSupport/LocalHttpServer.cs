@@ -2,14 +2,14 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace PocketArena.Engine.Tests;
+namespace PocketArena.TestSupport;
 
 /// <summary>
 /// A tiny HTTP/1.1 server on 127.0.0.1 for the HTTP client tests: one route per path (or one for
 /// any path), each writing raw bytes to the socket so that tests can send slow, endless or broken
-/// replies. Shared by the engine and shell test projects.
+/// replies.
 /// </summary>
-internal sealed class LocalHttpServer : IDisposable
+public sealed class LocalHttpServer : IDisposable
 {
     public delegate Task Route(Socket socket, NetworkStream stream, CancellationToken stop);
 

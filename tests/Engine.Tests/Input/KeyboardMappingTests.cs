@@ -1,23 +1,16 @@
 using System.Numerics;
-using PocketArena.Desktop.Input;
 using PocketArena.Engine.Input;
 
-namespace PocketArena.Desktop.Tests.Input;
+namespace PocketArena.Engine.Tests.Input;
 
 public class KeyboardMappingTests
 {
-    private sealed class FakeKeyboard(params GameKey[] down) : IKeyboard
+    /// <summary>A keyboard on which <paramref name="pressed"/> have just gone down.</summary>
+    private static KeyboardState Pressed(params GameKey[] pressed)
     {
-        public HashSet<GameKey> Down { get; } = [.. down];
-        public HashSet<GameKey> Pressed { get; } = [];
-        public List<int> Typed { get; } = [];
-        public string? ClipboardText { get; set; }
-
-        public bool IsDown(GameKey key) => Down.Contains(key);
-        public bool WasPressed(GameKey key) => Pressed.Contains(key);
-        public bool WasPressedOrRepeated(GameKey key) => Pressed.Contains(key);
-        public IReadOnlyList<int> TypedCharacters() => Typed;
-        public string? Clipboard() => ClipboardText;
+        var kb = new KeyboardState();
+        foreach (var k in pressed) kb.Set(k, true);
+        return kb;
     }
 
     [Theory]
@@ -34,7 +27,7 @@ public class KeyboardMappingTests
     public void Movement_keys_drive_the_axes(GameKey[] keys, float h, float v)
     {
         var input = new InputState();
-        KeyboardMapping.Apply(new FakeKeyboard(keys), input, typing: false);
+        KeyboardMapping.Apply(Pressed(keys), input, typing: false);
         Assert.Equal(h, input.KeyboardAxes.X, 5);
         Assert.Equal(v, input.KeyboardAxes.Y, 5);
         Assert.Equal(input.KeyboardAxes, input.Axes); // the game reads them through the usual axes
@@ -44,10 +37,7 @@ public class KeyboardMappingTests
     public void Space_lifts_the_finger_and_escape_goes_back()
     {
         var input = new InputState();
-        var kb = new FakeKeyboard();
-        kb.Pressed.Add(GameKey.Space);
-        kb.Pressed.Add(GameKey.Escape);
-        KeyboardMapping.Apply(kb, input, typing: false);
+        KeyboardMapping.Apply(Pressed(GameKey.Space, GameKey.Escape), input, typing: false);
         Assert.True(input.ReleaseKey);
         Assert.True(input.BackPressed);
     }
@@ -56,11 +46,8 @@ public class KeyboardMappingTests
     public void While_typing_keys_type_and_drive_nothing()
     {
         var input = new InputState();
-        var kb = new FakeKeyboard(GameKey.W, GameKey.D);
-        kb.Typed.AddRange(['w', 'd', ' ', 0x5B9D, 0x1F600, 0x08]);
-        kb.Pressed.Add(GameKey.Space);
-        kb.Pressed.Add(GameKey.Backspace);
-        kb.Pressed.Add(GameKey.Enter);
+        var kb = Pressed(GameKey.W, GameKey.D, GameKey.Space, GameKey.Backspace, GameKey.Enter);
+        foreach (int cp in new[] { 'w', 'd', ' ', 0x5B9D, 0x1F600, 0x08 }) kb.Type(cp);
         KeyboardMapping.Apply(kb, input, typing: true);
         Assert.Equal(Vector2.Zero, input.KeyboardAxes);
         Assert.False(input.ReleaseKey);
@@ -73,9 +60,7 @@ public class KeyboardMappingTests
     public void Escape_while_typing_cancels_the_edit_instead_of_going_back()
     {
         var input = new InputState();
-        var kb = new FakeKeyboard();
-        kb.Pressed.Add(GameKey.Escape);
-        KeyboardMapping.Apply(kb, input, typing: true);
+        KeyboardMapping.Apply(Pressed(GameKey.Escape), input, typing: true);
         Assert.True(input.CancelEditPressed);
         Assert.False(input.EnterPressed);
         Assert.False(input.BackPressed);
@@ -88,8 +73,8 @@ public class KeyboardMappingTests
     public void Paste_takes_the_clipboard_into_the_focused_field(GameKey modifier, GameKey key)
     {
         var input = new InputState();
-        var kb = new FakeKeyboard(modifier) { ClipboardText = "小明" };
-        kb.Pressed.Add(key);
+        var kb = Pressed(modifier, key);
+        kb.Clipboard = () => "小明";
         KeyboardMapping.Apply(kb, input, typing: true);
         Assert.Equal("小明", input.PastedText);
     }

@@ -1,12 +1,16 @@
-namespace PocketArena.Engine.Services;
+using PocketArena.Engine.Core;
+using PocketArena.Engine.Services;
+
+namespace PocketArena.TestSupport;
 
 /// <summary>
 /// Scripted HTTP for tests and offline tools: replies are set up by address and complete at the
 /// start of a later frame (<see cref="DelayFrames"/> frames after the request), on the game
 /// thread, the way a real reply arrives while frames keep running. An address without a script
-/// fails with <see cref="UnscriptedError"/>.
+/// fails with <see cref="UnscriptedError"/>. The service counts the frames of the run it is first
+/// asked from (a service used outside a run is stepped with <see cref="OnFrameStart"/>).
 /// </summary>
-public sealed class FakeHttpService : IHttpService, IFrameTicked
+public sealed class FakeHttpService : IHttpService
 {
     public const string UnscriptedError = "no reply scripted for this address";
 
@@ -16,6 +20,7 @@ public sealed class FakeHttpService : IHttpService, IFrameTicked
     private readonly List<(HttpRequest request, Scripted reply, long due)> _pending = new();
     private readonly List<string> _requested = new();
     private long _frame;
+    private Runtime? _run;
 
     /// <summary>Frames between a request and its reply (at least 1).</summary>
     public int DelayFrames { get; set; } = 1;
@@ -50,6 +55,11 @@ public sealed class FakeHttpService : IHttpService, IFrameTicked
 
     public HttpRequest Get(string url)
     {
+        if (_run is null && Runtime.CurrentOrNull is { } run)
+        {
+            _run = run;
+            run.FrameStarting += OnFrameStart;
+        }
         _requested.Add(url);
         var request = new HttpRequest(url);
         var reply = _replies.TryGetValue(url, out var r) ? r : new Scripted(0, "", UnscriptedError);
@@ -57,6 +67,7 @@ public sealed class FakeHttpService : IHttpService, IFrameTicked
         return request;
     }
 
+    /// <summary>A frame begins: replies that are due now complete.</summary>
     public void OnFrameStart()
     {
         _frame++;

@@ -1,0 +1,27 @@
+using System.Numerics;
+using PocketArena.Engine.Input;
+using Raylib_cs;
+
+namespace PocketArena.Desktop.Window;
+
+/// <summary>Tells whether the player did anything this frame: moved or pressed the pointer, turned the
+/// wheel, pressed or held a key, typed, or used the pad. Only the window's redraw rate listens to it.</summary>
+internal sealed class InputActivity
+{
+    private static readonly GameKey[] Keys = Enum.GetValues<GameKey>();
+    private static readonly PadButton[] Buttons = Enum.GetValues<PadButton>();
+    private Vector2 _pointer = new(float.NaN);
+
+    public bool Seen(DeviceState devices)
+    {
+        bool moved = devices.PointerPosition != _pointer;
+        _pointer = devices.PointerPosition;
+        if (moved || devices.PointerHeld || devices.Keyboard.Typed.Count > 0 || devices.Pad.LeftStick != Vector2.Zero) return true;
+        if (Raylib.GetMouseWheelMove() != 0f) return true;
+        foreach (var key in Keys)
+            if (devices.Keyboard.IsDown(key)) return true;
+        foreach (var button in Buttons)
+            if (devices.Pad.IsDown(button)) return true;
+        return false;
+    }
+}
