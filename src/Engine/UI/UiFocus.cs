@@ -7,9 +7,9 @@ namespace PocketArena.Engine.UI;
 /// <summary>
 /// Keyboard and gamepad focus over the UI controls (buttons and text fields): the arrow keys or the
 /// d-pad move a visible focus ring to the nearest control in that direction, Enter (or the pad's A)
-/// presses the ringed button or starts editing the ringed field. The ring shows from the start and
-/// always sits on something while the player uses keys: when its control goes away or a card covers
-/// it, the nearest control left takes it. Moving or pressing the mouse hides the ring; the first key
+/// presses the ringed button or starts editing the ringed field. The ring shows from the start on a
+/// screen's main control and always sits on something while the player uses keys: when its control
+/// goes away or a card covers it, the nearest control left takes it. Moving or pressing the mouse hides the ring; the first key
 /// after that goes on from the control under the pointer, or from where the ring stood. While a
 /// match's on-screen joystick runs, the arrows drive the joystick instead and the ring stays away;
 /// behind a modal backdrop (a screen-wide button that takes no clicks) only the controls drawn over
@@ -83,7 +83,7 @@ public sealed class UiFocus
         if (_joystick) return;
 
         if (Current is { } current && _candidates.Contains(current)) _lastSpot = current.ScreenCenter;
-        else if (Current is null || IsLost(Current, scene)) Rehome(newScene || Current is null);
+        else if (Current is not null && IsLost(Current, scene)) Rehome(newScene);
 
         Vector2 direction = input.NavigateUp ? new(0, -1) : input.NavigateDown ? new(0, 1)
             : input.NavigateLeft ? new(-1, 0) : input.NavigateRight ? new(1, 0) : Vector2.Zero;
@@ -124,12 +124,13 @@ public sealed class UiFocus
         c.IsRemoved || !c.Enabled || !c.Object.ActiveInHierarchy || c.Object.Scene != scene
         || (c.IsShown && c is not UiButton { Interactable: false });
 
-    /// <summary>A keys player's focus never vanishes: on a new screen it starts at the top, else the nearest control takes it.</summary>
-    private void Rehome(bool fresh)
+    /// <summary>A keys player's focus never vanishes: the nearest control left takes it. A new screen starts on
+    /// its main control (<see cref="Prefer"/>), or with none until the first arrow (a match's screen keeps it away).</summary>
+    private void Rehome(bool newScreen)
     {
-        if (!_keys) return;
-        Current = fresh ? First() : Closest(_lastSpot);
         _chosen = false;
+        if (newScreen) Current = null;
+        else if (_keys) Current = Closest(_lastSpot);
     }
 
     private void Activate(UiElement control)

@@ -152,8 +152,10 @@ public class GamepadMappingTests
         }
 
         Frame();
-        Assert.True(host.Runtime.Ui.ButtonFocus.Visible);  // the ring starts on the top button
+        Frame(PadButton.DpadDown);     // nothing focused yet: down enters from the top
+        Assert.True(host.Runtime.Ui.ButtonFocus.Visible);
         Assert.Equal("b_top", host.Runtime.Ui.ButtonFocus.Current!.Object.Name);
+        Frame();
         Frame(PadButton.DpadDown);
         Assert.Equal("b_bottom", host.Runtime.Ui.ButtonFocus.Current!.Object.Name);
         Frame();

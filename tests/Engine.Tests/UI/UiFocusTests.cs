@@ -118,7 +118,7 @@ public class UiFocusTests
     [Fact]
     public void A_single_jump_of_the_pointer_is_the_window_finding_it_not_the_player()
     {
-        var (host, _) = Open(Card);
+        var (host, _) = Open(Card, scene => scene.Create("prefer").Add(new PreferOnStart { name = "b_done" }));
         Assert.NotNull(Ringed(host));
         host.PointerMove(new Vector2(640, 360));
         host.Step(3);
@@ -157,6 +157,7 @@ public class UiFocusTests
         });
         var focus = host.Runtime.Ui.ButtonFocus;
         Assert.False(focus.Modal);
+        Press(host, Down);
         card!.Active = true;
         host.Step();
         Assert.True(focus.Modal);
@@ -197,7 +198,7 @@ public class UiFocusTests
     [Fact]
     public void While_the_joystick_runs_the_ring_stays_away()
     {
-        var (host, _) = Open(Card);
+        var (host, _) = Open(Card, scene => scene.Create("prefer").Add(new PreferOnStart { name = "b_done" }));
         host.Runtime.Ui.ButtonFocus.NoteJoystick(host.Time.FrameCount + 1);
         host.Step();
         Assert.False(host.Runtime.Ui.ButtonFocus.Visible);
