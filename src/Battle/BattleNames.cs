@@ -49,6 +49,8 @@ public static class BattleNames
     public const string GameManager = "GameManager";
     public const string Map = "map";
     public const string ItemUpLabel = "t_itemUp";
+    public const string Joystick = "joystick";
+    public const string ClaimButton = "b_claim";
     public const string DoubleKillLabel = "t_doubleKill";
     public const string CountPlayersLabel = "t_countPlayers";
     public const string TextStarting = "t_textStarting";

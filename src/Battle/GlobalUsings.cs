@@ -2,7 +2,6 @@
 global using PocketArena.Engine.Animation;
 global using PocketArena.Engine.Audio;
 global using PocketArena.Engine.Core;
-global using PocketArena.Engine.Input;
 global using PocketArena.Engine.Physics;
 global using PocketArena.Engine.Rendering;
 global using PocketArena.Engine.UI;

@@ -8,7 +8,7 @@ internal static class BattleHost
 {
     public static HeadlessHost Scenes(int seed = 1, IPreferences? prefs = null)
     {
-        var host = new HeadlessHost(new HostOptions { Seed = seed, Today = 5, Language = "en", Preferences = prefs });
+        var host = new HeadlessHost(new HostOptions { Seed = seed, Today = 5, Language = "zh", Preferences = prefs });
         BattleScenes.Register(host);
         return host;
     }
@@ -83,7 +83,7 @@ internal static class BattleHost
         for (int i = 1; i <= 12; i++)
         {
             var row = host.Find("place" + i)!;
-            if (row.Get<Presentation.placePlaneMenu>()!.IsEmpty) continue;
+            if (row.Get<Battle.Presentation.placePlaneMenu>()!.IsEmpty) continue;
             rows[i] = (row.FindChild("t_num")!.Get<UiText>()!.Text, row.FindChild("t_playerName")!.Get<UiText>()!.Text);
         }
         return rows;

@@ -16,9 +16,9 @@ internal static class HookHost
     /// <summary>A spot on the screen away from every control of the match screens.</summary>
     public static readonly Vector2 OpenGround = new(640f, 420f);
 
-    public static HeadlessHost Scenes(int seed = 1, IPreferences? prefs = null)
+    public static HeadlessHost Scenes(int seed = 1, IPreferences? prefs = null, string language = "en")
     {
-        var host = new HeadlessHost(new HostOptions { Seed = seed, Today = 5, Language = "en", Preferences = prefs });
+        var host = new HeadlessHost(new HostOptions { Seed = seed, Today = 5, Language = language, Preferences = prefs });
         HookScenes.Register(host);
         return host;
     }

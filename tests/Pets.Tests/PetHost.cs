@@ -14,18 +14,18 @@ namespace PocketArena.Pets.Tests;
 /// <summary>Hosts for the pet match's tests: the real level, or a bare scene a test fills itself.</summary>
 internal static class PetHost
 {
-    public static HeadlessHost Scenes(int seed = 1, IPreferences? prefs = null)
+    public static HeadlessHost Scenes(int seed = 1, IPreferences? prefs = null, string language = "en")
     {
-        var host = new HeadlessHost(new HostOptions { Seed = seed, Today = 5, Language = "en", Preferences = prefs });
+        var host = new HeadlessHost(new HostOptions { Seed = seed, Today = 5, Language = language, Preferences = prefs });
         ShellScenes.Register(host, new ShellContent { AddHubSkinSources = s => PetHub.AddSkinCollector(s) });
         PetScenes.Register(host);
         return host;
     }
 
     /// <summary>"game" opened directly, its first frame run (leaders placed, pools made).</summary>
-    public static HeadlessHost Level(int seed = 1, IPreferences? prefs = null, Action<Scene>? tweak = null)
+    public static HeadlessHost Level(int seed = 1, IPreferences? prefs = null, Action<Scene>? tweak = null, string language = "en")
     {
-        var host = Scenes(seed, prefs);
+        var host = Scenes(seed, prefs, language);
         if (tweak is not null)
             host.RegisterScene(PetLevelNames.LevelScene, scene => { Pets.Scenes.GameScene.Build(scene); tweak(scene); });
         host.LoadScene(PetLevelNames.LevelScene);

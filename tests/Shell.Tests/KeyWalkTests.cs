@@ -13,16 +13,14 @@ namespace PocketArena.Shell.Tests;
 public class KeyWalkTests
 {
     [Theory]
-    // The weapon results are left by Esc, their back key (their claim controls take no keys yet); in the
-    // match before them Esc pauses, and Enter on the ringed resume goes on.
-    [InlineData(HubNames.PetButton, 0, HubNames.PetMenuScene, "game", GameKey.Space, false)]
-    [InlineData(HubNames.WeaponButton, 1, HubNames.WeaponMenuScene, "1", GameKey.Escape, false)]
-    [InlineData(HubNames.HookButton, 2, HubNames.HookMenuScene, "game1", GameKey.Space, false)]
+    [InlineData(HubNames.PetButton, 0, HubNames.PetMenuScene, "game", false)]
+    [InlineData(HubNames.WeaponButton, 1, HubNames.WeaponMenuScene, "1", false)]
+    [InlineData(HubNames.HookButton, 2, HubNames.HookMenuScene, "game1", false)]
     // The same walks with a gamepad alone: the d-pad, A (press and action), B (back).
-    [InlineData(HubNames.PetButton, 0, HubNames.PetMenuScene, "game", GameKey.Space, true)]
-    [InlineData(HubNames.WeaponButton, 1, HubNames.WeaponMenuScene, "1", GameKey.Escape, true)]
-    [InlineData(HubNames.HookButton, 2, HubNames.HookMenuScene, "game1", GameKey.Space, true)]
-    public void Hub_to_the_games_menu_a_match_its_results_and_back_by_keys_or_by_pad(string gameButton, int downs, string menu, string match, GameKey play, bool pad)
+    [InlineData(HubNames.PetButton, 0, HubNames.PetMenuScene, "game", true)]
+    [InlineData(HubNames.WeaponButton, 1, HubNames.WeaponMenuScene, "1", true)]
+    [InlineData(HubNames.HookButton, 2, HubNames.HookMenuScene, "game1", true)]
+    public void Hub_to_the_games_menu_a_match_its_results_and_back_by_keys_or_by_pad(string gameButton, int downs, string menu, string match, bool pad)
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(Battle.Menu.MenuNames.StartGameCountKey, 1); // a returning player: the weapon game's tutorial is done
@@ -46,7 +44,7 @@ public class KeyWalkTests
 
         // The match is played out (Space starts one that waits for a tap); every card on the way and the
         // results are answered by Enter on the ringed control.
-        Assert.True(Until(host, press, () => host.Scene == menu, 400f, play, answerCards: true),
+        Assert.True(Until(host, press, () => host.Scene == menu, 400f, GameKey.Space, answerCards: true),
                     $"in '{host.Scene}' after the match, not back in '{menu}'");
         // Esc goes back a step at a time: from a side view the menu opened on (the pet menu's rewards), then home.
         Assert.True(Until(host, press, () => host.Scene == HubScene.Name, 5f, GameKey.Escape), $"Esc did not lead from '{host.Scene}' to the hub");

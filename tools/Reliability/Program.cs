@@ -32,6 +32,17 @@ var attacks = new (string Name, Action<Lab, Tally> Run)[]
     ("a hanging font tool", (lab, tally) => FontAttacks.HangingFontTool(lab, tally, full ? 3 : 1)),
     ("no display", (lab, tally) => StartAttacks.NoDisplay(lab, tally, full ? 5 : 1)),
     ("stop signals", (lab, tally) => StartAttacks.StopSignals(lab, tally, full ? 5 : 1)),
+    ("values of the wrong kind", (lab, tally) => ValueAttacks.WrongKinds(lab, tally, full ? 3 : 1)),
+    ("files in other encodings", (lab, tally) => ValueAttacks.Encodings(lab, tally, full ? 3 : 1)),
+    ("values too large to save", (lab, tally) => ValueAttacks.LargeValues(lab, tally, full ? 3 : 1)),
+    ("quitting after failed saves", (lab, tally) => ValueAttacks.QuitAfterFailedSaves(lab, tally, full ? 3 : 1)),
+    ("lock files that cannot be opened", (lab, tally) => HomeAttacks.UnusableLocks(lab, tally, full ? 3 : 1)),
+    ("no home folder", (lab, tally) => HomeAttacks.NoHome(lab, tally, full ? 2 : 1)),
+    ("links at the log file", (lab, tally) => HomeAttacks.LogLinks(lab, tally, full ? 3 : 1)),
+    ("screenshots to pipes, devices, a full disk", (lab, tally) => ScreenshotAttacks.Shots(lab, tally, full ? 2 : 1)),
+    ("nicknames buried in marks", (lab, tally) => NicknameAttacks.BuriedNames(lab, tally, full ? ["hub", "game1", "1"] : ["hub"])),
+    ("broken locales", (lab, tally) => StartAttacks.BrokenLocales(lab, tally, full ? 3 : 1)),
+    ("odd command lines", (lab, tally) => StartAttacks.OddCommandLines(lab, tally, full ? 3 : 1)),
 };
 var chosen = attacks.Where(a => options.Only is null || a.Name.Contains(options.Only, StringComparison.OrdinalIgnoreCase)).ToArray();
 if (chosen.Length == 0)

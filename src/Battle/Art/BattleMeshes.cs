@@ -146,6 +146,19 @@ public static class BattleMeshes
 
     private static readonly Dictionary<HatShape, Mesh> Hats = BuildHats();
 
+    /// <summary>The party hat: a cone tipped to one side, its pom-pom sitting on the tip it leans to.</summary>
+    private static Mesh PartyHat(float top)
+    {
+        var centre = new Vector3(0, top + 0.15f, 0);
+        const float height = 0.7f;
+        var tilt = MathX.Euler(-8, 0, 10);
+        var tip = centre + Vector3.Transform(new Vector3(0, height / 2f, 0), tilt);
+        return new MeshBuilder()
+            .Cone(centre, 0.3f, height, slot: 0, segments: 8, rotation: tilt)
+            .Sphere(tip, 0.09f, slot: 1, rings: 3, segments: 5)
+            .Build("hat-cone");
+    }
+
     /// <summary>Hat meshes sit on the head top (slot 0 main, slot 1 accent).</summary>
     private static Dictionary<HatShape, Mesh> BuildHats()
     {
@@ -165,10 +178,7 @@ public static class BattleMeshes
                 .Cone(new Vector3(0, top + 0.2f, -0.22f), 0.09f, 0.22f, slot: 0, segments: 4)
                 .Sphere(new Vector3(0, top, 0.32f), 0.07f, slot: 1, rings: 3, segments: 5)
                 .Build("hat-crown"),
-            [HatShape.Cone] = new MeshBuilder()
-                .Cone(new Vector3(0, top + 0.15f, 0), 0.3f, 0.7f, slot: 0, segments: 8, rotation: MathX.Euler(-8, 0, 10))
-                .Sphere(new Vector3(0.06f, top + 0.52f, 0), 0.09f, slot: 1, rings: 3, segments: 5)
-                .Build("hat-cone"),
+            [HatShape.Cone] = PartyHat(top),
             [HatShape.TopHat] = new MeshBuilder()
                 .Cylinder(new Vector3(0, top - 0.12f, 0), 0.5f, 0.05f, slot: 0, segments: 10)
                 .Cylinder(new Vector3(0, top + 0.16f, 0), 0.3f, 0.55f, slot: 0, segments: 10)

@@ -34,7 +34,8 @@ public sealed class NamePlate : Behaviour
         if (label is null || _plate is null) return;
         _sized = label.Text;
         _plate.Enabled = _sized.Length > 0;
-        var (min, max) = label.LocalBounds;
-        _plate.Size = new Vector2(max.X - min.X + 2f * Padding * label.Size, Height * label.Size);
+        // As wide as the name is drawn (the label's size is its em).
+        float width = Game.TextMeasure.Measure(_sized, label.Size).X;
+        _plate.Size = new Vector2(width + 2f * Padding * label.Size, Height * label.Size);
     }
 }

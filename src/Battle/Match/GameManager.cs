@@ -8,17 +8,17 @@ namespace PocketArena.Battle.Match;
 /// The match manager of a weapon level: places the human, fills the spawn points with bots, counts
 /// down, drops weapons and power-ups, counts the living, ends the match, fills the results, pays
 /// and advances the level. In the tutorial it runs the guided script instead; in the menu
-/// (<see cref="inMenu"/>) it only holds the template lists.
+/// (<see cref="inMenu"/>) it only holds the template lists. It holds the match's state and its
+/// buttons, and hands the phases to its parts: <see cref="MatchStart"/>, <see cref="ItemDrops"/>,
+/// <see cref="MatchEnd"/> and <see cref="TutorialScript"/>.
 /// </summary>
-public sealed partial class GameManager : Behaviour, ISkinCatalog
+public sealed class GameManager : Behaviour, ISkinCatalog
 {
     private const float StartSeconds = 7f;
-    private const float CountdownAt = 3.5f;
-    private const float EndDelay = 1.5f;
     private const float DeclineDelay = 2.2f;
-    private const float SpawnDrop = 0.2f;
     private const float Hidden = 9999f;
-    private const int Rows = 12;
+    /// <summary>The tutorial's last stage: the enemy is down and the closing words show.</summary>
+    public const int TutorialDone = 5;
 
     public bool inMenu;
     public bool gameFinished;
@@ -59,17 +59,20 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
     /// <summary>Half extents (x, z) of the ground an unarmed bot flees within; zero: bots never flee.</summary>
     public Vector2 fleeBound;
 
-    private readonly List<SceneObject> _spawns = new();
-    private readonly List<SceneObject> _scratch = new();
     [NoClone] private SceneSounds? _sounds;
-    [NoClone] private int _authoredSpawns;
-    /// <summary>The stored "Level" as read at creation (made sound), which the finish advances.</summary>
-    [NoClone] private int _storedLevel;
     [NoClone] private bool _claimed;
+    [NoClone] private MatchStart? _start;
+    [NoClone] private ItemDrops? _drops;
+    [NoClone] private MatchEnd? _end;
+    [NoClone] private TutorialScript? _script;
 
     IReadOnlyList<SceneObject> ISkinCatalog.SkinTemplates => Skins;
 
-    private SceneSounds Sounds => _sounds ??= new SceneSounds(Scene);
+    internal SceneSounds Sounds => _sounds ??= new SceneSounds(Scene);
+    private MatchStart Start => _start ??= new MatchStart(this);
+    private ItemDrops Drops => _drops ??= new ItemDrops(this);
+    private MatchEnd End => _end ??= new MatchEnd(this);
+    private TutorialScript Script => _script ??= new TutorialScript(this);
 
     public override void OnCreate()
     {
@@ -79,71 +82,36 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
         int stored = Prefs.GetInt(BattleNames.LevelKey);
         // 0 is the key never written (a level opened directly): it plays as it reads, and advances to 1.
         if (!BattleRules.Sane(stored, 0, 1, out level)) Log.Write($"weapon game: stored level {stored} is out of range; playing level 1");
-        _storedLevel = level;
+        End.StoredLevel = level;
         if (Find(BattleNames.GameFinished) is { } finished) finished.Transform.LocalPosition += new Vector3(0f, Hidden, 0f);
         t_countPlayers = Find(BattleNames.CountPlayersLabel);
         waitPlayers = Find(BattleNames.WaitPlayers);
         gameStarting = Find(BattleNames.GameStarting);
         b_nothx = Find(BattleNames.NoThanksButton);
-
-        Spawns();
-        _authoredSpawns = _spawns.Count;
-        if (_spawns.Count > 0 && Skins.Count > 0)
-        {
-            var spawn = _spawns[Random.Int(0, _spawns.Count - 1)];
-            PlayerCharacter = Clone(Skins[HumanSkin()], spawn.Transform.Position - new Vector3(0f, SpawnDrop, 0f), Transform.Rotation);
-            if (Scene.MainCamera?.Object.Get<CameraMovement>() is { } follow) follow.hero = PlayerCharacter;
-            spawn.Tag = BattleNames.Untagged;
-            Remove(spawn);
-        }
-        else if (_spawns.Count == 0)
-        {
-            PlayerCharacter = Scene.FindByTag(BattleNames.PlayerTag);
-            countPlayers = 2;
-            tutorial = true;
-            if (Scene.MainCamera?.Object.Get<CameraMovement>() is { } follow && follow.hero is null) follow.hero = PlayerCharacter;
-        }
+        Start.PlaceHuman();
         Show(gameStarting, false);
-    }
-
-    /// <summary>The stored skin, or skin 0 with a log line when it is outside the list.</summary>
-    private int HumanSkin()
-    {
-        int k = Prefs.GetInt(BattleNames.CurSkinKey);
-        if (k >= 0 && k < Skins.Count) return k;
-        Log.Write($"weapon game: stored skin {k} is not in the list of {Skins.Count}; using skin 0");
-        return 0;
-    }
-
-    /// <summary>Spawn points still free: a used one is untagged at once, before its removal takes effect.</summary>
-    private void Spawns()
-    {
-        _spawns.Clear();
-        Scene.FindAllByTag(BattleNames.RespawnTag, _spawns);
     }
 
     public override void OnFirstFrame()
     {
         if (inMenu) return;
-        countPlayersMax = _authoredSpawns;
+        countPlayersMax = Start.AuthoredSpawns;
         itemTimer = 2f;
         startTimer = StartSeconds;
         LevelVisualUI(level);
         int rounds = Prefs.GetInt(BattleNames.NotRewardKey) + 1;
         Prefs.SetInt(BattleNames.NotRewardKey, rounds);
-        if (rounds >= 3) SetText(BattleNames.TextClaim, BattleTexts.ClaimTriple);
-        if (tutorial)
-        {
-            startingStage = 1;
-            startTimer = -0.01f;
-            // The scene may hand the objects over directly: a fighter's name label renames it at creation.
-            boxAir = Find(BattleNames.TutorialBox) ?? boxAir;
-            EnemyTutor = Find(BattleNames.TutorialEnemy) ?? EnemyTutor;
-            arrowWeapon = Find(BattleNames.ArrowWeapon) ?? arrowWeapon;
-            Show(boxAir, false);
-            Show(EnemyTutor, false);
-            Show(arrowWeapon, false);
-        }
+        if (rounds >= 3) SetText(BattleNames.TextClaim, BattleTexts.In(Game, BattleTexts.ClaimTriple));
+        if (!tutorial) return;
+        startingStage = 1;
+        startTimer = -0.01f;
+        // The scene may hand the objects over directly: a fighter's name label renames it at creation.
+        boxAir = Find(BattleNames.TutorialBox) ?? boxAir;
+        EnemyTutor = Find(BattleNames.TutorialEnemy) ?? EnemyTutor;
+        arrowWeapon = Find(BattleNames.ArrowWeapon) ?? arrowWeapon;
+        Show(boxAir, false);
+        Show(EnemyTutor, false);
+        Show(arrowWeapon, false);
     }
 
     /// <summary>Removes the markers of the levels already finished in this stage ("c" + level down to "c1").</summary>
@@ -156,10 +124,14 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
     public override void OnFrame()
     {
         float dt = Time.Delta;
-        if (tutorial) TutorialStep(dt);
+        if (tutorial) Script.Step(dt);
         if (inMenu) return;
-        if (gameStarted) Running(dt);
-        else BeforeStart(dt);
+        if (gameStarted)
+        {
+            Drops.Step(dt);
+            End.Step(dt);
+        }
+        else Start.Step(dt);
         if (timer_hideButton > 0f)
         {
             timer_hideButton += dt;
@@ -171,173 +143,84 @@ public sealed partial class GameManager : Behaviour, ISkinCatalog
         }
     }
 
-    private void Running(float dt)
-    {
-        itemTimer -= dt;
-        if (itemTimer < 0f)
-        {
-            NewItem(Random.Int(4, Items.Count - 1));
-            itemTimerLonger += 1f;
-            itemTimer = itemTimerLonger;
-        }
-        if (gameFinished) return;
-        if (endTimer == 0f)
-        {
-            if (countPlayers <= 1) endTimer = 0.01f;
-            if (HumanDown() && !playerDead)
-            {
-                endTimer = 0.01f;
-                playerDead = true;
-            }
-        }
-        else
-        {
-            endTimer += dt;
-            if (endTimer > EndDelay)
-            {
-                if (!tutorial) FinishGameOnce();
-                gameFinished = true;
-                endTimer = 0f;
-            }
-        }
-    }
-
-    /// <summary>The human's fighter has died: its body is gone, or it died in this very frame, whose
-    /// removals land only at the frame's end (the human out as the second-last must not read as a win).</summary>
-    private bool HumanDown() =>
-        PlayerCharacter is not null && (!PlayerCharacter.Has<PhysicsBody>() || PlayerCharacter.Get<Controll>() is { IsDead: true });
-
-    private void BeforeStart(float dt)
-    {
-        respTimer -= dt;
-        startTimer -= dt;
-        if (startingStage == 0 && startTimer < CountdownAt)
-        {
-            startingStage = 1;
-            Show(waitPlayers, false);
-            Show(gameStarting, true);
-            Sounds.Play(BattleNames.STimer);
-        }
-        if (startingStage == 1)
-        {
-            if (Prefs.GetInt(PrefKeys.WeaponStart) == 1) NewItem(Random.Int(0, 3));
-            if (Find(BattleNames.TextStarting)?.Get<UiText>() is { } label) label.Text = ((int)startTimer).ToString();
-            if (startTimer <= 0f) StartMatch();
-        }
-        if (respTimer < 0f && !gameStarted)
-        {
-            respTimer = Random.Float(0.05f, 0.31f);
-            CreatePlayer();
-        }
-    }
-
-    private void StartMatch()
-    {
-        Sounds.Play(BattleNames.SStartPlaying);
-        if (!tutorial) Remove(Find(BattleNames.TutorialMove));
-        Show(waitPlayers, false);
-        Show(gameStarting, false);
-        gameStarted = true;
-        _scratch.Clear();
-        Scene.FindAllByTag(BattleNames.PlayerTag, _scratch);
-        foreach (var obj in _scratch)
-            if (obj.Get<Controll>() is { } fighter)
-            {
-                fighter.Enabled = true;
-                fighter.startPlay = true;
-            }
-        if (Prefs.GetInt(PrefKeys.WeaponStart) <= 0) NewItem(Random.Int(0, 3));
-        Prefs.SetInt(PrefKeys.WeaponStart, 0);
-    }
-
+    // ---- operations the fighters, the boxes and the scene call ------------------------------------
     /// <summary>Spawns one bot on a free spawn point, if any is left.</summary>
-    public void CreatePlayer()
-    {
-        Spawns();
-        if (_spawns.Count == 0 || Skins.Count == 0) return;
-        var spawn = _spawns[Random.Int(0, _spawns.Count - 1)];
-        Sounds.Play(BattleNames.SCreatePlayer);
-        var bot = Clone(Skins[Random.Int(0, Skins.Count - 1)], spawn.Transform.Position - new Vector3(0f, SpawnDrop, 0f), Transform.Rotation);
-        if (bot.Get<Controll>() is { } fighter) fighter.Bot = true;
-        spawn.Tag = BattleNames.Untagged;
-        Remove(spawn);
-        _scratch.Clear();
-        Scene.FindAllByTag(BattleNames.PlayerTag, _scratch);
-        countPlayers = _scratch.Count;
-        ShowCount();
-    }
-
-    private void ShowCount() => SetText(BattleNames.CountPlayersLabel, countPlayers + "/" + countPlayersMax);
+    public void CreatePlayer() => Start.CreatePlayer();
 
     /// <summary>Drops a box with item <paramref name="num"/> in a random drop area; a weapon brings a power-up box along.</summary>
-    public void NewItem(int num)
-    {
-        _scratch.Clear();
-        Scene.FindAllByTag(BattleNames.ItemRespawnTag, _scratch);
-        if (_scratch.Count == 0 || BoxAir is null) return;
-        var area = _scratch[Random.Int(0, _scratch.Count - 1)];
-        var box = DropBox(area);
-        if (Prefs.GetInt(PrefKeys.WeaponStart) == 1 && num <= 3)
-        {
-            if (PlayerCharacter is not null)
-            {
-                box.Transform.Position = PlayerCharacter.Transform.Position with { Y = 0f };
-                if (PlayerCharacter.Get<Controll>() is { } human) human.bonusKillerTime = 7f;
-            }
-            Prefs.SetInt(PrefKeys.WeaponStart, 2);
-            box.Get<BoxAir>()?.SetItem(num);
-            return;
-        }
-        box.Get<BoxAir>()?.SetItem(num);
-        if (num <= 3 && Items.Count > 4) DropBox(area).Get<BoxAir>()?.SetItem(Random.Int(4, Items.Count - 1));
-    }
-
-    private SceneObject DropBox(SceneObject area)
-    {
-        var centre = area.Transform.Position;
-        var size = area.Transform.LocalScale;
-        float x = Random.Float(centre.X - size.X / 2f, centre.X + size.X / 2f);
-        float z = Random.Float(centre.Z - size.Z / 2f, centre.Z + size.Z / 2f);
-        return Clone(BoxAir!, new Vector3(x, 0f, z), Transform.Rotation);
-    }
+    public void NewItem(int num) => Drops.NewItem(num);
 
     /// <summary>Counts one fighter out.</summary>
     public void GetKill()
     {
         countPlayers--;
         ShowCount();
-        if (!tutorial) return;
-        Remove(Find(BattleNames.Tutor2));
-        if (Find(BattleNames.Tutor3) is { } tutor3) tutor3.Transform.LocalPosition = new Vector3(0f, 85f, 0f);
-        tutorStage = 5;
-        // The closing words stay 2.5 s from the kill, however long the player took to get there.
-        tutorTimer = 0f;
+        if (tutorial) Script.EnemyDown();
     }
 
     /// <summary>Enters a fighter at the current place; for the human also reckons the coins.</summary>
-    public void SetPlayerPlace(SceneObject pl, bool bot)
+    public void SetPlayerPlace(SceneObject pl, bool bot) => End.SetPlayerPlace(pl, bot);
+
+    /// <summary>Shows the results, enters the survivors and pays the match's coins (once).</summary>
+    public void FinishGameOnce() => End.Finish();
+
+    // ---- the results panel's buttons -------------------------------------------------------------
+    /// <summary>Asks for the video that triples the coins.</summary>
+    public void ButtonClaim3()
     {
-        int place = countPlayers;
-        var fighter = pl.Get<Controll>();
-        if (fighter is not null && !fighter.IsRemoved) fighter.StopAnimator();
-        if (!bot && fighter is not null)
+        if (ads_go.Instance is { } ads) ads.WatchRewardedVideoAd(BattleNames.ClaimReward);
+        else
         {
-            goldEarn = BattleRules.Coins(fighter.killCount, countPlayersMax, countPlayers, fighter.killCountRowMax);
-            killCount = fighter.killCount;
-            SetText(BattleNames.KillsMax, fighter.killCount.ToString());
-            SetText(BattleNames.KillsRow, fighter.killCountRowMax.ToString());
+            // Without the ad service no video can play: leave like the decline button rather than do nothing.
+            Log.Write("weapon game: no ad service for the claim video; back to the menu");
+            ToMenu();
         }
-        int row = BattleRules.Row(place, bot, ref place12busy);
-        if (row == 0) return;
-        Find(BattleNames.PlacePrefix + row)?.Get<placePlaneMenu>()?.SetPlayerText(place, pl.Name, fighter?.killCount ?? 0, bot);
     }
 
-    private void Show(SceneObject? obj, bool shown)
+    /// <summary>The claim video was watched: twice the coins on top, seen arriving, then back to the menu.</summary>
+    public void ReceiveClaim()
+    {
+        // A second callback (a double click before the menu opens) must not pay the bonus twice.
+        if (_claimed) return;
+        _claimed = true;
+        Prefs.SetInt(PrefKeys.Gold, Coins.Added(Prefs.GetInt(PrefKeys.Gold), 2 * goldEarn));
+        int total = (int)Math.Min(int.MaxValue, 3L * goldEarn);
+        if (Find(ClaimCountUp.ObjectName)?.Get<ClaimCountUp>() is { } countUp) countUp.Begin(goldEarn, total, ToMenu);
+        else ToMenu();
+    }
+
+    public void ButtonNoThx()
+    {
+        ads_go.Instance?.ShowBannerVideoBtAd();
+        ToMenu();
+    }
+
+    public void ButtonRateIt()
+    {
+        Prefs.SetInt(BattleNames.RatePlayedGameKey, 99999);
+        ToMenu();
+    }
+
+    public void ButtonNoRate() => ToMenu();
+
+    public void ButtonCloseRate() => ToMenu();
+
+    /// <summary>The weapon menu, or the hub while this build has no weapon menu.</summary>
+    internal void ToMenu()
+    {
+        if (!Game.HasScene(BattleNames.MenuScene)) LoadScene(BattleNames.HubScene);
+        else LoadScene(BattleNames.MenuScene);
+    }
+
+    // ---- small helpers the parts share ---------------------------------------------------------
+    internal void ShowCount() => SetText(BattleNames.CountPlayersLabel, countPlayers + "/" + countPlayersMax);
+
+    internal static void Show(SceneObject? obj, bool shown)
     {
         if (obj is not null) obj.Active = shown;
     }
 
-    private void SetText(string name, string text)
+    internal void SetText(string name, string text)
     {
         if (Find(name)?.Get<UiText>() is { } label) label.Text = text;
     }

@@ -6,7 +6,8 @@ namespace PocketArena.Battle.Menu;
 /// <summary>
 /// Builds a wardrobe grid at the first frame: one clone of the template cell per template, named
 /// by its index, laid out <see cref="gridX"/> to a row at 200 local units apart, each showing its
-/// template's picture; then the template cell goes. A pressed cell selects its entry.
+/// template's picture; then the template cell goes. A pressed cell wears its entry, or tries on a
+/// locked one.
 /// </summary>
 public abstract class GridFiller : Behaviour
 {
@@ -27,8 +28,15 @@ public abstract class GridFiller : Behaviour
 
     protected abstract WardrobeFamily Family { get; }
 
-    /// <summary>What a pressed cell does (select its skin or hat on the preview).</summary>
+    /// <summary>What a pressed owned cell does (wear its skin or hat).</summary>
     protected abstract void Select(SkinPlace place, SceneObject cell);
+
+    /// <summary>A pressed cell: an owned entry is worn, a locked one only tried on the preview.</summary>
+    private void Pressed(SkinPlace place, SceneObject cell, int index)
+    {
+        if (Family.Owned(Prefs, index)) Select(place, cell);
+        else place.TryOn(Family, index);
+    }
 
     public override void OnFirstFrame()
     {
@@ -63,7 +71,7 @@ public abstract class GridFiller : Behaviour
             image.Sprite = icon;
             image.Color = tint;
         }
-        if (cell.Get<UiButton>() is { } button && place is not null) button.OnClick = () => Select(place, cell);
+        if (cell.Get<UiButton>() is { } button && place is not null) button.OnClick = () => Pressed(place, cell, index);
         return cell;
     }
 

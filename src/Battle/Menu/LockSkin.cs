@@ -1,8 +1,9 @@
 namespace PocketArena.Battle.Menu;
 
 /// <summary>
-/// The lock over a grid cell (on the cell's child "lock"): while the cell's entry is not owned the
-/// cell's button is off; once it is owned the button comes on and the lock goes.
+/// The lock over a grid cell (on the cell's child "lock"): once the cell's entry is owned the lock
+/// goes. A locked cell's button stays pressable, so that it takes the keyboard focus like any cell
+/// and a press previews the entry (the grid decides what a press does).
 /// </summary>
 public sealed class LockSkin : Behaviour
 {
@@ -13,18 +14,13 @@ public sealed class LockSkin : Behaviour
 
     public override void OnFirstFrame() => Refresh();
 
-    /// <summary>Re-reads the cell's key: enables the cell and removes the lock, or disables the cell.</summary>
+    /// <summary>Re-reads the cell's key: removes the lock once the entry is owned.</summary>
     public void Refresh()
     {
         var cell = Object.Parent;
         if (cell is null || (!skin && !hat)) return;
         string key = (hat ? MenuNames.HatOwnedPrefix : MenuNames.SkinOwnedPrefix) + cell.Name;
-        var button = cell.Get<UiButton>();
-        if (Prefs.GetInt(key) == 1)
-        {
-            if (button is not null) button.Interactable = true;
-            Remove(Object);
-        }
-        else if (button is not null) button.Interactable = false;
+        if (cell.Get<UiButton>() is { } button) button.Interactable = true;
+        if (Prefs.GetInt(key) == 1) Remove(Object);
     }
 }

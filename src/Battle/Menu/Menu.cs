@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using PocketArena.Battle.Menu.Views;
 
 namespace PocketArena.Battle.Menu;
 
@@ -7,7 +8,9 @@ namespace PocketArena.Battle.Menu;
 /// The weapon game's menu on "MenuManager": the balance, the stage panel, the start of a match
 /// (the tutorial on the very first play, then the level scenes through the loading screen, with a
 /// reward offer from the fourth play on), the three screens, and the wardrobe's random unlocks and
-/// reward buttons.
+/// reward buttons. It holds the menu's state and the operations its buttons call, and hands the
+/// work to its views: <see cref="StagePanel"/>, <see cref="MatchLaunch"/>, <see cref="MenuScreens"/>
+/// and <see cref="WardrobeUnlocks"/>.
 /// </summary>
 public sealed class Menu : Behaviour
 {
@@ -16,7 +19,6 @@ public sealed class Menu : Behaviour
     public static readonly Vector3 Hidden = new(9999f, 0f, 0f);
     /// <summary>Where an unlock button goes once there is nothing left to unlock.</summary>
     public static readonly Vector3 Parked = new(0f, 9999f, 0f);
-    private const float HomeDelay = 1f;
 
     /// <summary>Main camera position at the first frame, restored by <see cref="ButtonExit"/>.</summary>
     public Vector3 cameraStartPos;
@@ -26,13 +28,19 @@ public sealed class Menu : Behaviour
     public Sprite?[] Levels = [];
     /// <summary>Description per stage (index = stage − 1).</summary>
     public string[] LevelHeader = [];
+    /// <summary>Whether the last unlock press found a new entry (for the wardrobe's answer); -1 when it could not pay.</summary>
+    [NoClone] public int lastUnlocked = -1;
 
-    /// <summary>True once a match or the hub is on its way: further starts are ignored.</summary>
-    [NoClone] private bool _leaving;
-    /// <summary>True while a reward window is open over the main screen.</summary>
-    [NoClone] private bool _offering;
+    [NoClone] private StagePanel? _panel;
+    [NoClone] private MatchLaunch? _launch;
+    [NoClone] private MenuScreens? _screens;
+    [NoClone] private WardrobeUnlocks? _unlocks;
 
     private int Stages => Levels.Length;
+    private StagePanel Panel => _panel ??= new StagePanel(this);
+    private MatchLaunch Launch => _launch ??= new MatchLaunch(this);
+    private MenuScreens Screens => _screens ??= new MenuScreens(this);
+    private WardrobeUnlocks Unlocks => _unlocks ??= new WardrobeUnlocks(this);
 
     /// <summary>Stored choices are repaired before the preview and the grids read them at their first frame.</summary>
     public override void OnCreate() => RepairStoredChoices();
@@ -53,6 +61,8 @@ public sealed class Menu : Behaviour
         // 0 (after the tutorial) and below show as the first stage; start the arrows from there too,
         // so that the first step forward shows stage 2.
         if (currentStage < 1) currentStage = 1;
+        // While the plays still go through the stages in order, the panel opens on the one the play button opens.
+        if (MenuRules.NextPlay(Prefs.GetInt(MenuNames.StartGameCountKey)) is > 0 and var next && next <= Stages) currentStage = next;
         ShowLevelMenu(currentStage);
         if (Prefs.GetInt(PrefKeys.NoAds) == 1) Remove(Find(MenuNames.NoAdsButton));
     }
@@ -82,226 +92,55 @@ public sealed class Menu : Behaviour
     /// <summary>Shows the balance on "t_gold".</summary>
     public void RefreshGold() => Coins.RefreshGold(Prefs, Find(MenuNames.GoldLabel));
 
-    /// <summary>Shows stage <paramref name="lvl"/> in the panel: its number and description, or that it is locked.</summary>
-    public void ShowLevelMenu(int lvl)
-    {
-        int index = MenuRules.StageIndex(lvl);
-        if (index > MenuRules.HighestUnlockedIndex(Prefs.GetInt(MenuNames.LevelKey)))
-        {
-            Coins.SetText(Find(MenuNames.StageLabel), Presentation.StageLockLook.LockedText);
-            Coins.SetText(Find(MenuNames.DescriptionLabel), "PLAY MORE GAMES TO UNLOCK");
-            return;
-        }
-        Coins.SetText(Find(MenuNames.StageLabel), "STAGE " + (index + 1).ToString(CultureInfo.InvariantCulture));
-        if (Find(MenuNames.PlayButton) is { } play) play.Transform.LocalPosition = Shown;
-        Coins.SetText(Find(MenuNames.DescriptionLabel), index < LevelHeader.Length ? LevelHeader[index] : "");
-    }
+    /// <summary>Shows stage <paramref name="lvl"/> in the panel: its number and description, or that it is locked and
+    /// how many matches unlock it; and what the play button opens next.</summary>
+    public void ShowLevelMenu(int lvl) => Panel.Show(lvl);
 
     /// <summary>Steps the stage panel by <paramref name="n"/>, wrapping at both ends.</summary>
-    public void ChangeLevel(int n)
-    {
-        if (Stages == 0) return;
-        currentStage = MenuRules.StepStage(currentStage, n, Stages);
-        ShowLevelMenu(currentStage);
-    }
+    public void ChangeLevel(int n) => Panel.Step(n);
 
-    // ---- starting a match ------------------------------------------------------------------------
+    // ---- leaving -------------------------------------------------------------------------------------
     /// <summary>Starts a match, through a reward offer from the fourth play on.</summary>
-    public void ButtonPlay()
-    {
-        if (_leaving) return;
-        Click();
-        foreach (var name in MenuNames.PlayRemoves) Remove(Find(name));
-        if (Prefs.GetInt(MenuNames.StartGameCountKey) < MenuRules.PlaysWithoutOffer)
-        {
-            ButtonNoThx();
-            return;
-        }
-        Play(MenuNames.RewardWindowSound);
-        _offering = true;
-        string window = MenuNames.RewardWindowPrefix + Random.Int(1, 2).ToString(CultureInfo.InvariantCulture);
-        Find(window)?.SendMessage("ShowRewardWindow");
-    }
+    public void ButtonPlay() => Launch.Play();
 
     /// <summary>Starts a match now: the tutorial on the very first play, else a level scene through the loading screen.</summary>
-    public void ButtonNoThx()
-    {
-        if (_leaving) return;
-        _leaving = true;
-        ads_go.Instance?.ShowBannerVideoBtAd();
-        Click();
-        int count = Prefs.GetInt(MenuNames.StartGameCountKey);
-        int played = MenuRules.NextCount(count);
-        Prefs.SetInt(MenuNames.StartGameCountKey, played);
-        ShowLoading();
-        if (count == 0)
-        {
-            Prefs.SetInt(MenuNames.CurrentStageKey, 0);
-            LoadScene(MenuNames.TutorialScene);
-            return;
-        }
-        currentStage = MenuRules.StageOfPlay(played, Random.Int(1, MenuNames.LevelScenes));
-        Prefs.SetInt(MenuNames.CurrentStageKey, currentStage);
-        if (ads_go.Instance is { } ads) ads.jumpScene = currentStage.ToString(CultureInfo.InvariantCulture);
-        else Log.Write("weapon menu: no ad service, so the loading screen has no jump target (development start)");
-        LoadScene(MenuNames.LoadingScene);
-    }
+    public void ButtonNoThx() => Launch.Start();
 
     /// <summary>Back to the hub, a second later.</summary>
-    public void jumpHome()
-    {
-        if (_leaving || _offering) return;
-        _leaving = true;
-        ads_go.Instance?.ShowBannerVideoBtAd();
-        Click();
-        // The hub opens a second later: the overlay shows the press was taken.
-        ShowLoading();
-        Invoke(nameof(jump1), HomeDelay);
-    }
-
-    private void ShowLoading()
-    {
-        if (Find(MenuNames.Loading) is { } loading) loading.Transform.LocalPosition = Shown;
-    }
+    public void jumpHome() => Launch.Home();
 
     public void jump1() => LoadScene(MenuNames.HubScene);
 
     // ---- screens ---------------------------------------------------------------------------------
-    public void ButtonSkin()
-    {
-        ads_go.Instance?.ShowBannerVideoBtAd();
-        Click();
-        ShowScreen(MenuNames.SkinScreen);
-        CheckUnlockedSkins();
-        KeepFocus(WardrobeFocus(WardrobeFamily.Skins));
-    }
+    public void ButtonSkin() => OpenWardrobe(WardrobeFamily.Skins);
 
-    public void ButtonHat()
+    public void ButtonHat() => OpenWardrobe(WardrobeFamily.Hats);
+
+    private void OpenWardrobe(WardrobeFamily family)
     {
         ads_go.Instance?.ShowBannerVideoBtAd();
         Click();
-        ShowScreen(MenuNames.HatScreen);
-        CheckUnlockedHats();
-        KeepFocus(WardrobeFocus(WardrobeFamily.Hats));
+        Screens.OpenWardrobe(family);
+        Unlocks.CheckUnlocked(family);
+        Screens.KeepFocus(Screens.WardrobeFocus(family));
     }
 
     public void ButtonExit()
     {
         Click();
-        string left = ScreenShown;
-        if (Scene.MainCamera is { } cam) cam.Transform.Position = cameraStartPos;
-        ShowScreen(MenuNames.MainScreen);
-        KeepFocus(Find(left == MenuNames.HatScreen ? MenuNames.HatButton : MenuNames.SkinButton));
+        Screens.Exit();
     }
-
-    /// <summary>A keyboard player's focus ring follows a screen change to <paramref name="control"/>;
-    /// a mouse player's ring stays hidden.</summary>
-    private void KeepFocus(SceneObject? control)
-    {
-        var focus = Game.Ui.ButtonFocus;
-        if (focus.Visible && control?.Get<UiButton>() is { } button) focus.Set(button);
-    }
-
-    /// <summary>The worn entry's cell when its page is up, else the screen's way back.</summary>
-    private SceneObject? WardrobeFocus(WardrobeFamily family) =>
-        Cell(family, Prefs.GetInt(family.SelectedKey)) is { ActiveInHierarchy: true } cell
-            ? cell
-            : Find(family.ScreenName)?.FindChild(MenuNames.BackButton);
 
     /// <summary>Which of the three screens is in view.</summary>
-    public string ScreenShown =>
-        IsShown(MenuNames.SkinScreen) ? MenuNames.SkinScreen : IsShown(MenuNames.HatScreen) ? MenuNames.HatScreen : MenuNames.MainScreen;
-
-    private void ShowScreen(string shown)
-    {
-        Place(MenuNames.MainScreen, shown == MenuNames.MainScreen);
-        Place(MenuNames.SkinScreen, shown == MenuNames.SkinScreen);
-        Place(MenuNames.HatScreen, shown == MenuNames.HatScreen);
-    }
-
-    private void Place(string screen, bool shown)
-    {
-        if (Find(screen) is { } s) s.Transform.LocalPosition = shown ? Shown : Hidden;
-    }
-
-    private bool IsShown(string screen) => Find(screen) is { } s && s.Transform.LocalPosition == Shown;
+    public string ScreenShown => Screens.Shown;
 
     // ---- wardrobe ----------------------------------------------------------------------------------
-    public void ButtonUnlockSkin() => Unlock(WardrobeFamily.Skins);
-    public void ButtonUnlockHat() => Unlock(WardrobeFamily.Hats);
-    public void UnlockAllSkins() => UnlockAll(WardrobeFamily.Skins);
-    public void UnlockAllHats() => UnlockAll(WardrobeFamily.Hats);
-    public void CheckUnlockedSkins() => CheckUnlocked(WardrobeFamily.Skins);
-    public void CheckUnlockedHats() => CheckUnlocked(WardrobeFamily.Hats);
-
-    /// <summary>Whether the last unlock press found a new entry (for the wardrobe's answer); -1 when it could not pay.</summary>
-    [NoClone] public int lastUnlocked = -1;
-
-    /// <summary>Pays 600 coins and unlocks a random locked entry (never entry 0), selecting it.</summary>
-    private void Unlock(WardrobeFamily family)
-    {
-        Click();
-        lastUnlocked = -1;
-        int gold = Prefs.GetInt(PrefKeys.Gold);
-        if (gold >= MenuNames.UnlockPrice)
-        {
-            Prefs.SetInt(PrefKeys.Gold, checked(gold - MenuNames.UnlockPrice));
-            RefreshGold();
-            lastUnlocked = DrawLocked(family);
-            if (lastUnlocked > 0) Unlocked(family, lastUnlocked);
-            else Log.Write($"weapon menu: {MenuNames.UnlockDraws} draws found no locked {family.KeyPrefix}; the coins are spent");
-        }
-        CheckUnlocked(family);
-    }
-
-    /// <summary>Up to 99 draws from 1 to count − 1; the first that is still locked, or 0.</summary>
-    private int DrawLocked(WardrobeFamily family)
-    {
-        int count = family.Count(this);
-        if (count < 2) return 0;
-        for (int i = 0; i < MenuNames.UnlockDraws; i++)
-        {
-            int b = Random.Int(1, count - 1);
-            if (!family.Owned(Prefs, b)) return b;
-        }
-        return 0;
-    }
-
-    private void Unlocked(WardrobeFamily family, int index)
-    {
-        Prefs.SetInt(family.Key(index), 1);
-        var cell = Cell(family, index);
-        var place = Find(MenuNames.SkinPlace)?.Get<SkinPlace>();
-        if (cell is not null && place is not null)
-        {
-            if (family.IsHat) place.RefreshSkinHat(cell);
-            else place.RefreshSkin(cell);
-        }
-        cell?.FindChild(MenuNames.CellLock)?.Get<LockSkin>()?.Refresh();
-        Play(MenuNames.UnlockSound);
-    }
-
-    private void UnlockAll(WardrobeFamily family)
-    {
-        Click();
-        int count = family.Count(this);
-        for (int i = 1; i < count; i++)
-        {
-            if (Prefs.GetInt(family.Key(i)) != 0) continue;
-            Prefs.SetInt(family.Key(i), 1);
-            Cell(family, i)?.FindChild(MenuNames.CellLock)?.Get<LockSkin>()?.Refresh();
-        }
-        CheckUnlocked(family);
-    }
-
-    /// <summary>Parks the family's unlock button once every entry is unlocked.</summary>
-    private void CheckUnlocked(WardrobeFamily family)
-    {
-        int count = family.Count(this);
-        for (int i = 0; i < count; i++)
-            if (!family.Owned(Prefs, i)) return;
-        if (Find(family.UnlockButton) is { } button) button.Transform.Position = Parked;
-    }
+    public void ButtonUnlockSkin() => lastUnlocked = Unlocks.Unlock(WardrobeFamily.Skins);
+    public void ButtonUnlockHat() => lastUnlocked = Unlocks.Unlock(WardrobeFamily.Hats);
+    public void UnlockAllSkins() => Unlocks.UnlockAll(WardrobeFamily.Skins);
+    public void UnlockAllHats() => Unlocks.UnlockAll(WardrobeFamily.Hats);
+    public void CheckUnlockedSkins() => Unlocks.CheckUnlocked(WardrobeFamily.Skins);
+    public void CheckUnlockedHats() => Unlocks.CheckUnlocked(WardrobeFamily.Hats);
 
     /// <summary>The grid cell named <paramref name="index"/> on the family's screen.</summary>
     public SceneObject? Cell(WardrobeFamily family, int index) =>
@@ -316,7 +155,7 @@ public sealed class Menu : Behaviour
     public void ButtonBuySkins() { }
     public void ButtonBuyHats() { }
 
-    private void Click() => Play(MenuNames.ClickSound);
+    internal void Click() => Play(MenuNames.ClickSound);
 
-    private void Play(string sound) => Find(sound)?.Get<AudioSource>()?.Play();
+    internal void Play(string sound) => Find(sound)?.Get<AudioSource>()?.Play();
 }

@@ -19,6 +19,9 @@ public static class MenuNames
     public const string GoldLabel = "t_gold";
     public const string StageLabel = "t_stage";
     public const string DescriptionLabel = "t_description";
+    public const string StageCard = "stageCard";
+    /// <summary>The line over the play button naming what it opens.</summary>
+    public const string NextMatchLabel = "t_nextMatch";
 
     public const string PlayButton = "b_Play";
     public const string NoAdsButton = "b_noads";

@@ -30,4 +30,27 @@ public static class MenuRules
         if (next <= 0) return stages;
         return (int)next;
     }
+
+    /// <summary>What the next play opens after <paramref name="count"/> plays: 0 the tutorial, 1 to 4 that level scene,
+    /// or -1 for a random one of them.</summary>
+    public static int NextPlay(int count)
+    {
+        if (count == 0) return 0;
+        int played = NextCount(count);
+        return played is >= 2 and <= 5 ? StageOfPlay(played, -1) : -1;
+    }
+
+    /// <summary>Finished matches that take level counter <paramref name="level"/> to unlocking stage index
+    /// <paramref name="index"/> (0 when it is unlocked already), counted with the counter's own steps.</summary>
+    public static int MatchesToUnlock(int level, int index)
+    {
+        int matches = 0;
+        long l = Math.Max(level, 0);
+        while (HighestUnlockedIndex((int)Math.Min(l, int.MaxValue)) < index && matches < 100_000)
+        {
+            l += Match.BattleRules.Advance(Match.BattleRules.StageLevel((int)Math.Min(l, int.MaxValue))).Level;
+            matches++;
+        }
+        return matches;
+    }
 }

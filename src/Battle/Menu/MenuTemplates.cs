@@ -1,6 +1,7 @@
 using PocketArena.Battle.Art;
 using PocketArena.Battle.Fighters;
 using PocketArena.Battle.Match;
+using PocketArena.Shell.Labels;
 
 namespace PocketArena.Battle.Menu;
 
@@ -20,10 +21,11 @@ public static class MenuTemplates
         return template.Get<Controll>() is { } c ? (c.Icon, c.IconColor) : (null, Color.White);
     }
 
-    /// <summary>The title of skin or hat <paramref name="index"/> (the looks are listed in template order), or "".</summary>
-    public static string Title(int index, bool hat)
+    /// <summary>The title of skin or hat <paramref name="index"/> in the run's language (the looks are listed in
+    /// template order), or "".</summary>
+    public static string Title(Runtime game, int index, bool hat)
     {
-        if (hat) return index >= 0 && index < HatLooks.All.Count ? HatLooks.All[index].Title : "";
-        return index >= 0 && index < FighterLooks.All.Count ? FighterLooks.All[index].Title : "";
+        if (hat) return index >= 0 && index < HatLooks.All.Count ? GameLanguage.Pick(game, HatLooks.All[index].Title) : "";
+        return index >= 0 && index < FighterLooks.All.Count ? GameLanguage.Pick(game, FighterLooks.All[index].Title) : "";
     }
 }

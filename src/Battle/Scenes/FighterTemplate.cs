@@ -16,7 +16,7 @@ public static class FighterTemplate
 
     public static SceneObject Build(Scene scene, FighterLook look, SceneObject jetpack)
     {
-        var root = scene.CreateTemplate("Fighter_" + look.Title);
+        var root = scene.CreateTemplate("Fighter_" + look.Title.Text);
         root.Tag = BattleNames.PlayerTag;
         root.Transform.LocalScale = new Vector3(BattleTuning.FighterScale);
         var fighter = root.Add(new Controll

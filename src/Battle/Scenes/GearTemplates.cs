@@ -91,7 +91,7 @@ public static class GearTemplates
         for (int i = 0; i < HatLooks.All.Count; i++)
         {
             var look = HatLooks.All[i];
-            var root = scene.CreateTemplate("Hat_" + look.Title);
+            var root = scene.CreateTemplate("Hat_" + look.Title.Text);
             root.Add(new OnHatIcon { icon = look.Icon, iconColor = look.Main });
             if (BattleMeshes.HatOf(look.Shape) is { } mesh)
                 root.Add(new MeshRenderer { Mesh = mesh, Materials = [Material.Of(look.Main), Material.Of(look.Accent)] });

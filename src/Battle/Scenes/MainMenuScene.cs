@@ -19,10 +19,10 @@ public static class MainMenuScene
     /// <summary>Stage descriptions, one per stage (their count is the number of stages), in the run's language.</summary>
     private static readonly Caption[] StageTexts =
     [
-        new("热身竞技场", "Разминка", "Arène d'échauffement", "Đấu trường khởi động", "Arena de aquecimento"),
-        new("对手更多，箱子更多", "Больше соперников и ящиков", "Plus de rivaux, plus de caisses", "Thêm đối thủ, thêm hộp", "Mais rivais, mais caixas"),
-        new("拥挤的竞技场", "Тесная арена", "Une arène bondée", "Đấu trường đông đúc", "Uma arena lotada"),
-        new("冠军专属", "Только для чемпионов", "Réservé aux champions", "Chỉ dành cho nhà vô địch", "Só para campeões"),
+        new("热身竞技场", "Разминка", "Arène d'échauffement", "Đấu trường khởi động", "Arena de aquecimento", English: "Warm-up arena", Arabic: "ساحة الإحماء"),
+        new("对手更多，箱子更多", "Больше соперников и ящиков", "Plus de rivaux, plus de caisses", "Thêm đối thủ, thêm hộp", "Mais rivais, mais caixas", English: "More rivals, more crates", Arabic: "منافسون أكثر وصناديق أكثر"),
+        new("拥挤的竞技场", "Тесная арена", "Une arène bondée", "Đấu trường đông đúc", "Uma arena lotada", English: "A crowded arena", Arabic: "ساحة مزدحمة"),
+        new("冠军专属", "Только для чемпионов", "Réservé aux champions", "Chỉ dành cho nhà vô địch", "Só para campeões", English: "Champions only", Arabic: "للأبطال فقط"),
     ];
 
     public static void Build(Scene scene)

@@ -13,6 +13,8 @@ namespace PocketArena.Battle.Scenes;
 /// </summary>
 public static class MatchHud
 {
+    private static string T(Scene scene, Shell.Labels.Caption caption) => BattleTexts.In(scene.Runtime, caption);
+
     /// <summary>Hint texts sit this far below the screen while not needed.</summary>
     private static readonly Vector2 Below = new(0f, -2000f);
 
@@ -20,6 +22,7 @@ public static class MatchHud
     {
         var canvas = scene.Create("Canvas");
         canvas.Add(new Canvas());
+        scene.Create(NameSpacing.ObjectName).Add(new NameSpacing());
         if (!tutorial)
         {
             Counter(scene, canvas);
@@ -64,11 +67,11 @@ public static class MatchHud
     private static void LevelMarkers(Scene scene, SceneObject canvas)
     {
         var top = BattleUi.Top;
-        BattleUi.Image(scene, canvas, "levelCard", new Vector2(0, -40), new Vector2(420, 52), BattleUi.Card, anchor: top);
-        BattleUi.Text(scene, canvas, "levelCaption", "关卡", new Vector2(-168, -40), 24, BattlePalette.Gold, top, 70);
+        BattleUi.Image(scene, canvas, "levelCard", new Vector2(0, -40), new Vector2(480, 52), BattleUi.Card, anchor: top);
+        BattleUi.Text(scene, canvas, "levelCaption", T(scene, BattleTexts.Level), new Vector2(-178, -40), 24, BattlePalette.Gold, top, 110);
         for (int i = 1; i <= 9; i++)
         {
-            var at = new Vector2(-118 + (i - 1) * 38, -40);
+            var at = new Vector2(-100 + (i - 1) * 38, -40);
             BattleUi.Image(scene, canvas, "done" + i, at, new Vector2(26, 26), BattlePalette.Gold, Sprite.Star, top);
             BattleUi.Image(scene, canvas, BattleNames.LevelMarkerPrefix + i, at, new Vector2(30, 30), Color.Hex("#3A4258"), Sprite.Circle, top);
         }
@@ -93,15 +96,16 @@ public static class MatchHud
         return root;
     }
 
-    /// <summary>The pick-up banner: closed (zero height) until a pickup rolls it open for three seconds.</summary>
+    /// <summary>The pick-up banner: the label's parent rolls open to a fifth of its holder's height (and
+    /// shut again), so the holder is five times taller; closed (zero height) until a pickup opens it.</summary>
     private static void Banner(Scene scene, SceneObject canvas)
     {
-        var banner = BattleUi.Node(scene, canvas, "itemUpBanner", new Vector2(0, 150));
+        var holder = BattleUi.Node(scene, canvas, "itemUpHolder", new Vector2(0, 150));
+        holder.Transform.LocalScale = new Vector3(1f, 5f, 1f);
+        var banner = BattleUi.Node(scene, holder, "itemUpBanner", Vector2.Zero);
         banner.Transform.LocalScale = new Vector3(1f, 0f, 1f);
-        var inner = BattleUi.Node(scene, banner, "itemUpInner", Vector2.Zero);
-        inner.Transform.LocalScale = new Vector3(1f, 5f, 1f);
-        BattleUi.Image(scene, inner, "itemUpCard", Vector2.Zero, new Vector2(420, 64), new Color(0.1f, 0.1f, 0.16f, 0.85f));
-        BattleUi.Text(scene, inner, BattleNames.ItemUpLabel, "", new Vector2(0, 2), 36, BattlePalette.Gold, width: 400);
+        BattleUi.Image(scene, banner, "itemUpCard", Vector2.Zero, new Vector2(420, 64), new Color(0.1f, 0.1f, 0.16f, 0.85f));
+        BattleUi.Text(scene, banner, BattleNames.ItemUpLabel, "", new Vector2(0, 2), 36, BattlePalette.Gold, width: 400);
     }
 
     /// <summary>The streak label pops in at a fifth of its holder's scale, so the holder is five times larger.</summary>
@@ -117,25 +121,28 @@ public static class MatchHud
     {
         var stickBase = BattleUi.Image(scene, canvas, "joystickBase", Vector2.Zero, new Vector2(180, 180), new Color(1, 1, 1, 0.22f), Sprite.Circle);
         var knob = BattleUi.Image(scene, canvas, "joystickKnob", Vector2.Zero, new Vector2(80, 80), new Color(1, 1, 1, 0.7f), Sprite.Circle);
-        var stick = BattleUi.Node(scene, canvas, "joystick", Vector2.Zero);
+        var stick = BattleUi.Node(scene, canvas, BattleNames.Joystick, Vector2.Zero);
         stick.Add(new VirtualJoystick { Base = stickBase, Knob = knob, Radius = 80f, Area = new Vector4(0f, 0.15f, 1f, 0.85f) });
     }
 
     private static void MoveHint(Scene scene, SceneObject canvas, bool tutorial)
     {
         var hint = BattleUi.Node(scene, canvas, BattleNames.TutorialMove, new Vector2(0, -250));
-        BattleUi.Image(scene, hint, "hintCard", Vector2.Zero, new Vector2(760, 92), BattleUi.Card);
-        BattleUi.Text(scene, hint, "hintMove", "按住拖动：奔跑　松开：冲刺撞人", new Vector2(0, 16), 32, width: 720);
-        BattleUi.Text(scene, hint, "hintKeys", "键盘：WASD / 方向键奔跑，空格冲刺。拿到武器后碰到谁，谁就出局！", new Vector2(0, -24), 22,
-                      new Color(1, 1, 1, 0.8f), width: 740);
+        BattleUi.Image(scene, hint, "hintCard", Vector2.Zero, new Vector2(780, 112), BattleUi.Card);
+        BattleUi.Text(scene, hint, "hintMove", T(scene, BattleTexts.HintMove), new Vector2(0, 26), 32, width: 740);
+        // The keys line may take two lines in a longer language.
+        var keys = BattleUi.Text(scene, hint, "hintKeys", T(scene, BattleTexts.HintKeys), new Vector2(0, -22), 20, new Color(1, 1, 1, 0.8f), width: 740).Get<UiText>()!;
+        keys.FontSize = 20;
+        keys.Wrap = true;
+        keys.Size = new Vector2(740, 52);
         if (!tutorial) return;
         // The script puts the instructions at heights of 240 and 85 in their holders; the holders sit low,
         // so every instruction reads at the bottom of the screen, clear of the fight and its "+1".
         var first = BattleUi.Node(scene, canvas, "tutorHolder", new Vector2(0f, TutorBottom - 240f));
-        Tutor(scene, first, BattleNames.Tutor1, "去捡起空投里的小刀！");
-        Tutor(scene, first, BattleNames.Tutor2, "拿着小刀去碰敌人，把他淘汰！");
+        Tutor(scene, first, BattleNames.Tutor1, T(scene, BattleTexts.Tutor1));
+        Tutor(scene, first, BattleNames.Tutor2, T(scene, BattleTexts.Tutor2));
         var last = BattleUi.Node(scene, canvas, "tutorHolderLast", new Vector2(0f, TutorBottom - 85f));
-        Tutor(scene, last, BattleNames.Tutor3, "太棒了！你学会了！");
+        Tutor(scene, last, BattleNames.Tutor3, T(scene, BattleTexts.Tutor3));
     }
 
     /// <summary>Where the tutorial's instructions read: this far from the middle of the screen (below it).</summary>
@@ -153,12 +160,12 @@ public static class MatchHud
         // Above the middle of the screen, where the player's own fighter stands.
         var wait = BattleUi.Node(scene, canvas, BattleNames.WaitPlayers, new Vector2(0, 170));
         BattleUi.Image(scene, wait, "waitCard", Vector2.Zero, new Vector2(460, 90), BattleUi.Card);
-        BattleUi.Text(scene, wait, "waitText", "等待玩家加入…", new Vector2(0, 2), 40, width: 440);
+        BattleUi.Text(scene, wait, "waitText", T(scene, BattleTexts.Waiting), new Vector2(0, 2), 40, width: 440);
         if (tutorial) wait.Active = false;
 
         var starting = BattleUi.Node(scene, canvas, BattleNames.GameStarting, new Vector2(0, 170));
         BattleUi.Image(scene, starting, "startingCard", Vector2.Zero, new Vector2(420, 170), BattleUi.Card);
-        BattleUi.Text(scene, starting, "startingText", "比赛即将开始", new Vector2(0, 44), 34, width: 400);
+        BattleUi.Text(scene, starting, "startingText", T(scene, BattleTexts.Starting), new Vector2(0, 44), 34, width: 400);
         BattleUi.Text(scene, starting, BattleNames.TextStarting, "3", new Vector2(0, -22), 80, BattlePalette.Gold, width: 200);
     }
 
@@ -167,23 +174,27 @@ public static class MatchHud
         var panel = BattleUi.Node(scene, canvas, BattleNames.GameFinished, Vector2.Zero);
         BattleUi.Image(scene, panel, "dim", Vector2.Zero, new Vector2(1400, 800), BattleUi.Dim, Sprite.Square);
         BattleUi.Image(scene, panel, "resultsCard", new Vector2(0, 0), new Vector2(1060, 640), BattleUi.Card);
-        BattleUi.Text(scene, panel, BattleNames.EndStatus, BattleTexts.Won, new Vector2(0, 272), 54, BattlePalette.Gold, width: 600);
+        BattleUi.Text(scene, panel, BattleNames.EndStatus, T(scene, BattleTexts.Won), new Vector2(0, 272), 54, BattlePalette.Gold, width: 600);
         for (int i = 1; i <= BattleRules.Rows; i++) Row(scene, panel, i);
 
         var x = 290f;
-        BattleUi.Text(scene, panel, "killsCaption", "击杀", new Vector2(x - 70, 170), 28, width: 140);
+        BattleUi.Text(scene, panel, "killsCaption", T(scene, BattleTexts.Kills), new Vector2(x - 70, 170), 28, width: 140);
         BattleUi.Text(scene, panel, BattleNames.KillsMax, "0", new Vector2(x - 70, 124), 50, width: 140);
-        BattleUi.Text(scene, panel, "rowCaption", "最高连杀", new Vector2(x + 80, 170), 28, width: 160);
+        BattleUi.Text(scene, panel, "rowCaption", T(scene, BattleTexts.BestStreak), new Vector2(x + 80, 170), 28, width: 160);
         BattleUi.Text(scene, panel, BattleNames.KillsRow, "0", new Vector2(x + 80, 124), 50, width: 140);
-        BattleUi.Image(scene, panel, "coinIcon", new Vector2(x - 50, 50), new Vector2(48, 48), BattlePalette.Gold, Sprite.Coin);
-        BattleUi.Text(scene, panel, BattleNames.GoldEarn, "0", new Vector2(x + 30, 50), 50, BattlePalette.Gold, width: 150);
+        var coin = BattleUi.Image(scene, panel, "coinIcon", new Vector2(x - 50, 50), new Vector2(48, 48), BattlePalette.Gold, Sprite.Coin);
+        var coins = BattleUi.Text(scene, panel, BattleNames.GoldEarn, "0", new Vector2(x + 30, 50), 50, BattlePalette.Gold, width: 150);
 
-        var claim = BattleUi.Button(scene, panel, "b_claim", "", new Vector2(x, -40), new Vector2(280, 76), BattleUi.Orange, gm.ButtonClaim3);
+        var claim = BattleUi.Button(scene, panel, BattleNames.ClaimButton, "", new Vector2(x, -40), new Vector2(280, 76), BattleUi.Orange, gm.ButtonClaim3);
         BattleUi.PlayIcon(scene, claim, "claimIcon", new Vector2(-96, 0), 36, Color.White);
-        BattleUi.Text(scene, claim, BattleNames.TextClaim, BattleTexts.Claim, new Vector2(12, 0), 34, width: 200);
-        var decline = BattleUi.Button(scene, panel, BattleNames.NoThanksButton, "继续", new Vector2(x, -135), new Vector2(280, 70), BattleUi.Green, gm.ButtonNoThx, 32);
-        BattleUi.Button(scene, panel, "b_rate", "给个好评", new Vector2(x, -225), new Vector2(220, 56), BattleUi.Grey, gm.ButtonRateIt, 26);
+        BattleUi.Text(scene, claim, BattleNames.TextClaim, T(scene, BattleTexts.Claim), new Vector2(12, 0), 34, width: 200);
+        var decline = BattleUi.Button(scene, panel, BattleNames.NoThanksButton, T(scene, BattleTexts.Continue), new Vector2(x, -135), new Vector2(280, 70), BattleUi.Green, gm.ButtonNoThx, 32);
+        var rate = BattleUi.Button(scene, panel, "b_rate", T(scene, BattleTexts.RateIt), new Vector2(x, -225), new Vector2(220, 56), BattleUi.Grey, gm.ButtonRateIt, 26);
         panel.Add(new BackKey { control = decline.Get<UiButton>() });
+        BattleUi.Node(scene, panel, ClaimCountUp.ObjectName, Vector2.Zero).Add(new ClaimCountUp
+        {
+            label = coins.Get<UiText>(), coin = coin, buttons = [claim.Get<UiButton>()!, decline.Get<UiButton>()!, rate.Get<UiButton>()!],
+        });
     }
 
     private static void Row(Scene scene, SceneObject panel, int place)

@@ -49,9 +49,12 @@ public static class TutorialScene
 
         var arrow = scene.Create(BattleNames.ArrowWeapon, new Vector3(BoxAt.X, 0f, BoxAt.Z));
         var pointer = scene.Create("pointer", new Vector3(0f, 3.2f, 0f), arrow);
-        pointer.Add(new SpriteRenderer { Sprite = Sprite.Arrow, Size = new Vector2(1.4f), FaceCamera = true, Color = BattlePalette.Gold });
-        pointer.Transform.LocalRotation = MathX.Euler(0f, 0f, -90f);
         pointer.Add(new Hover { height = 3.2f, spin = 0f });
+        // The arrow sprite points up its own y: turned half round and tilted to face the camera, it
+        // points down the screen at the crate's landing spot below it.
+        var sprite = scene.Create("arrowSprite", pointer);
+        sprite.Add(new SpriteRenderer { Sprite = Sprite.Arrow, Size = new Vector2(1.4f), Color = BattlePalette.Gold });
+        sprite.Transform.LocalRotation = MathX.Euler(BattleTuning.CameraPitch, 0f, 180f);
         gm.arrowWeapon = arrow;
 
         ArenaScene.Camera(scene, PlayerAt, Yard.Backdrop);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Animation;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Input;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 

@@ -135,6 +135,9 @@ public static partial class CommandLine
                 problems.Add($"{Source(spec.Screenshot)}: a screenshot needs the window; it cannot be combined with --headless");
             else if (Path.GetDirectoryName(Path.GetFullPath(shot)) is { } dir && !Directory.Exists(dir))
                 problems.Add($"{Source(spec.Screenshot)}: the folder '{dir}' does not exist");
+            // A pipe or device would never take the picture (a pipe without a reader would block it).
+            else if (FileNodes.KindOf(Path.GetFullPath(shot), followLinks: false) is var kind && kind is not (FileNodeKind.Missing or FileNodeKind.Regular))
+                problems.Add($"{Source(spec.Screenshot)}: '{shot}' is not a regular file ({FileNodes.Describe(kind)})");
         }
 
         float? renderScale = null;

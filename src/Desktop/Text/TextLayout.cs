@@ -159,8 +159,7 @@ internal sealed class TextLayout
         }
     }
 
-    private static bool Follows(int cp) =>
-        Bidi.ClassOf(cp) is not (BidiClass.L or BidiClass.R or BidiClass.AL) || cp is >= 0x0300 and <= 0x036F;
+    private static bool Follows(int cp) => Bidi.ClassOf(cp) is not (BidiClass.L or BidiClass.R or BidiClass.AL);
 
     /// <summary>Each character's share of its line's width (a ligature's whole width goes to its first character).</summary>
     private void MeasureCharacters(int n, float px)
@@ -203,7 +202,7 @@ internal sealed class TextLayout
     private int PreviousStart(int i) => i >= 2 && char.IsLowSurrogate(_chars[i - 1]) ? i - 2 : i - 1;
 
     private int CodepointAt(int i) =>
-        char.IsHighSurrogate(_chars[i]) && i + 1 < _chars.Length && char.IsLowSurrogate(_chars[i + 1]) ? char.ConvertToUtf32(_chars[i], _chars[i + 1]) : _chars[i];
+        char.IsHighSurrogate(_chars[i]) && i + 1 < _paragraphLength && char.IsLowSurrogate(_chars[i + 1]) ? char.ConvertToUtf32(_chars[i], _chars[i + 1]) : _chars[i];
 
     /// <summary>Splits [start, end) into runs of one level and one face; returns how many.</summary>
     private int Itemize(int start, int end)

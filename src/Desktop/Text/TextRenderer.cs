@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Desktop.Rendering;
 using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Text;
 using Raylib_cs;
 using EngineColor = PocketArena.Engine.Rendering.Color;
 
@@ -101,7 +102,7 @@ internal sealed class TextRenderer : IAtlasTextures, IDisposable
             right = MathF.Max(right, g.X + g.Advance);
             rtl = g.Rtl;
         }
-        if (best < 0) return Engine.Text.Bidi.IsRightToLeft(text) ? laid.Width : 0f;
+        if (best < 0) return Bidi.IsRightToLeft(text) ? laid.Width : 0f;
         return rtl ? left : right;
     }
 

@@ -61,10 +61,11 @@ internal sealed class UiRenderer
     {
         var size = e.ScreenSize;
         if (size.X < 0.01f || size.Y < 0.01f) return;
-        Elements++;
         float s = _box.Scale;
         var center = _box.ToWindow(e.ScreenCenter);
         var rect = new Rectangle(center.X - size.X * s / 2, center.Y - size.Y * s / 2, size.X * s, size.Y * s);
+        if (FarOffWindow(rect)) return;
+        Elements++;
         float rotation = ScreenRotation(e.Transform);
         bool turned = e is not UiInputField && Draw2D.BeginRotation(center, rotation);
         switch (e)
@@ -75,6 +76,18 @@ internal sealed class UiRenderer
             case UiInputField field: DrawField(field, rect, TextScale(field.Transform)); break;
         }
         Draw2D.EndRotation(turned);
+    }
+
+    /// <summary>
+    /// Nowhere near the window (a panel parked off screen until it slides in): nothing of it would show,
+    /// so nothing is laid out or sent. The margin, as wide as the element itself, covers a turned
+    /// element's corners, text running past its box and a focus ring.
+    /// </summary>
+    private bool FarOffWindow(in Rectangle r)
+    {
+        float margin = MathF.Max(r.Width, r.Height) + 64f;
+        return r.X + r.Width + margin < 0 || r.Y + r.Height + margin < 0 ||
+               r.X - margin > _box.WindowWidth || r.Y - margin > _box.WindowHeight;
     }
 
     /// <summary>Degrees clockwise on screen from the object's rotation about the view axis.</summary>

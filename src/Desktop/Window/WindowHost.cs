@@ -80,7 +80,9 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         _audio = new DesktopAudio(Log);
         _audio.Open();
         _screenshots = new Screenshots(paths.PicturesFolder, Log, ScreenshotNotice);
-        _libraryCapture = LibraryCapture.Redirect(Path.Combine(paths.StateFolder, "library-capture"), Log);
+        // Without a home the library's copy goes to a private folder of a unique name.
+        _libraryCapture = LibraryCapture.Redirect(paths.StateFolder is { } state
+            ? Path.Combine(state, "library-capture") : Directory.CreateTempSubdirectory("pocketarena-capture-").FullName, Log);
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _startWatch.Start();
         return true;
@@ -184,7 +186,6 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
             Log.Write($"start: first frame of '{_drawnScene}' shown {_startWatch.ElapsedMilliseconds} ms after the window opened, " +
                       $"{(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch");
         }
-        if (LastFrame) Log.Write($"render: last frame {renderer.Stats}");
     }
 
     protected override void AfterLoad() => _audio?.Update(Runtime.Audio);
@@ -199,6 +200,10 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
             Draw();
         }
         _open = false;
+        // What the last drawn frame cost, once the run ends: a line for comparing runs, said only when a
+        // scene of the game was drawn (the start scene draws nothing worth counting).
+        if (_renderer is { } renderer && _drawnScene is not ("" or Runtime.StartSceneName))
+            Log.Write($"render: last frame of '{_drawnScene}' {renderer.Stats}");
         // GPU and audio resources go before the window and its context do.
         _audio?.Dispose();
         _renderer?.Dispose();

@@ -14,23 +14,60 @@ internal static class Cloner
 {
     private enum FieldKind { Plain, Reset, SceneObject, Transform, Component, List, Array, Delegate, Dictionary }
 
-    private readonly record struct FieldPlan(FieldInfo Field, FieldKind Kind);
+    /// <param name="Reset">The value a <see cref="FieldKind.Reset"/> field gets (boxed once, for value types).</param>
+    private readonly record struct FieldPlan(FieldInfo Field, FieldKind Kind, object? Reset);
 
     private static readonly ConcurrentDictionary<Type, FieldPlan[]> Plans = new();
-    private static readonly MethodInfo ShallowCopyMethod =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly Func<object, object> ShallowCopy = (Func<object, object>)Delegate.CreateDelegate(typeof(Func<object, object>),
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
+
+    /// <summary>The maps and lists of one copy, kept for the next (a game clones pets and effects many times a second).
+    /// A copy made while another one runs on the thread takes its own.</summary>
+    private sealed class Scratch
+    {
+        public readonly Dictionary<SceneObject, SceneObject> Objects = new();
+        public readonly Dictionary<Component, Component> Components = new();
+        public readonly List<(Component From, Component To)> Pairs = new();
+        public readonly Remap Map;
+
+        public Scratch() => Map = new Remap(Objects, Components);
+
+        public void Clear()
+        {
+            Objects.Clear();
+            Components.Clear();
+            Pairs.Clear();
+        }
+    }
+
+    [ThreadStatic] private static Stack<Scratch>? _spare;
 
     public static SceneObject Copy(SceneObject original, Scene scene)
     {
-        var objects = new Dictionary<SceneObject, SceneObject>();
-        var components = new Dictionary<Component, Component>();
+        var spare = _spare ??= new Stack<Scratch>();
+        var scratch = spare.Count > 0 ? spare.Pop() : new Scratch();
+        try { return Copy(original, scene, scratch); }
+        finally
+        {
+            scratch.Clear();
+            spare.Push(scratch);
+        }
+    }
+
+    private static SceneObject Copy(SceneObject original, Scene scene, Scratch scratch)
+    {
+        var objects = scratch.Objects;
+        var components = scratch.Components;
         var root = CopyTree(original, scene, objects);
-        var pairs = new List<(Component from, Component to)>();
+        var pairs = scratch.Pairs;
         foreach (var (from, to) in objects)
-            foreach (var c in from.Components)
+        {
+            var comps = from.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
+                var c = comps[i];
                 if (c.IsRemoved) continue;
-                var copy = (Component)ShallowCopyMethod.Invoke(c, null)!;
+                var copy = (Component)ShallowCopy(c);
                 copy.Object = to;
                 copy.IsRemoved = false;
                 copy.RemoveRequested = false;
@@ -45,7 +82,8 @@ internal static class Cloner
                 components[c] = copy;
                 pairs.Add((c, copy));
             }
-        var map = new Remap(objects, components);
+        }
+        var map = scratch.Map;
         foreach (var (_, copy) in pairs) RemapFields(copy, map);
         // Attach in tree order: the batch that surrounds a clone then runs creation steps in that order.
         foreach (var (_, copy) in pairs) copy.Object.Add(copy);
@@ -63,8 +101,10 @@ internal static class Cloner
         dst.Transform.CopyLocalFrom(src.Transform);
         scene.AddLive(dst);
         map[src] = dst;
-        foreach (var child in src.Transform.Children)
+        var children = src.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.Object.IsRemoved) continue;
             var c = CopyTree(child.Object, scene, map);
             c.Transform.SetParent(dst.Transform, keepWorld: false);
@@ -115,7 +155,7 @@ internal static class Cloner
             switch (plan.Kind)
             {
                 case FieldKind.Reset:
-                    f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
+                    f.SetValue(copy, plan.Reset);
                     break;
                 case FieldKind.SceneObject:
                 case FieldKind.Transform:
@@ -160,7 +200,9 @@ internal static class Cloner
             foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var kind = Classify(f);
-                if (kind != FieldKind.Plain) plans.Add(new FieldPlan(f, kind));
+                if (kind == FieldKind.Plain) continue;
+                object? reset = kind == FieldKind.Reset && f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null;
+                plans.Add(new FieldPlan(f, kind, reset));
             }
         }
         return plans.ToArray();

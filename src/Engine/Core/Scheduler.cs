@@ -1,12 +1,7 @@
 using System.Collections;
+using PocketArena.Engine.Services;
 
 namespace PocketArena.Engine.Core;
-
-/// <summary>Something a waiting routine can wait on (a pending request, a condition).</summary>
-public interface IWaitable
-{
-    bool IsDone { get; }
-}
 
 /// <summary>Yield this from a routine to wait scaled seconds.</summary>
 public sealed class WaitSeconds(float seconds)

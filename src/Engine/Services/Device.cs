@@ -1,5 +1,4 @@
 using System.Globalization;
-using PocketArena.Engine.Core;
 
 namespace PocketArena.Engine.Services;
 
@@ -49,19 +48,4 @@ public sealed class NullLinkOpener : ILinkOpener
 {
     public List<Uri> Opened { get; } = new();
     public void Open(Uri address) => Opened.Add(address);
-}
-
-public static class Links
-{
-    /// <summary>Opens an http(s) link through the host; anything else is logged and ignored.</summary>
-    public static bool Open(Runtime runtime, string? address)
-    {
-        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
-        {
-            runtime.Links.Open(uri);
-            return true;
-        }
-        runtime.Log.Write($"open link: ignored '{address}' (only http and https links are opened)");
-        return false;
-    }
 }

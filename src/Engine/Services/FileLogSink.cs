@@ -9,7 +9,9 @@ namespace PocketArena.Engine.Services;
 /// error and the run goes on without it. A file grown past <see cref="RollOverBytes"/> is renamed
 /// to "&lt;path&gt;.1" at start-up (one old generation kept), so the log never fills the disk.
 /// Each line reaches the file in one append-mode write, so two copies of the game sharing the file
-/// never cut or interleave each other's lines.
+/// never cut or interleave each other's lines. The file is never opened through a symbolic link (a
+/// link planted at its name cannot make the game append to a file of someone else's choosing), and
+/// a new file and its folders are the user's alone (0600, 0700).
 /// </summary>
 public sealed class FileLogSink : IDisposable
 {
@@ -36,9 +38,9 @@ public sealed class FileLogSink : IDisposable
         try
         {
             var full = Path.GetFullPath(path);
-            var kind = FileNodes.KindOf(full, followLinks: true);
+            var kind = FileNodes.KindOf(full, followLinks: false);
             if (kind is not (FileNodeKind.Missing or FileNodeKind.Regular)) throw new IOException(FileNodes.Describe(kind));
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            FileNodes.CreatePrivateFolder(Path.GetDirectoryName(full)!);
             RollOver(full);
             return new FileLogSink(LineFile.Open(full), full);
         }
@@ -108,18 +110,21 @@ public sealed class FileLogSink : IDisposable
 
     private sealed class AppendModeFile : LineFile
     {
-        // Linux values, the same on every architecture .NET runs on there.
-        private const int OWriteOnly = 0x1, OCreate = 0x40, OAppend = 0x400, OCloseOnExec = 0x80000;
+        // Linux values (O_NOFOLLOW is 0x20000 on x86 and RISC-V, 0x8000 on ARM; both are checked below).
+        private const int OWriteOnly = 0x1, OCreate = 0x40, OAppend = 0x400, ONoFollowX86 = 0x20000, ONoFollowArm = 0x8000, OCloseOnExec = 0x80000;
         private int _fd;
 
         private AppendModeFile(int fd) => _fd = fd;
 
         public static new AppendModeFile Open(string path)
         {
-            int fd = open(path, OWriteOnly | OCreate | OAppend | OCloseOnExec, Convert.ToInt32("644", 8));
+            int fd = open(path, OWriteOnly | OCreate | OAppend | NoFollow | OCloseOnExec, Convert.ToInt32("600", 8));
             if (fd < 0) throw new IOException($"cannot open: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
             return new AppendModeFile(fd);
         }
+
+        private static int NoFollow =>
+            RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? ONoFollowArm : ONoFollowX86;
 
         public override void Append(byte[] bytes)
         {

@@ -49,6 +49,36 @@ public static class FileNodes
         return info.Exists ? FileNodeKind.Regular : FileNodeKind.Missing;
     }
 
+    /// <summary>True for an existing folder that users other than its owner may write to (the
+    /// temporary folder, a shared drop folder): no place for one user's private files.</summary>
+    public static bool OthersMayWrite(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        var status = new StatusBuffer();
+        return Native.Stat(folder, ref status) == 0 && (status.Mode & TypeMask) == TypeDirectory && (status.Mode & 0x2 /* o+w */) != 0;
+    }
+
+    /// <summary>Creates <paramref name="folder"/> and every missing folder above it, each the user's
+    /// alone (rwx------) on Unix.</summary>
+    public static void CreatePrivateFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+        var missing = new Stack<string>();
+        for (var f = Path.GetFullPath(folder); !Directory.Exists(f); f = Path.GetDirectoryName(f)!)
+        {
+            missing.Push(f);
+            if (Path.GetDirectoryName(f) is null) break;
+        }
+        while (missing.TryPop(out var f)) Directory.CreateDirectory(f, PrivateFolderMode);
+    }
+
+    public const UnixFileMode PrivateFolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    public const UnixFileMode PrivateFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
     /// <summary>Why a capped read gave no bytes.</summary>
     public enum ReadFailure { None, Missing, NotRegular, TooLarge, Denied, Failed }
 

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace PocketArena.Engine.Services;
@@ -38,9 +37,6 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     internal const string ResetNotice = "存档已损坏，进度已重置 · the saved progress was damaged and has been reset; the old file is kept as ";
     internal const string LostNotice = "部分存档无法读取 · some saved values could not be read and start anew: ";
 
-    /// <summary>Folders (rwx------) and new files (rw-------) of the store: the user's alone.</summary>
-    internal const UnixFileMode PrivateFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-    internal const UnixFileMode PrivateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private readonly AppLog _log;
     private readonly Func<TimeSpan> _clock;
@@ -113,7 +109,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     private bool TakeLock()
     {
         if (_lock is not null) return true;
-        try { CreatePrivateFolder(FolderPath); }
+        try { FileNodes.CreatePrivateFolder(FolderPath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return true; } // saves will fail and say so
         var claim = PreferencesLock.TryTake(FilePath);
         _lock = claim.Lock;
@@ -125,23 +121,6 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
             Block($"the lock file beside '{RequestedPath}' cannot be used ({claim.Message}); this copy plays with the values it found and does not save, as if another copy held it",
                   "another copy of the game may be running (its lock file cannot be used)");
         return claim.State == PreferencesLock.ClaimState.Taken;
-    }
-
-    /// <summary>Creates <paramref name="folder"/> and every missing folder above it, each the user's alone.</summary>
-    internal static void CreatePrivateFolder(string folder)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            Directory.CreateDirectory(folder);
-            return;
-        }
-        var missing = new Stack<string>();
-        for (var f = System.IO.Path.GetFullPath(folder); !Directory.Exists(f); f = System.IO.Path.GetDirectoryName(f)!)
-        {
-            missing.Push(f);
-            if (System.IO.Path.GetDirectoryName(f) is null) break;
-        }
-        while (missing.TryPop(out var f)) Directory.CreateDirectory(f, PrivateFolder);
     }
 
     private void Block(string line, string screenReason)
@@ -205,7 +184,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
 
     /// <summary>The readable values are loaded; the file as found is kept aside for a look, the next save
     /// writes it without the lost entries, and the player is told which entries start anew.</summary>
-    private void KeepLosses(List<string> lost)
+    private void KeepLosses(List<PreferencesJson.LostEntry> lost)
     {
         string kept;
         try
@@ -221,7 +200,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
             return;
         }
         const int Named = 3;
-        var names = string.Join(", ", lost.Take(Named)) + (lost.Count > Named ? $" and {lost.Count - Named} more" : "");
+        var names = string.Join(", ", lost.Take(Named).Select(l => l.Name)) + (lost.Count > Named ? $" and {lost.Count - Named} more" : "");
         _log.Notify($"preferences: in '{RequestedPath}' {string.Join("; ", lost)}: those entries start anew, the rest is loaded; the file as found is kept as '{kept}'",
                     LostNotice + names);
         Changed(null);
@@ -281,20 +260,15 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         if (_lock is null) return;
         try
         {
-            var prefix = System.IO.Path.GetFileName(FilePath) + ".";
-            foreach (var path in Directory.EnumerateFiles(FolderPath, prefix + "*.tmp"))
-            {
-                var middle = System.IO.Path.GetFileName(path)[prefix.Length..^".tmp".Length];
-                if (middle.Length == TempTagLength && middle.All(char.IsAsciiHexDigitLower) && FileNodes.KindOf(path, followLinks: false) == FileNodeKind.Regular)
+            var name = System.IO.Path.GetFileName(FilePath);
+            foreach (var path in Directory.EnumerateFiles(FolderPath, name + ".*.tmp"))
+                if (AtomicFile.IsTemporaryOf(name, System.IO.Path.GetFileName(path)) && FileNodes.KindOf(path, followLinks: false) == FileNodeKind.Regular)
                     File.Delete(path);
-            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     // ---- saving ----------------------------------------------------------------------------
-    private const int TempTagLength = 16;
-
     /// <summary>Writes the file when something changed. A failed write is logged (and noticed) once
     /// and retried after a pause that doubles up to a minute (the values stay in memory meanwhile);
     /// it never throws into the game.</summary>
@@ -354,30 +328,8 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
 
     private void WriteAtomically()
     {
-        var folder = FolderPath;
-        CreatePrivateFolder(folder);
-        var temp = System.IO.Path.Combine(folder, $"{System.IO.Path.GetFileName(FilePath)}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TempTagLength / 2))}.tmp");
-        UnixFileMode? mode = OperatingSystem.IsWindows() ? null : File.Exists(FilePath) ? File.GetUnixFileMode(FilePath) : PrivateFile;
-        try
-        {
-            // CreateNew fails on anything already there, a planted link included: never written through.
-            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1))
-            {
-                if (mode is { } keep && !OperatingSystem.IsWindows()) File.SetUnixFileMode(file.SafeFileHandle, keep);
-                file.Write(_buffer.WrittenSpan);
-                // Data on disk before the rename makes it visible: never a renamed but empty file.
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
-        }
-        catch
-        {
-            try { File.Delete(temp); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            throw;
-        }
-        // The rename itself reaches the disk with the folder's entries.
-        if (FileNodes.SyncFolder(folder)) FolderSyncs++;
+        FileNodes.CreatePrivateFolder(FolderPath);
+        if (AtomicFile.Write(FilePath, _buffer.WrittenSpan, OperatingSystem.IsWindows() ? null : FileNodes.PrivateFileMode)) FolderSyncs++;
     }
 
     public void Dispose()

@@ -1,5 +1,3 @@
-using PocketArena.Engine.Core;
-
 namespace PocketArena.Engine.Services;
 
 /// <summary>

@@ -20,13 +20,20 @@ internal static class PreferencesJson
     public const string IntsProperty = "ints";
     public const string StringsProperty = "strings";
 
+    /// <summary>An entry that could not be read: its name (null when the name itself is not text) and why.</summary>
+    public readonly record struct LostEntry(string? Key, string Problem)
+    {
+        public string Name => Key is null ? "an entry" : $"'{(Key.Length <= 40 ? Key : Key[..40] + "…")}'";
+        public override string ToString() => $"{Name} {Problem}";
+    }
+
     /// <summary>What a file holds. <see cref="Ours"/> is false for valid JSON of another shape (another
     /// program's settings); <see cref="Lost"/> names the entries that could not be read.</summary>
     public sealed class Contents
     {
         public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
         public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
-        public List<string> Lost { get; } = new();
+        public List<LostEntry> Lost { get; } = new();
         public bool Ours { get; set; } = true;
         /// <summary>How the bytes had to be read other than as plain UTF-8, or null.</summary>
         public string? Recoded { get; set; }
@@ -98,18 +105,18 @@ internal static class PreferencesJson
                 contents.Ours = false;
                 return contents;
             }
-            contents.Lost.Add(Describe(name, "is no table of this game"));
+            contents.Lost.Add(new(name, "is no table of this game"));
         }
         ReadTable(root, IntsProperty, contents, (entry, key) =>
         {
             if (entry.ValueKind == JsonValueKind.Number && entry.TryGetInt32(out int v)) contents.Ints[key] = v;
-            else contents.Lost.Add(Describe(key, $"is {KindOf(entry)}, not a whole number of 32 bits"));
+            else contents.Lost.Add(new(key, $"is {KindOf(entry)}, not a whole number of 32 bits"));
         });
         ReadTable(root, StringsProperty, contents, (entry, key) =>
         {
-            if (entry.ValueKind != JsonValueKind.String) contents.Lost.Add(Describe(key, $"is {KindOf(entry)}, not a text"));
+            if (entry.ValueKind != JsonValueKind.String) contents.Lost.Add(new(key, $"is {KindOf(entry)}, not a text"));
             else if (TextOf(entry) is { } s) contents.Strings[key] = s;
-            else contents.Lost.Add(Describe(key, "is not valid Unicode text"));
+            else contents.Lost.Add(new(key, "is not valid Unicode text"));
         });
         return contents;
     }
@@ -119,13 +126,13 @@ internal static class PreferencesJson
         if (!root.TryGetProperty(name, out var table)) return;
         if (table.ValueKind != JsonValueKind.Object)
         {
-            contents.Lost.Add(Describe(name, $"is {KindOf(table)}, not a table"));
+            contents.Lost.Add(new(name, $"is {KindOf(table)}, not a table"));
             return;
         }
         foreach (var entry in table.EnumerateObject())
         {
             if (NameOf(entry) is { } key) read(entry.Value, key);
-            else contents.Lost.Add(Describe(null, "has a name that is not valid Unicode text"));
+            else contents.Lost.Add(new(null, "has a name that is not valid Unicode text"));
         }
     }
 
@@ -151,10 +158,6 @@ internal static class PreferencesJson
         JsonValueKind.Array => "a list",
         _ => "a table",
     };
-
-    private static string Describe(string? key, string problem) => key is null ? $"an entry {problem}" : $"'{Shorten(key)}' {problem}";
-
-    private static string Shorten(string key) => key.Length <= 40 ? key : key[..40] + "…";
 
     // ---- writing ---------------------------------------------------------------------------
     /// <summary>Writes both tables, keys in ordinal order, indented, ending in a line break.</summary>

@@ -44,7 +44,7 @@ internal sealed class PreferencesLock : IDisposable
                 {
                     Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None, BufferSize = 1,
                 };
-                if (!OperatingSystem.IsWindows()) options.UnixCreateMode = FilePreferences.PrivateFile;
+                if (!OperatingSystem.IsWindows()) options.UnixCreateMode = FileNodes.PrivateFileMode;
                 var stream = new FileStream(path, options);
                 Held[path] = (stream, 1);
                 return new(new PreferencesLock(path), ClaimState.Taken, "");

@@ -130,8 +130,9 @@ public sealed class UiSystem
                 int room = field.CharacterLimit - TextElements(text);
                 insert = room <= 0 ? "" : TakeElements(insert, room);
             }
-            text = text.Insert(at, insert);
-            caret += TextElements(insert);
+            // Marks typed or pasted one by one join the character before: its load is capped, not only the count.
+            text = TextElementCap.Apply(text.Insert(at, insert));
+            caret = Math.Min(caret + TextElements(insert), TextElements(text));
         }
         field.Caret = caret;
         if (text != field.Text)

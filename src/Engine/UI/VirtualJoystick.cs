@@ -1,8 +1,8 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.UI;
+using PocketArena.Engine.Input;
 
-namespace PocketArena.Engine.Input;
+namespace PocketArena.Engine.UI;
 
 /// <summary>
 /// The floating on-screen joystick: where the pointer goes down (not on a UI control) the base

@@ -19,9 +19,10 @@ public sealed class gzControll : Behaviour
     private const float ProtectionSeconds = 1.5f;
     private const float AimLimit = 20f;
     private const float TurnRate = 10f;
-    private const float StickScale = 100f;
-    private const float ArrivedDistance = 2f;
-    private const float Parked = 999f;
+    /// <summary>Stick axes to the move vector handed to <see cref="MovePlayer"/>.</summary>
+    internal const float StickScale = 100f;
+    /// <summary>Parks an idle timer, and how far down a hidden aim marker waits.</summary>
+    internal const float Parked = 999f;
 
     public bool Bot;
     public int team;
@@ -53,6 +54,9 @@ public sealed class gzControll : Behaviour
 
     /// <summary>Set by <see cref="StartSettings"/>: a model shown in a menu or the hub never acts.</summary>
     [NoClone] private bool _inMatch;
+    [NoClone] private BotBrain? _brain;
+
+    private BotBrain Brain => _brain ??= new BotBrain(this);
 
     /// <summary>True once the match manager has set this fighter up.</summary>
     public bool IsInMatch => _inMatch;
@@ -97,12 +101,15 @@ public sealed class gzControll : Behaviour
             tagTimer = -9999f;
         }
         if (!Bot) PlayerInput(dt);
-        else BotLogic(dt);
+        else Brain.Think(dt);
         if (doHook && animator is not null && !onceHook) Throw();
     }
 
     private void PlayerInput(float dt)
     {
+        // While the hook is in hand the aim stands on the fighter, also for a player who stands still and
+        // throws from the keys: the throw goes where it points. It hides only while the hook is out.
+        if (!doHook && HookAim.Exists()) HookAim!.Transform.Position = Transform.Position;
         var input = Input;
         float h = input.GetAxis("Horizontal"), v = input.GetAxis("Vertical");
         bool touched = input.PointerHeld || input.AxesFromKeys;
@@ -122,34 +129,6 @@ public sealed class gzControll : Behaviour
             }
         }
         if (input.PointerReleased || input.ReleaseKey) doHook = true;
-    }
-
-    private void BotLogic(float dt)
-    {
-        timerMove -= dt;
-        timerHook -= dt;
-        if (timerMove < 0f && pivots.Count > 0)
-        {
-            targeMove = pivots[Random.Int(0, pivots.Count - 1)];
-            timerMove = Random.Float(0.3f, 4.2f);
-        }
-        if (targeMove.Exists())
-        {
-            var to = targeMove!.Transform.Position - Transform.Position;
-            MovePlayer(new Vector2(to.X, to.Z) * StickScale);
-            animator?.SetBool(HookNames.Run, true);
-            if (Vector3.Distance(targeMove.Transform.Position, Transform.Position) < ArrivedDistance) timerMove = -1f;
-        }
-        if (timerHook < 0f)
-        {
-            if (HookAim.Exists())
-            {
-                float yaw = team == 1 ? Random.Int(-20, 19) : Random.Int(160, 199);
-                HookAim!.Transform.Rotation = MathX.Yaw(yaw);
-            }
-            doHook = true;
-            timerHook = Parked;
-        }
     }
 
     private void Throw()

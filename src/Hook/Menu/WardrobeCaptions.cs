@@ -1,8 +1,11 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
-using PocketArena.Hook.Ui;
+using PocketArena.Hook.Art;
+using PocketArena.Hook.Texts;
+using PocketArena.Shell.Labels;
 using PocketArena.Shell.Prefs;
+using PocketArena.Shell.Screens;
 
 namespace PocketArena.Hook.Menu;
 
@@ -22,18 +25,22 @@ public sealed class WardrobeCaptions : Behaviour
     public UiButton? buy;
     /// <summary>"Not enough coins", shown for a moment after a refused purchase.</summary>
     public UiText? shortHint;
-    public Color buyColor = HookUi.Video, cannotPayColor = HookUi.Muted;
+    public Color buyColor = ScreenColors.Video, cannotPayColor = ScreenColors.Muted;
 
     [NoClone] private int _shown = -1, _worn = -1;
+    /// <summary>The language choice the captions were written in (a change from the settings card rewrites them).</summary>
+    [NoClone] private string? _languageSeen;
     [NoClone] private int _canPay = -1;
     [NoClone] private float _hintLeft;
 
-    /// <summary>The purchase control's action: buys if the balance allows, else shows why not.</summary>
+    /// <summary>The purchase control's action: buys if the balance allows, else shows why not. A
+    /// purchase hides the control; a focus that sat on it moves to the select control in its place.</summary>
     public void Buy()
     {
         if (menu is null) return;
         menu.TryBuySkin();
         if (menu.BUY is { Active: true }) ShowShortOfCoins();
+        else if (Game.Ui.ButtonFocus.Current is { } focused && focused == buy) Game.Ui.ButtonFocus.Prefer(select);
     }
 
     public override void OnFrame()
@@ -42,13 +49,15 @@ public sealed class WardrobeCaptions : Behaviour
         FadeHint();
         if (menu?.GM is not { } gm || gm.Skins.Count == 0) return;
         int n = menu.skinNum, worn = Prefs.GetInt(HookNames.CurSkinKey);
-        if (n == _shown && worn == _worn) return;
+        string? language = Game.Settings.Language;
+        if (n == _shown && worn == _worn && ReferenceEquals(language, _languageSeen)) return;
         _shown = n;
         _worn = worn;
+        _languageSeen = language;
         if (n < 0 || n >= gm.Skins.Count) return;
-        if (skinName is not null) skinName.Text = gm.Skins[n].Name;
+        if (skinName is not null) skinName.Text = n < FighterLooks.All.Count ? GameLanguage.Pick(Game, FighterLooks.All[n].Name) : gm.Skins[n].Name;
         if (skinCount is not null) skinCount.Text = $"{n + 1} / {gm.Skins.Count}";
-        if (select is not null) select.Label = n == worn ? "已选择" : "选择";
+        if (select is not null) select.Label = GameLanguage.Pick(Game, n == worn ? HookCaptions.Worn : HookCaptions.Wear);
     }
 
     private void ShowAffordability()

@@ -4,6 +4,8 @@ using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;
 using PocketArena.Hook.Match;
+using PocketArena.Hook.Texts;
+using PocketArena.Shell.Labels;
 
 namespace PocketArena.Hook.Presentation;
 
@@ -15,8 +17,6 @@ namespace PocketArena.Hook.Presentation;
 /// </summary>
 public sealed class ResultsCaptions : Behaviour
 {
-    public const string RewardText = "本局奖励";
-    public const string BalanceText = "金币余额";
     public static readonly Color FirstStar = Palette.Gold, OtherStar = Color.Hex("#B8C2CC");
 
     public UiText? coins;
@@ -39,7 +39,7 @@ public sealed class ResultsCaptions : Behaviour
     {
         if (coins is null || caption is null || _match is null || ReferenceEquals(coins.Text, _coinsSeen)) return;
         _coinsSeen = coins.Text;
-        caption.Text = Number(_coinsSeen) == _match.gld ? RewardText : BalanceText;
+        caption.Text = GameLanguage.Pick(Game, Number(_coinsSeen) == _match.gld ? HookCaptions.MatchReward : HookCaptions.Balance);
     }
 
     private void ShowStar()

@@ -4,7 +4,8 @@ using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;
 using PocketArena.Hook.Menu;
-using PocketArena.Hook.Ui;
+using PocketArena.Hook.Texts;
+using PocketArena.Shell.Screens;
 using PocketArena.Shell.Startup;
 using PocketArena.Shell.UiBehaviours;
 
@@ -20,7 +21,7 @@ public static class MenuScene
         Stage(scene);
         Camera(scene);
 
-        var canvas = HookUi.Canvas(scene);
+        var canvas = ScreenParts.Canvas(scene);
         Coins(scene, canvas);
         MainPanel(scene, canvas, menu);
         Wardrobe(scene, canvas, menu);
@@ -58,50 +59,50 @@ public static class MenuScene
 
     private static void Coins(Scene scene, SceneObject canvas)
     {
-        var right = HookUi.TopRight;
-        HookUi.Image(scene, canvas, "goldCard", new Vector2(-130, -50), new Vector2(210, 64), HookUi.Card, anchor: right);
-        HookUi.Image(scene, canvas, "goldIcon", new Vector2(-205, -50), new Vector2(40, 40), Palette.Gold, Sprite.Coin, right);
-        HookUi.Text(scene, canvas, "t_gold", "0", new Vector2(-115, -50), 36, Palette.Gold, right, 140);
+        var right = ScreenParts.TopRight;
+        ScreenParts.Image(scene, canvas, "goldCard", new Vector2(-130, -50), new Vector2(210, 64), ScreenColors.Card, anchor: right);
+        ScreenParts.Image(scene, canvas, "goldIcon", new Vector2(-205, -50), new Vector2(40, 40), Palette.Gold, Sprite.Coin, right);
+        ScreenParts.Text(scene, canvas, "t_gold", "0", new Vector2(-115, -50), 36, Palette.Gold, right, 140);
     }
 
     private static void MainPanel(Scene scene, SceneObject canvas, MenuManager menu)
     {
-        var panel = HookUi.Group(scene, canvas, "MainMenu", Vector2.Zero);
-        var title = HookUi.Text(scene, panel, "title", "钩子大作战", new Vector2(0, 290), 64, Palette.PlayerName, width: 700);
+        var panel = ScreenParts.Group(scene, canvas, "MainMenu", Vector2.Zero);
+        var title = ScreenParts.Text(scene, panel, "title", HookCaptions.Title, new Vector2(0, 290), 64, Palette.PlayerName, width: 700);
         title.Get<UiText>()!.Outline = Palette.Team1.Scale(0.5f);
-        var play = HookUi.Button(scene, panel, "b_play", "开始", new Vector2(0, -200), new Vector2(300, 96), HookUi.Play, menu.ButtonPlay, 46);
+        var play = ScreenParts.Button(scene, panel, "b_play", HookCaptions.Play, new Vector2(0, -200), new Vector2(300, 96), ScreenColors.Play, menu.ButtonPlay, 46);
         play.Add(new gzButtonZfix { scale = 1.08f, speed = 0.15f });
-        HookUi.Button(scene, panel, "b_skins", "皮肤", new Vector2(-360, -200), new Vector2(200, 80), HookUi.Neutral, menu.ButtonSkins, 36);
-        HookUi.Button(scene, panel, "b_addgold", "+200 金币", new Vector2(360, -200), new Vector2(220, 80), HookUi.Video, menu.AddGold, 32);
-        var home = HookUi.Button(scene, panel, "b_home", "主页", new Vector2(90, -50), new Vector2(140, 60), HookUi.Muted, menu.jumpHome, 28,
-                                 HookUi.TopLeft);
+        ScreenParts.Button(scene, panel, "b_skins", HookCaptions.Skins, new Vector2(-360, -200), new Vector2(200, 80), ScreenColors.Neutral, menu.ButtonSkins, 36);
+        ScreenParts.Button(scene, panel, "b_addgold", HookCaptions.VideoCoins, new Vector2(360, -200), new Vector2(220, 80), ScreenColors.Video, menu.AddGold, 32);
+        var home = ScreenParts.Button(scene, panel, "b_home", HookCaptions.Home, new Vector2(90, -50), new Vector2(140, 60), ScreenColors.Muted, menu.jumpHome, 28,
+                                 ScreenParts.TopLeft);
         panel.Add(new BackKey { control = home.Get<UiButton>() });
         panel.Add(new FocusFirst { button = play.Get<UiButton>() });
     }
 
     private static void Wardrobe(Scene scene, SceneObject canvas, MenuManager menu)
     {
-        var panel = HookUi.Group(scene, canvas, "SkinMenu", Vector2.Zero);
-        HookUi.Text(scene, panel, "wardrobeTitle", "皮肤", new Vector2(0, 300), 52, Color.White, width: 400);
+        var panel = ScreenParts.Group(scene, canvas, "SkinMenu", Vector2.Zero);
+        ScreenParts.Text(scene, panel, "wardrobeTitle", HookCaptions.Skins, new Vector2(0, 300), 52, Color.White, width: 400);
         // A plaque in front of the stand, so the title stays readable over the white stand.
-        HookUi.Image(scene, panel, "skinPlaque", new Vector2(0, -128), new Vector2(330, 58), HookUi.Card);
-        var name = HookUi.Text(scene, panel, "t_skinName", "", new Vector2(-34, -128), 34, Palette.PlayerName, width: 210);
-        var count = HookUi.Text(scene, panel, "t_skinCount", "", new Vector2(112, -128), 22, new Color(1, 1, 1, 0.8f), width: 90);
-        HookUi.Button(scene, panel, "b_left", "◀", new Vector2(-330, 20), new Vector2(110, 110), HookUi.Neutral, () => menu.ButtonSlide(-1), 48);
-        HookUi.Button(scene, panel, "b_right", "▶", new Vector2(330, 20), new Vector2(110, 110), HookUi.Neutral, () => menu.ButtonSlide(1), 48);
+        ScreenParts.Image(scene, panel, "skinPlaque", new Vector2(0, -128), new Vector2(330, 58), ScreenColors.Card);
+        var name = ScreenParts.Text(scene, panel, "t_skinName", "", new Vector2(-34, -128), 34, Palette.PlayerName, width: 210);
+        var count = ScreenParts.Text(scene, panel, "t_skinCount", "", new Vector2(112, -128), 22, new Color(1, 1, 1, 0.8f), width: 90);
+        ScreenParts.Button(scene, panel, "b_left", "◀", new Vector2(-330, 20), new Vector2(110, 110), ScreenColors.Neutral, () => menu.ButtonSlide(-1), 48);
+        ScreenParts.Button(scene, panel, "b_right", "▶", new Vector2(330, 20), new Vector2(110, 110), ScreenColors.Neutral, () => menu.ButtonSlide(1), 48);
         var captions = panel.Add(new WardrobeCaptions { menu = menu });
-        var buy = HookUi.Button(scene, panel, "BUY", $"购买 {HookNames.SkinPrice}", new Vector2(0, -215), new Vector2(300, 90), HookUi.Video,
+        var buy = ScreenParts.Button(scene, panel, "BUY", HookCaptions.Buy.Format(HookNames.SkinPrice), new Vector2(0, -215), new Vector2(300, 90), ScreenColors.Video,
                                 captions.Buy, 38);
-        var select = HookUi.Button(scene, panel, "SELECT", "已拥有", new Vector2(0, -215), new Vector2(300, 90), HookUi.Play,
+        var select = ScreenParts.Button(scene, panel, "SELECT", HookCaptions.Owned, new Vector2(0, -215), new Vector2(300, 90), ScreenColors.Play,
                                    menu.SelectShownSkin, 38);
-        var shortHint = HookUi.Text(scene, panel, "t_shortOfCoins", "金币不足！点右上角领取金币",
+        var shortHint = ScreenParts.Text(scene, panel, "t_shortOfCoins", HookCaptions.ShortOfCoins,
                                     new Vector2(0, -290), 26, Palette.Team2.WithAlpha(0f), width: 700);
         shortHint.Get<UiText>()!.Outline = new Color(1, 1, 1, 0.9f);
         // Coins for a video right under the balance, for a player one purchase short.
-        HookUi.Button(scene, panel, "b_wardrobeGold", "+200 金币", new Vector2(-130, -118), new Vector2(190, 56), HookUi.Video, menu.AddGold, 26,
-                      HookUi.TopRight);
-        var back = HookUi.Button(scene, panel, "b_back", "返回", new Vector2(90, -50), new Vector2(140, 60), HookUi.Muted, menu.ButtonBack, 28,
-                                 HookUi.TopLeft);
+        ScreenParts.Button(scene, panel, "b_wardrobeGold", HookCaptions.VideoCoins, new Vector2(-130, -118), new Vector2(190, 56), ScreenColors.Video, menu.AddGold, 26,
+                      ScreenParts.TopRight);
+        var back = ScreenParts.Button(scene, panel, "b_back", HookCaptions.Back, new Vector2(90, -50), new Vector2(140, 60), ScreenColors.Muted, menu.ButtonBack, 28,
+                                 ScreenParts.TopLeft);
         panel.Add(new BackKey { control = back.Get<UiButton>() });
         captions.skinName = name.Get<UiText>();
         captions.skinCount = count.Get<UiText>();

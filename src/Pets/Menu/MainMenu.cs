@@ -47,20 +47,30 @@ public sealed partial class MainMenu : Behaviour
     public float timers;
 
     [NoClone] private IReadOnlyList<SceneObject>? _skins;
+    // The views' work is done by one collaborator each.
+    [NoClone] private SkinShop? _skinShop;
+    [NoClone] private SkillShop? _skillShop;
+    [NoClone] private MatchStart? _start;
+    [NoClone] private MenuPanels? _panels;
 
     public int SkinCount => _skins?.Count ?? 0;
+    internal IReadOnlyList<SceneObject>? Skins => _skins;
+    private SkinShop SkinView => _skinShop ??= new SkinShop(this);
+    private SkillShop SkillView => _skillShop ??= new SkillShop(this);
+    private MatchStart Start => _start ??= new MatchStart(this);
+    private MenuPanels Panels => _panels ??= new MenuPanels(this);
 
     // ---- steps ------------------------------------------------------------------------------
     public override void OnCreate()
     {
         _skins = Find(N.SkinCollector)?.Get<SkinCollector>()?.skins;
-        showSkin = StoredSkin(K.ShowSkin);
+        showSkin = SkinView.StoredSkin(K.ShowSkin);
         timer = TapToPress.IdleAtStart;
         RepairWeekDay();
         if (Prefs.GetInt(K.InstBtn) != 0 && Find(N.Instagram) is { } link) Remove(link);
         if (Game.Device.DayOfMonth != Prefs.GetInt(K.NewDay) && Prefs.GetInt(PrefKeys.WeeklyStart) == 1) View(MenuViews.Weekly);
         if (Prefs.GetInt(PrefKeys.FirstStart) == 0) StartSetting();
-        RefreshSkillLabels();
+        SkillView.RefreshLabels();
         Coins.SetText(Find(N.Score), MenuTables.Decimal(Prefs.GetInt(K.MaxPet)));
         SetGold(0);
         ShowSoundState(Find(N.Sound));
@@ -72,7 +82,7 @@ public sealed partial class MainMenu : Behaviour
         timers += Time.Delta;
         if (Input.PointerPressed) TapToPress.ReadTap(Scene, Input, Get<AudioSource>(), ref timer, ref btnName);
         if (TapToPress.CountDown(Time.Delta, ref timer)) ButtonClicked();
-        if (Input.BackPressed && !Game.Ui.ButtonFocus.Modal) BackKey();
+        if (Input.BackPressed && !Game.Ui.ButtonFocus.Modal) Panels.BackKey();
     }
 
     // ---- dispatch ---------------------------------------------------------------------------
@@ -86,23 +96,23 @@ public sealed partial class MainMenu : Behaviour
 
         if (name != N.Left && name != N.Right) ads?.ShowBannerAd();
         if (name == N.Info) { DownPanelReset(); View(MenuViews.Info); }
-        if (name == N.Play) Play(ads);
+        if (name == N.Play) Start.Play(ads);
         if (name == N.HookPromo) { LoadScene(N.HookSideScene); ads_go.Instance?.ShowBannerAd(); }
         if (name == N.PetPromo) { ads?.ShowBannerAd(); LoadScene(N.PetSideScene); }
         if (name == N.Crowd) ads?.WatchRewardedVideoAd(N.CrowdReward);
-        if (name == N.NoCrowd && timers > NoCrowdAfter) StartWithoutBonus(ads);
+        if (name == N.NoCrowd && timers > NoCrowdAfter) Start.StartWithoutBonus(ads);
         if (name == N.Sound) ToggleSound(pressed);
         if (name == N.Video) ads?.WatchRewardedVideoAd(N.VideoCoinsReward);
         if (name == N.Achievements) { ads?.ShowBannerVideoBtAd(); View(MenuViews.Achievements); }
         if (name == N.Daily) DailyGift(pressed);
         if (name == N.Instagram) CommunityBonus(pressed);
-        if (name == N.Close) { OpenTab(pressed, MenuViews.Main); }
+        if (name == N.Close) Panels.OpenTab(pressed, MenuViews.Main);
         int skill = Array.IndexOf(N.SkillButtons, name);
-        if (skill >= 0) UpgradeSkill(pressed, skill + 1);
+        if (skill >= 0) SkillView.Upgrade(pressed, skill + 1);
         if (name == N.Left) SkinShow(-1);
         if (name == N.Right) SkinShow(+1);
-        if (name == N.Select) SelectShownSkin();
-        if (name == N.Buy) BuyShownSkin();
+        if (name == N.Select) SkinView.SelectShown();
+        if (name == N.Buy) SkinView.BuyShown();
         if (DayOf(name) is int day) WeeklyReward(day);
         if (AchievementOf(name) > 0)
         {
@@ -110,9 +120,9 @@ public sealed partial class MainMenu : Behaviour
             Burst(goldEffect, pressed.Transform.Position);
         }
         if (name == N.ShopCoins || name == N.ShopCoins1) ads?.WatchRewardedVideoAd(N.ShopCoinsReward);
-        if (name == N.UpgradeTab) OpenTab(pressed, MenuViews.Skills);
-        if (name == N.SkinTab) OpenSkins(pressed);
-        if (name == N.SkinChoose) OpenSkins(Find(N.SkinTab));
+        if (name == N.UpgradeTab) Panels.OpenTab(pressed, MenuViews.Skills);
+        if (name == N.SkinTab) Panels.OpenSkins(pressed);
+        if (name == N.SkinChoose) Panels.OpenSkins(Find(N.SkinTab));
         // The home control's bound operation.
         if (name == N.Home) jumpHome();
         if (name == N.Settings) Shell.Settings.SettingsCard.In(Scene)?.Open();
@@ -130,49 +140,11 @@ public sealed partial class MainMenu : Behaviour
     {
         PetGold.Add(Prefs, amount, Find(N.Coins));
         if (amount > 0) Find(MenuSounds.Coins)?.Get<AudioSource>()?.Play();
-        // A skin on show that the new balance pays for (or no longer pays for) is told at once.
-        if (SkinCount > 0 && !Owned(showSkin)) ShowBuyState(MenuTables.SkinPrice(showSkin));
+        SkinView.BalanceChanged();
     }
 
     /// <summary>The coin burst at "GUI" (the ad service's video reward sends it).</summary>
     public void GoldEffect() => Burst(goldEffect, Transform.Position);
-
-    // ---- match start ------------------------------------------------------------------------
-    private void Play(ads_go? ads)
-    {
-        if (ads is not null)
-        {
-            if (Find(N.CrowdOffer) is { } offer) offer.Transform.LocalPosition = Vector3.Zero;
-            RemoveAll(N.Play, N.DownPanel, N.UpPanel, N.Achievements, N.Home);
-            return;
-        }
-        Prefs.SetInt(PrefKeys.CrowdBonus, 0);
-        RemoveAll(N.Play, N.DownPanel, N.UpPanel, N.CrowdOffer, N.Achievements, N.Home);
-        Prefs.SetInt(PrefKeys.WeeklyStart, 1);
-        OpenLevel(null);
-    }
-
-    private void StartWithoutBonus(ads_go? ads)
-    {
-        Prefs.SetInt(PrefKeys.CrowdBonus, 0);
-        Find(N.CrowdOffer)?.Transform.Translate(new Vector3(0f, 999f, 0f));
-        Prefs.SetInt(PrefKeys.WeeklyStart, 1);
-        OpenLevel(ads);
-    }
-
-    /// <summary>The level opens through the loading screen, which reads its target from the ad service.
-    /// A run without the service (a development start) has no target for it, so the level opens directly.</summary>
-    private void OpenLevel(ads_go? ads)
-    {
-        if (ads is not null)
-        {
-            ads.jumpScene = N.LevelScene;
-            LoadScene(N.LoadingScene);
-            return;
-        }
-        Log.Write("pet menu: no ad service, so the loading screen would have no target; opening the level directly");
-        LoadScene(N.LevelScene);
-    }
 
     // ---- panels -----------------------------------------------------------------------------
     /// <summary>Fades both tabs of the down panel.</summary>
@@ -189,31 +161,6 @@ public sealed partial class MainMenu : Behaviour
         Find(N.DownPanel)?.Transform.Translate(new Vector3(-0.22f, 0f, 0f));
     }
 
-    /// <summary>"close" and "b_upgrademode": a view from the main camera, the preview back on the selected skin.</summary>
-    private void OpenTab(SceneObject pressed, float view)
-    {
-        DownPanelReset();
-        Tint(pressed, Color.White);
-        View(view);
-        if (ShowedSkn == 1) PreviewSelected();
-    }
-
-    private void OpenSkins(SceneObject? tab)
-    {
-        ShowedSkn = 1;
-        DownPanelReset();
-        Tint(tab, Color.White);
-        View(MenuViews.Skins);
-        Prefs.SetInt(K.ShowSkin, Prefs.GetInt(PrefKeys.PetSkinSelected));
-        SkinShow(0);
-    }
-
-    private void PreviewSelected()
-    {
-        Prefs.SetInt(K.ShowSkin, Prefs.GetInt(PrefKeys.PetSkinSelected));
-        showSkin = StoredSkin(K.ShowSkin);
-    }
-
     /// <summary>Puts the main camera on the view at <paramref name="x"/>; the coins of a burst fly to that view's coin icon.</summary>
     public void View(float x)
     {
@@ -223,24 +170,6 @@ public sealed partial class MainMenu : Behaviour
 
     /// <summary>The x of the view the main camera is on.</summary>
     public float CurrentView => Scene.MainCamera?.Transform.Position.X ?? MenuViews.Main;
-
-    /// <summary>Esc: the open side view's "close", or the home control on the main view.</summary>
-    private void BackKey()
-    {
-        float view = CurrentView;
-        SceneObject? control = null;
-        if (MenuViews.Shows(view, MenuViews.Main)) control = Find(N.Home);
-        else
-        {
-            var all = Scene.AllObjects;
-            for (int i = 0; i < all.Count && control is null; i++)
-                if (all[i] is { Name: N.Close, IsRemoved: false } c && MenuViews.Shows(view, c.Transform.Position.X)) control = c;
-        }
-        if (control is null) return;
-        Get<AudioSource>()?.Play();
-        btnName = control;
-        ButtonClicked();
-    }
 
     // ---- sound ------------------------------------------------------------------------------
     private void ToggleSound(SceneObject pressed)
@@ -253,127 +182,24 @@ public sealed partial class MainMenu : Behaviour
     private void ShowSoundState(SceneObject? control) =>
         Tint(control, Game.Audio.ListenerVolume >= 1f ? Color.White : new Color(1f, 1f, 1f, MutedSound));
 
-    // ---- skins ------------------------------------------------------------------------------
+    // ---- skins and skills ---------------------------------------------------------------------
     /// <summary>Browses <paramref name="step"/> skins on (wrapping at both ends) and shows the skin, its number and its price.</summary>
-    public void SkinShow(int step)
-    {
-        int count = SkinCount;
-        if (count == 0) return;
-        showSkin = (int)Math.Clamp((long)showSkin + step, int.MinValue, int.MaxValue);
-        if (showSkin >= count) showSkin = 0;
-        if (showSkin < 0) showSkin = count - 1;
-
-        ShowModel(Find(N.SkinPlace), showSkin, ShowcaseScale);
-        Coins.SetText(Find(N.SkinNumber), (showSkin + 1).ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture));
-        if (Find(N.SkinGoldBg) is { } bg) bg.Transform.LocalPosition = Vector3.Zero;
-        if (Owned(showSkin))
-        {
-            if (Find(N.BuyPlane) is { } plane) plane.Transform.LocalPosition = new Vector3(0f, 999f, 0f);
-            return;
-        }
-        if (Find(N.BuyHere) is { } here) here.Transform.LocalPosition = Vector3.Zero;
-        if (Find(N.BuyPlane) is { } buyPlane) buyPlane.Transform.LocalPosition = Vector3.Zero;
-        int price = MenuTables.SkinPrice(showSkin);
-        Coins.ShowNumber(Find(N.SkinPrice), price);
-        ShowBuyState(price);
-    }
-
-    /// <summary>The purchase control is pressable and opaque when the balance pays <paramref name="price"/>, else faded and untagged.</summary>
-    private void ShowBuyState(int price)
-    {
-        if (Find(N.Buy) is not { } buy) return;
-        bool affordable = PetGold.CanPay(Prefs, price);
-        Tint(buy, affordable ? Color.White : new Color(1f, 1f, 1f, LockedBuy));
-        buy.Tag = affordable ? TapToPress.ButtonTag : Tags.Untagged;
-    }
+    public void SkinShow(int step) => SkinView.SkinShow(step);
 
     /// <summary>The selected skin on "startSkin" (the leader on the main view).</summary>
-    public void StartSkin() => ShowModel(Find(N.StartSkin), StoredSkin(PrefKeys.PetSkinSelected), LeaderScale);
+    public void StartSkin() => SkinView.StartSkin();
 
-    private void SelectShownSkin()
-    {
-        Prefs.SetInt(PrefKeys.PetSkinSelected, showSkin);
-        Prefs.SetInt(K.ShowSkin, Prefs.GetInt(PrefKeys.PetSkinSelected));
-        DownPanelReset();
-        View(MenuViews.Main);
-        StartSkin();
-    }
+    public bool Owned(int skin) => SkinView.Owned(skin);
 
-    private void BuyShownSkin()
-    {
-        if (!ReadPrice(Find(N.SkinPrice), out int price) || !PetGold.CanPay(Prefs, price))
-        {
-            Deny();
-            return;
-        }
-        Prefs.SetInt(K.SkinBuyed, (int)Math.Min((long)Prefs.GetInt(K.SkinBuyed) + 1, int.MaxValue));
-        SetGold(-price);
-        Prefs.SetInt(K.SkinOwnedPrefix + showSkin.ToString(CultureInfo.InvariantCulture), 1);
-        Prefs.SetInt(PrefKeys.PetSkinSelected, showSkin);
-        Prefs.SetInt(K.ShowSkin, Prefs.GetInt(PrefKeys.PetSkinSelected));
-        SkinShow(0);
-        StartSkin();
-        Celebrate(Find(N.SkinPlace)?.Transform.Position ?? Transform.Position);
-    }
-
-    public bool Owned(int skin) => Prefs.GetInt(K.SkinOwnedPrefix + skin.ToString(CultureInfo.InvariantCulture)) == 1;
-
-    private void ShowModel(SceneObject? anchor, int index, float scale)
-    {
-        if (!anchor.Exists()) return;
-        var children = anchor!.Transform.Children;
-        for (int i = children.Count - 1; i >= 0; i--) Remove(children[i].Object);
-        if (_skins is null || index < 0 || index >= _skins.Count) return;
-        var model = Clone(_skins[index], anchor.Transform);
-        model.Transform.LocalPosition = Vector3.Zero;
-        model.Transform.LocalRotation = Quaternion.Identity;
-        model.Transform.LocalScale *= scale;
-    }
-
-    /// <summary>A stored skin index, or skin 0 (logged) when it names no skin of the list.</summary>
-    private int StoredSkin(string key)
-    {
-        int value = Prefs.GetInt(key);
-        if (value >= 0 && value < SkinCount) return value;
-        if (SkinCount > 0) Log.Write($"pet menu: stored \"{key}\" = {value} names no skin of {SkinCount}; showing skin 0");
-        return 0;
-    }
-
-    // ---- skills -----------------------------------------------------------------------------
-    private void UpgradeSkill(SceneObject pressed, int skill)
-    {
-        var label = pressed.FindChild(N.PriceLabel);
-        int price = MissingPrice;
-        if (label is not null && !ReadPrice(label, out price)) return;
-        if (!PetGold.CanPay(Prefs, price))
-        {
-            Deny();
-            return;
-        }
-        SetGold(-price);
-        SkillSet(skill);
-        label?.Get<UpgradePrice>()?.Refresh();
-        Celebrate(pressed.Transform.Position);
-    }
+    /// <summary>The preview goes back to the selected skin.</summary>
+    internal void PreviewSelected() => SkinView.PreviewSelected();
 
     /// <summary>Raises skill <paramref name="skill"/> by one level and refreshes the four level labels.</summary>
-    public void SkillSet(int skill)
-    {
-        string key = K.SkillPrefix + skill.ToString(CultureInfo.InvariantCulture);
-        int level = Prefs.GetInt(key);
-        if (level < int.MaxValue) Prefs.SetInt(key, level + 1);
-        RefreshSkillLabels();
-    }
-
-    private void RefreshSkillLabels()
-    {
-        for (int k = 1; k <= N.LevelLabels.Length; k++)
-            Coins.SetText(Find(N.LevelLabels[k - 1]), MenuTables.SkillLabel(k, Prefs.GetInt(K.SkillPrefix + k.ToString(CultureInfo.InvariantCulture))));
-    }
+    public void SkillSet(int skill) => SkillView.SkillSet(skill);
 
     // ---- helpers ----------------------------------------------------------------------------
     /// <summary>The price a label shows; false (and logged) when its text is not a price.</summary>
-    private bool ReadPrice(SceneObject? label, out int price)
+    internal bool ReadPrice(SceneObject? label, out int price)
     {
         string text = label?.Get<TextLabel3D>()?.Text ?? label?.Get<UiText>()?.Text ?? "";
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out price)) return true;
@@ -381,7 +207,7 @@ public sealed partial class MainMenu : Behaviour
         return false;
     }
 
-    private void RemoveAll(params string[] names)
+    internal void RemoveAll(params string[] names)
     {
         foreach (var n in names)
             if (Find(n) is { } obj) Remove(obj);
@@ -396,14 +222,14 @@ public sealed partial class MainMenu : Behaviour
     }
 
     /// <summary>A purchase went through: a cheer and the sparkle effect.</summary>
-    private void Celebrate(Vector3 at)
+    internal void Celebrate(Vector3 at)
     {
         Find(MenuSounds.Purchase)?.Get<AudioSource>()?.Play();
         Burst(skinEffect, at + new Vector3(0f, 0f, -1f));
     }
 
     /// <summary>Not enough coins: a short buzz and the hint of the open view.</summary>
-    private void Deny()
+    internal void Deny()
     {
         Find(MenuSounds.Denied)?.Get<AudioSource>()?.Play();
         Find(MenuLayout.Hint)?.Get<MenuHint>()?.Show(MenuCaptions.NotEnoughCoins, CurrentView);

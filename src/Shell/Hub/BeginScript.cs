@@ -41,8 +41,9 @@ public sealed class BeginScript : Behaviour
     public override void OnFirstFrame()
     {
         FirstStartDefaults.Apply(Prefs);
-        if (Prefs.GetString(PrefKeys.Nickname).Length == 0)
-            Prefs.SetString(PrefKeys.Nickname, Nicknames.Draw(Random));
+        // A stored name is kept as it is shown (a letter's marks past the cap are dropped for good).
+        var nickname = NicknameRule.Stored(Prefs);
+        Prefs.SetString(PrefKeys.Nickname, nickname.Length == 0 ? Nicknames.Draw(Random) : nickname);
         if (NicknameField is { } field) field.Text = Prefs.GetString(PrefKeys.Nickname);
         Coins.RefreshGold(Prefs, Find(HubNames.GoldLabel));
         StartSkin();
@@ -122,7 +123,7 @@ public sealed class BeginScript : Behaviour
         var field = NicknameField;
         if (field is null) return;
         if (NicknameRule.IsBlank(field.Text)) field.Text = Prefs.GetString(PrefKeys.Nickname);
-        else Prefs.SetString(PrefKeys.Nickname, field.Text);
+        else Prefs.SetString(PrefKeys.Nickname, NicknameRule.Clean(field.Text));
     }
 
     // ---- tap-to-press dispatch -------------------------------------------------------------

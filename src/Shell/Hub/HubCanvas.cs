@@ -54,10 +54,11 @@ internal static class HubCanvas
         field.Add(new UiInputField
         {
             Anchor = TopLeft, Size = new(334f, 52f), FontSize = 28f, TextColor = Ink,
-            Background = new Color(1f, 1f, 1f, 0.95f), Placeholder = HubCaptions.NicknameHint,
+            Background = new Color(1f, 1f, 1f, 0.95f),
             CharacterLimit = NicknameRule.MaxLength,
             OnEndEdit = _ => hub.ChangedNickname(),
         });
+        field.Captioned(HubCaptions.NicknameHint);
     }
 
     private static void CoinBar(Scene scene, SceneObject canvas, BeginScript hub)

@@ -131,13 +131,9 @@ internal static class HubStage
 
         var label = scene.Create("t_daily", gift);
         label.Transform.LocalPosition = new Vector3(0f, 0.52f, -0.1f);
-        label.Add(new TextLabel3D { Text = HubCaptions.DailyGift.Text, Size = 0.2f, Color = Color.White, Outline = Color.Hex("#C2185B") });
+        label.Add(new TextLabel3D { Size = 0.2f, Color = Color.White, Outline = Color.Hex("#C2185B") });
         label.Add(new OnTextLayer());
-        label.Add(new translateLanguages
-        {
-            rus = HubCaptions.DailyGift.Russian, France = HubCaptions.DailyGift.French,
-            Vietnam = HubCaptions.DailyGift.Vietnamese, Brazil = HubCaptions.DailyGift.Portuguese,
-        });
+        label.Captioned(HubCaptions.DailyGift);
         label.Add(new FitLabel3D());
 
         var reward = scene.Create("t_dailyCoins", gift);

@@ -56,14 +56,10 @@ internal static class HubWidgets
         return obj;
     }
 
-    /// <summary>Adds the five translations of a UI caption (an empty one keeps the scene text).</summary>
+    /// <summary>Puts a caption with its translations on a UI label.</summary>
     public static SceneObject Translated(this SceneObject label, Caption caption)
     {
-        label.Add(new translateLanguages
-        {
-            rus = caption.Russian, Oman = caption.Arabic, France = caption.French,
-            Vietnam = caption.Vietnamese, Brazil = caption.Portuguese, canvass = label.Has<UiText>(),
-        });
+        label.Captioned(caption);
         return label;
     }
 }

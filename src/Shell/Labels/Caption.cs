@@ -18,4 +18,11 @@ public sealed record Caption(string Text, string Russian, string French, string 
         DeviceLanguage.Kind.Arabic => Arabic,
         _ => null,
     };
+
+    /// <summary>The caption with <paramref name="args"/> put into every language's "{0}"-style holes.</summary>
+    public Caption Format(params object[] args) => new(
+        F(Text, args), F(Russian, args), F(French, args), F(Vietnamese, args), F(Portuguese, args), F(English, args), F(Arabic, args));
+
+    private static string F(string text, object[] args) =>
+        text.Length == 0 ? text : string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args);
 }

@@ -6,7 +6,7 @@ namespace PocketArena.Shell.Labels;
 
 /// <summary>
 /// A label with translations for six device languages. At creation it replaces its text with the
-/// translation for the device's language, if it has one; every other language keeps the scene text.
+/// translation for the current language, if it has one; every other language keeps the scene text.
 /// "*" and a written backslash-n both mark line breaks in a translation.
 /// </summary>
 public abstract class LocalizedLabel : Behaviour
@@ -23,7 +23,7 @@ public abstract class LocalizedLabel : Behaviour
     public string Vietnam = "";
     /// <summary>Portuguese.</summary>
     public string Brazil = "";
-    /// <summary>True: the label is a UI text; false: a 3D text on the same object.</summary>
+    /// <summary>True: the label is a UI text (a button's caption, an empty field's placeholder); false: a 3D text on the same object.</summary>
     public bool canvass;
 
     /// <summary>The scene's own text, kept for a change of language while the label lives (a clone keeps its original's).</summary>
@@ -43,7 +43,8 @@ public abstract class LocalizedLabel : Behaviour
         else if (_sceneText is not null && GetText() != _sceneText) SetText(_sceneText);
     }
 
-    private string? GetText() => canvass ? Get<UiText>()?.Text : Get<TextLabel3D>()?.Text;
+    private string? GetText() =>
+        canvass ? Get<UiText>()?.Text ?? Get<UiButton>()?.Label ?? Get<UiInputField>()?.Placeholder : Get<TextLabel3D>()?.Text;
 
     /// <summary>The field for a language, or null when the scene text stays.</summary>
     public string? TranslationFor(DeviceLanguage.Kind language) => language switch
@@ -64,6 +65,8 @@ public abstract class LocalizedLabel : Behaviour
         if (canvass)
         {
             if (Get<UiText>() is { } ui) ui.Text = text;
+            else if (Get<UiButton>() is { } button) button.Label = text;
+            else if (Get<UiInputField>() is { } field) field.Placeholder = text;
         }
         else if (Get<TextLabel3D>() is { } label) label.Text = text;
     }

@@ -1,6 +1,6 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
-using PocketArena.Shell.Prefs;
+using PocketArena.Shell.Hub;
 
 namespace PocketArena.Shell.Naming;
 
@@ -42,7 +42,7 @@ public sealed class NameMoveToHero : Behaviour
     public void SelfNick()
     {
         if (hero.Exists() && hero!.Get<IBotFlag>() is { Bot: true }) return;
-        Apply(Prefs.GetString(PrefKeys.Nickname));
+        Apply(NicknameRule.Stored(Prefs));
     }
 
     private void Apply(string name)

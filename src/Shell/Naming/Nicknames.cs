@@ -24,4 +24,21 @@ public static class Nicknames
 
     /// <summary>A uniformly drawn entry; every draw is independent, so two bots may share a name.</summary>
     public static string Draw(IRandomSource random) => Entries[random.Int(0, Entries.Length - 1)];
+
+    /// <summary>
+    /// <paramref name="current"/> when nobody in <paramref name="taken"/> holds it, else the first entry after it
+    /// (wrapping) that nobody holds, or <paramref name="current"/> when the list has run out. A game keeps its
+    /// bots' names apart with it: the seeded draw still decides the name and no further number is drawn.
+    /// </summary>
+    public static string NotIn(string current, IReadOnlyCollection<string> taken)
+    {
+        if (!taken.Contains(current)) return current;
+        int at = Array.IndexOf(Entries, current);
+        for (int step = 1; step <= Entries.Length; step++)
+        {
+            var next = Entries[(Math.Max(at, 0) + step) % Entries.Length];
+            if (!taken.Contains(next)) return next;
+        }
+        return current;
+    }
 }

@@ -21,7 +21,6 @@ public abstract class ConnectivityProbe : Behaviour
     public bool InternetStatus;
 
     [NoClone] private HttpRequest? _pending;
-    [NoClone] private bool _toldNoAddress;
 
     /// <summary>Seconds between probes.</summary>
     protected abstract float Period { get; }
@@ -47,13 +46,14 @@ public abstract class ConnectivityProbe : Behaviour
     {
         if (!string.IsNullOrEmpty(address)) return Game.Http.Get(address);
         InternetStatus = false;
-        if (!_toldNoAddress)
-        {
-            _toldNoAddress = true;
+        // Said once per run: every menu and level has its own probe, and the address never changes.
+        if (Game.Statics.TryAdd(typeof(NoAddressTold), true))
             Log.Write($"{GetType().Name}: no probe address set; reporting offline");
-        }
         return null;
     }
+
+    /// <summary>Marks a run whose log already says that no probe address is set.</summary>
+    private sealed class NoAddressTold;
 
     /// <summary>
     /// What a finished probe read: for a status from 200 to 298 the first 80 characters of the body

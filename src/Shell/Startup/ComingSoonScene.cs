@@ -3,6 +3,7 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Shell.Hub;
+using PocketArena.Shell.Labels;
 
 namespace PocketArena.Shell.Startup;
 
@@ -31,19 +32,19 @@ public static class ComingSoonScene
         var star = Image(scene, canvas, "star", new Vector3(0f, 40f, 0f), new Vector2(110f, 110f), Color.Hex("#FFD43B"));
         star.Get<UiImage>()!.Sprite = Sprite.Star;
 
-        Text(scene, canvas, "t_title", new Vector3(0f, 150f, 0f), "敬请期待", 44f, Color.White);
-        Text(scene, canvas, "t_body", new Vector3(0f, -50f, 0f), "更多好玩的内容正在路上", 28f, Color.Hex("#495057"));
+        Text(scene, canvas, "t_title", new Vector3(0f, 150f, 0f), ShellCaptions.SoonTitle, 44f, Color.White);
+        Text(scene, canvas, "t_body", new Vector3(0f, -50f, 0f), ShellCaptions.SoonLine, 28f, Color.Hex("#495057"));
 
         var back = scene.Create(BackButton, new Vector3(0f, -135f, 0f), canvas);
         var runtime = scene.Runtime;
         var button = back.Add(new UiButton
         {
-            Label = "返回",
             Size = new Vector2(220f, 70f),
             Color = Color.Hex("#51CF66"),
             FontSize = 32f,
             OnClick = () => runtime.LoadScene(HubScene.Name),
         });
+        back.Captioned(ShellCaptions.Back);
         back.Add(new BackKey { control = button });
     }
 
@@ -54,13 +55,12 @@ public static class ComingSoonScene
         return obj;
     }
 
-    private static void Text(Scene scene, SceneObject canvas, string name, Vector3 at, string text, float size, Color color) =>
+    private static void Text(Scene scene, SceneObject canvas, string name, Vector3 at, Caption text, float size, Color color) =>
         scene.Create(name, at, canvas).Add(new UiText
         {
-            Text = text,
             FontSize = size,
             Size = new Vector2(580f, size * 1.6f),
             Color = color,
             Outline = Color.Clear,
-        });
+        }).Object.Captioned(text);
 }

@@ -3,20 +3,26 @@ using PocketArena.Engine.UI;
 
 namespace PocketArena.Shell.Startup;
 
-/// <summary>Animates the loading caption's trailing dots ("加载中", "加载中.", … "加载中...").</summary>
+/// <summary>Animates the loading caption's trailing dots ("加载中", "加载中.", … "加载中...") after
+/// whatever the label says when it starts.</summary>
 public sealed class LoadingCaption : Behaviour
 {
-    public const string Base = "加载中";
-    private static readonly string[] Frames = [Base, Base + ".", Base + "..", Base + "..."];
 
     /// <summary>Seconds each dot count shows.</summary>
     public float interval = 0.3f;
 
     [NoClone] private UiText? _text;
+    [NoClone] private string[] _frames = [];
     [NoClone] private float _clock;
     [NoClone] private int _frame;
 
-    public override void OnFirstFrame() => _text = Get<UiText>();
+    public override void OnFirstFrame()
+    {
+        _text = Get<UiText>();
+        if (_text is null) return;
+        string caption = _text.Text;
+        _frames = [caption, caption + ".", caption + "..", caption + "..."];
+    }
 
     public override void OnFrame()
     {
@@ -25,7 +31,7 @@ public sealed class LoadingCaption : Behaviour
         _clock += Time.UnscaledDelta;
         if (_clock < interval) return;
         _clock -= interval;
-        _frame = (_frame + 1) % Frames.Length;
-        _text.Text = Frames[_frame];
+        _frame = (_frame + 1) % _frames.Length;
+        _text.Text = _frames[_frame];
     }
 }

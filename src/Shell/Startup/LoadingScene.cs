@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
+using PocketArena.Shell.Labels;
 
 namespace PocketArena.Shell.Startup;
 
@@ -112,11 +113,12 @@ public static class LoadingScene
         // Left-aligned from where the centred base text starts, so the dots grow to the right and
         // the caption itself stands still.
         const float fontSize = 30f, box = 400f;
-        float left = -scene.Runtime.TextMeasure.Measure(LoadingCaption.Base, fontSize).X / 2f;
+        string caption = GameLanguage.Pick(scene.Runtime, ShellCaptions.Loading);
+        float left = -scene.Runtime.TextMeasure.Measure(caption, fontSize).X / 2f;
         var text = scene.Create("t_loading", new Vector3(left + box / 2f, 30f, 0f), canvas);
         text.Add(new UiText
         {
-            Text = LoadingCaption.Base,
+            Text = caption,
             FontSize = fontSize,
             Size = new Vector2(box, 44f),
             Align = TextAlign.Left,

@@ -29,4 +29,22 @@ public class KeyboardTests
         host.PressKeys(GameKey.Enter);
         host.Await(MenuNames.TutorialScene, 0.1f);
     }
+
+    [Fact]
+    public void In_the_hat_grid_right_moves_one_cell_at_a_time_over_locked_cells_and_enter_tries_one_on()
+    {
+        var host = MenuHost.Booted();
+        host.PressKeys(GameKey.Down);
+        host.PressKeys(GameKey.Down);
+        host.PressKeys(GameKey.Enter);
+        Assert.Equal("0", Focused(host));
+        host.PressKeys(GameKey.Right);
+        Assert.Equal("1", Focused(host));
+        host.PressKeys(GameKey.Right);
+        Assert.Equal("2", Focused(host));
+        host.PressKeys(GameKey.Enter);
+        var stand = host.Find<SkinPlace>(MenuNames.SkinPlace)!;
+        Assert.True(stand.TryingOn);
+        Assert.Equal(2, stand.ShownHat);
+    }
 }

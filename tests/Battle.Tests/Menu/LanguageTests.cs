@@ -7,7 +7,9 @@ namespace PocketArena.Battle.Tests.Menu;
 public class LanguageTests
 {
     [Theory]
-    [InlineData("en", "开始游戏")]
+    [InlineData("zh", "开始游戏")]
+    [InlineData("en", "Play")]
+    [InlineData("ar", "العب")]
     [InlineData("ru", "Играть")]
     [InlineData("fr", "Jouer")]
     public void The_play_button_speaks_the_device_language(string language, string label)

@@ -20,7 +20,7 @@ public class MenuFlowTests
     /// <summary>Leaves a level by its results panel's "continue" (the level's own way back to the menu).</summary>
     private static void LeaveLevel(HeadlessHost host)
     {
-        var results = host.Find<Match.GameManager>(MenuNames.GameManager);
+        var results = host.Find<Battle.Match.GameManager>(MenuNames.GameManager);
         Assert.NotNull(results);
         results!.ButtonNoThx();
         host.Await(MenuNames.MenuScene, 2f);

@@ -48,7 +48,4 @@ internal static class MenuHost
     public static MenuController Menu(this HeadlessHost host) => host.Find<MenuController>(Battle.Menu.MenuNames.MenuManager)!;
 
     public static string Text(this HeadlessHost host, string name) => host.Find(name)?.Get<UiText>()?.Text ?? "<missing>";
-
-    public static void Await(this HeadlessHost host, string scene, float seconds) =>
-        Assert.True(host.RunUntil(() => host.Scene == scene, seconds), $"still in '{host.Scene}', waiting for '{scene}'");
 }

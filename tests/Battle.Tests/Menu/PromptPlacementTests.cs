@@ -1,7 +1,6 @@
 using PocketArena.Catalog;
 using PocketArena.Shell.Prefs;
 using PocketArena.Shell.Rate;
-using PocketArena.TestSupport;
 
 namespace PocketArena.Battle.Tests.Menu;
 

@@ -47,7 +47,7 @@ public class WardrobeTests
 
     [Theory]
     [MemberData(nameof(Families))]
-    public void Locked_cells_carry_a_lock_and_cannot_be_pressed(bool hat)
+    public void Locked_cells_carry_a_lock_and_stay_pressable_so_they_take_the_focus(bool hat)
     {
         var family = Of(hat);
         var prefs = MenuHost.Prefs((family.Key(2), 1), (family.Key(3), 7));
@@ -60,8 +60,34 @@ public class WardrobeTests
             bool owned = i is 0 or 2;
             var cell = grid.Cells[i];
             Assert.Equal(owned, cell.FindChild(MenuNames.CellLock) is null);
-            Assert.Equal(owned, cell.Get<UiButton>()!.Interactable);
+            Assert.True(cell.Get<UiButton>()!.Interactable);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void Pressing_a_locked_cell_tries_it_on_without_wearing_it_until_the_way_back(bool hat)
+    {
+        var family = Of(hat);
+        var prefs = MenuHost.Prefs();
+        var host = MenuHost.Booted(prefs);
+        Assert.True(host.ClickButton(hat ? "b_hat" : "b_skin"));
+        var stand = host.Find<SkinPlace>(MenuNames.SkinPlace)!;
+        Assert.True(Grid(host, family).Cells[3].Get<UiButton>()!.Click());
+        host.Step();
+
+        Assert.True(stand.TryingOn);
+        Assert.Equal(3, hat ? stand.ShownHat : stand.ShownSkin);
+        Assert.Equal(0, prefs.GetInt(family.SelectedKey));
+        Assert.Equal("Trying on", host.Find(family.ScreenName)!.FindChild("t_wornPlace")!.Get<UiText>()!.Text);
+        var shown = stand.Shown!;
+        if (hat) Assert.StartsWith(MenuTemplates.Hats(host.Find(MenuNames.GameManager))[3].Name, shown.GetInChildren<Battle.Fighters.OnHatIcon>()!.Object.Name);
+        else Assert.Equal(MenuTemplates.Icon(MenuTemplates.Skins(host.Find(MenuNames.GameManager))[3], false), MenuTemplates.Icon(shown, false));
+
+        host.Menu().ButtonExit();
+        host.Step();
+        Assert.False(stand.TryingOn);
+        Assert.Equal(0, hat ? stand.ShownHat : stand.ShownSkin);
     }
 
     [Theory]
@@ -81,10 +107,9 @@ public class WardrobeTests
         var shown = host.Find<SkinPlace>(MenuNames.SkinPlace)!.Shown!;
         Assert.Same(shown, place.Transform.GetChild(0).Object);
         // The worn hat is drawn at the fighter's size, on top of the head rather than inside it.
-        var worn = shown.GetInChildren<Fighters.OnHatIcon>()!.Object;
+        var worn = shown.GetInChildren<Battle.Fighters.OnHatIcon>()!.Object;
         Assert.Equal(shown.Transform.LossyScale, worn.Transform.LossyScale);
         if (hat) Assert.StartsWith(MenuTemplates.Hats(host.Find(MenuNames.GameManager))[2].Name, worn.Name);
-        Assert.False(grid.Cells[1].Get<UiButton>()!.Click(), "a locked cell cannot be pressed");
     }
 
     [Theory]

@@ -68,6 +68,22 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_screenshot_path_that_is_a_pipe_is_refused_up_front()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var dir = Directory.CreateTempSubdirectory("pa-shot-").FullName;
+        try
+        {
+            var pipe = Path.Combine(dir, "shot.png");
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) mkfifo.WaitForExit();
+            var (request, _, err) = Parse(["--screenshot", pipe]);
+            Assert.Equal(2, request.ExitCode);
+            Assert.Contains("not a regular file", err);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
     public void Help_prints_the_options_and_exits_0()
     {
         var (request, output, _) = Parse(["--help"]);

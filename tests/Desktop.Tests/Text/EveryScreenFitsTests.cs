@@ -4,6 +4,7 @@ using PocketArena.Catalog.Gallery;
 using PocketArena.Desktop.Text;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.Text;
 using PocketArena.Engine.UI;
@@ -34,28 +35,22 @@ public sealed class RealTextMeasure : IDisposable
 
 /// <summary>
 /// Every screen of the collection in every language, measured with the real shaper and fonts: no
-/// text or button label may run out of its box. Screens are visited as a player reaches them (the
-/// hub first), each with the settings card opened, and the matches after some play, so count-downs,
-/// HUDs and panels built on the way are measured too; panels waiting hidden are measured as well.
+/// text or button label may run out of its box. Every scene is opened after the hub, measured with
+/// its settings card open, then after a tap and some play (count-downs, HUDs, half-time, results and
+/// the panels built on the way) and with Esc pressed (the pause card); panels waiting hidden are
+/// measured as well. The games run at a coarse frame step: texts, not motion, are under test.
 /// </summary>
-public class EveryScreenFitsTests(RealTextMeasure fonts) : IClassFixture<RealTextMeasure>
+public abstract class EveryScreenFitsTests(RealTextMeasure fonts, string language) : IClassFixture<RealTextMeasure>
 {
     private static readonly string[] DevelopmentScenes = [Runtime.StartSceneName, GalleryScene.Name, PhysicsDemoScene.Name];
 
-    [Theory]
-    [InlineData("zh")]
-    [InlineData("en")]
-    [InlineData("ru")]
-    [InlineData("fr")]
-    [InlineData("vi")]
-    [InlineData("pt")]
-    [InlineData("ar")]
-    public void No_text_leaves_its_box(string language)
+    [Fact]
+    public void No_text_leaves_its_box()
     {
         if (!fonts.HasFonts) return; // no Chinese, Arabic or Latin font on this machine: the estimate is tested elsewhere
         var host = new HeadlessHost(new HostOptions
         {
-            Seed = 1, Today = 5, Language = language, TextMeasure = fonts.Measure,
+            Seed = 1, Today = 5, Language = language, TextMeasure = fonts.Measure, FrameTime = 1f / 15f,
             Preferences = new MemoryPreferences(),
         });
         GameCatalog.RegisterAll(host);
@@ -67,6 +62,7 @@ public class EveryScreenFitsTests(RealTextMeasure fonts) : IClassFixture<RealTex
             host.LoadScene(scene);
             host.RunFor(1f);
             Check(host, $"{scene} (opened)", overflows);
+            host.Tap(new System.Numerics.Vector2(640f, 500f)); // a match that waits for the first tap starts
             if (host.CurrentScene.FindComponent<SettingsCard>() is { } settings)
             {
                 settings.Open();
@@ -76,6 +72,13 @@ public class EveryScreenFitsTests(RealTextMeasure fonts) : IClassFixture<RealTex
             }
             host.RunFor(20f);
             Check(host, $"{scene} (after 20 s)", overflows);
+            // Long enough for a match to reach its half-time or its end: notices, results and their offers.
+            host.RunFor(80f);
+            Check(host, $"{scene} (after 100 s)", overflows);
+            // Esc: the pause card in a match still running (a menu goes back, which is measured as well).
+            host.PressKeys(GameKey.Escape);
+            host.RunFor(0.5f);
+            Check(host, $"{scene} (Esc)", overflows);
         }
         Assert.True(overflows.Count == 0, $"{language}: {overflows.Count} texts leave their boxes:\n" + string.Join("\n", overflows.Distinct()));
     }
@@ -103,3 +106,12 @@ public class EveryScreenFitsTests(RealTextMeasure fonts) : IClassFixture<RealTex
         return $"{where} {e.Object.Name}: \"{text}\" at {size:0.#} px is {extent.X:0.#}×{extent.Y:0.#} in {box.X:0.#}×{box.Y:0.#}";
     }
 }
+
+// One class per language, so the languages are walked side by side.
+public sealed class EveryScreenFitsInChinese(RealTextMeasure fonts) : EveryScreenFitsTests(fonts, "zh");
+public sealed class EveryScreenFitsInEnglish(RealTextMeasure fonts) : EveryScreenFitsTests(fonts, "en");
+public sealed class EveryScreenFitsInRussian(RealTextMeasure fonts) : EveryScreenFitsTests(fonts, "ru");
+public sealed class EveryScreenFitsInFrench(RealTextMeasure fonts) : EveryScreenFitsTests(fonts, "fr");
+public sealed class EveryScreenFitsInVietnamese(RealTextMeasure fonts) : EveryScreenFitsTests(fonts, "vi");
+public sealed class EveryScreenFitsInPortuguese(RealTextMeasure fonts) : EveryScreenFitsTests(fonts, "pt");
+public sealed class EveryScreenFitsInArabic(RealTextMeasure fonts) : EveryScreenFitsTests(fonts, "ar");

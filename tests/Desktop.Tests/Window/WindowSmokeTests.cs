@@ -51,6 +51,10 @@ public class WindowSmokeTests
             Assert.True(File.Exists(shot), "no screenshot was saved\n" + log);
             // One picture, of the frame asked for: the boot's first frames are not saved on the way.
             Assert.True(log.Split("screenshot: saved").Length == 2, "the screenshot was not saved exactly once\n" + log);
+            // The render stats come once, at exit, for the scene drawn; the start scene's boot frames say nothing.
+            var render = log.Split('\n').Where(l => l.StartsWith("render: last frame", StringComparison.Ordinal)).ToList();
+            Assert.True(render.Count == 1 && render[0].Contains("'gallery'") && !render[0].Contains("Meshes = 0,"),
+                        "the render stats were not said once for the gallery\n" + log);
             var img = PngImage.Read(shot);
             Assert.Equal(1280, img.Width);
             Assert.Equal(720, img.Height);

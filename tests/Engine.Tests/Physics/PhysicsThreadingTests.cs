@@ -105,4 +105,18 @@ public class PhysicsThreadingTests
         Assert.Equal(2, t.Trials);
         Assert.False(t.Choose(600));
     }
+
+    [Theory]
+    [InlineData(4.5, true)]   // a wobble: threads a little worse than at first, still faster than one thread
+    [InlineData(5.5, false)]  // now slower than one thread: dropped
+    public void A_second_look_at_the_same_scene_keeps_threads_unless_they_now_lose(double threadedMs, bool kept)
+    {
+        var t = new StepThreading(16);
+        Steps(t, 1000, 5.0, 2.5);
+        Assert.True(t.UsesThreads);
+        // The look a second later, at the same size, on a busier machine.
+        Steps(t, 1000, 5.0, threadedMs, steps: StepThreading.TrialSteps * 2 + 60);
+        Assert.Equal(2, t.Trials);
+        Assert.Equal(kept, t.UsesThreads);
+    }
 }

@@ -11,7 +11,7 @@ public sealed class AppFilesTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
-    private static AppPaths Linux(Dictionary<string, string> env, string home = "/home/kim") =>
+    private static AppPaths Linux(Dictionary<string, string> env, string? home = "/home/kim") =>
         new(k => env.TryGetValue(k, out var v) ? v : null, home, useXdg: true, localAppData: "/unused", pictures: null);
 
     [Theory]
@@ -43,6 +43,38 @@ public sealed class AppFilesTests : IDisposable
         Assert.Equal(expected.Replace("HOME", home), paths.PicturesFolder);
     }
 
+    [Theory]
+    [InlineData("/home/kim", "/home/db", "/home/kim")]
+    [InlineData(null, "/home/db", "/home/db")]
+    [InlineData("", "/home/db", "/home/db")]
+    [InlineData("relative/home", "/home/db", "/home/db")]
+    [InlineData("TEMP", "/home/db", "/home/db")]           // a folder everyone may write to is nobody's home
+    [InlineData(null, null, null)]
+    [InlineData("", "", null)]
+    [InlineData("TEMP", "TEMP", null)]
+    public void The_home_is_HOME_else_the_user_databases_entry_and_never_a_shared_folder(string? variable, string? database, string? chosen)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string? Fill(string? v) => v == "TEMP" ? Path.GetTempPath() : v;
+        Assert.Equal(chosen, AppPaths.ChooseHome(Fill(variable), () => Fill(database)));
+    }
+
+    [Fact]
+    public void Without_a_home_only_the_folders_named_outright_exist()
+    {
+        var none = Linux(new Dictionary<string, string>(), home: null);
+        Assert.Null(none.DataFolder);
+        Assert.Null(none.StateFolder);
+        Assert.Null(none.PicturesFolder);
+        Assert.Null(none.DefaultPreferencesPath);
+        Assert.Null(none.DefaultLogPath);
+
+        var named = Linux(new Dictionary<string, string> { ["XDG_DATA_HOME"] = "/data", ["XDG_PICTURES_DIR"] = "$HOME/Pictures" }, home: null);
+        Assert.Equal("/data/PocketArena", named.DataFolder);
+        Assert.Null(named.StateFolder);
+        Assert.Equal("/data/PocketArena/screenshots", named.PicturesFolder);
+    }
+
     [Fact]
     public void Other_systems_keep_everything_in_local_application_data()
     {
@@ -70,6 +102,38 @@ public sealed class AppFilesTests : IDisposable
         Assert.EndsWith(" 中文 second", lines[1]);
         Assert.EndsWith(" after restart", lines[2]);
         Assert.Contains("first line", log.Lines);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_log_file_is_never_opened_through_a_link(bool dangling)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(_dir);
+        var theirs = Path.Combine(_dir, "theirs.txt");
+        if (!dangling) File.WriteAllText(theirs, "their file\n");
+        var path = Path.Combine(_dir, "game.log");
+        File.CreateSymbolicLink(path, theirs);
+        var errors = new StringWriter();
+        using (var sink = FileLogSink.Open(path, errors))
+        {
+            Assert.False(sink.IsOpen);
+            sink.Write("a line for their file");
+        }
+        Assert.Equal(dangling ? null : "their file\n", File.Exists(theirs) ? File.ReadAllText(theirs) : null);
+        Assert.Contains("symbolic link", errors.ToString());
+    }
+
+    [Fact]
+    public void A_new_log_file_and_its_folders_are_the_users_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var path = Path.Combine(_dir, "state", "game.log");
+        using (var sink = FileLogSink.Open(path)) sink.Write("line");
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(_dir));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(path)!));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Input;
 using PocketArena.Engine.Rendering;
 using PocketArena.Hook.Art;
 using PocketArena.Hook.Fighters;
@@ -57,6 +58,32 @@ public class ThrowTests
         Assert.False(player.doHook);
         Assert.False(player.animator!.GetBool(HookNames.Run));
         Assert.False(player.animator.GetBool(HookNames.HookFlag));
+    }
+
+    [Fact]
+    public void From_the_keys_the_aim_shows_while_the_hook_is_in_hand_and_space_throws_where_it_points()
+    {
+        var host = HookHost.Level();
+        host.FreezeBotsAndUnprotect();
+        var player = host.Fighter(0);
+        host.KeyDown(GameKey.D);                                            // run right: the aim swings right
+        host.RunFor(1f);
+        host.KeyUp(GameKey.D);
+        host.Step(20);
+        Assert.Equal(player.Transform.Position, player.HookAim!.Transform.Position);
+        float aim = player.HookAim.Transform.Yaw;
+        Assert.InRange(Signed(aim), 0.5f, 20f);
+
+        host.PressKeys(GameKey.Space);
+        var hook = player.HookCur!.Get<OnHook>()!;
+        Assert.Equal(aim, hook.Transform.Yaw, 0.01f);
+        Assert.True(player.HookAim.Transform.Position.Y < -900f);
+
+        Assert.True(host.RunUntil(() => !hook.Object.Exists(), 3f));
+        host.Step();
+        Assert.Equal(player.Transform.Position, player.HookAim.Transform.Position); // standing still, ready again
+        host.PressKeys(GameKey.Space);
+        Assert.Equal(0f, Signed(player.HookCur!.Transform.Yaw), 0.01f);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Match;
 using PocketArena.Hook.Presentation;
 using PocketArena.Hook.Scenes;
+using PocketArena.Hook.Texts;
 using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Hook.Tests.Match;
@@ -214,12 +215,12 @@ public class MatchTests
         match.gameTimer = 0.01f;
         host.Step(2);
         Assert.Equal("120", host.Text("t_gold"));
-        Assert.Equal(ResultsCaptions.RewardText, host.Text("t_goldCaption"));
+        Assert.Equal(HookCaptions.MatchReward.English, host.Text("t_goldCaption"));
 
         host.Find(HookNames.GameManager)!.SendMessage("SetGold", 200);
         Assert.Equal("370", host.Text("t_gold"));
         host.Step();
-        Assert.Equal(ResultsCaptions.BalanceText, host.Text("t_goldCaption"));
+        Assert.Equal(HookCaptions.Balance.English, host.Text("t_goldCaption"));
         host.Find(HookNames.SceneManager)!.SendMessage("FbGet");
         Assert.Equal("490", host.Text("t_gold"));
         Assert.Equal(490, prefs.GetInt(PrefKeys.Gold));

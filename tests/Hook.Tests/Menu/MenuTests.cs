@@ -3,8 +3,9 @@ using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Menu;
-using PocketArena.Hook.Ui;
+using PocketArena.Hook.Texts;
 using PocketArena.Shell.Prefs;
+using PocketArena.Shell.Screens;
 
 namespace PocketArena.Hook.Tests.Menu;
 
@@ -91,7 +92,7 @@ public class MenuTests
         host.ClickButton("b_right");
         host.Step();
         var buy = host.Find("BUY")!.Get<UiButton>()!;
-        Assert.Equal(usable ? HookUi.Video : HookUi.Muted, buy.Color);
+        Assert.Equal(usable ? ScreenColors.Video : ScreenColors.Muted, buy.Color);
     }
 
     [Fact]
@@ -115,7 +116,7 @@ public class MenuTests
         // With enough coins the same control buys and no hint appears.
         prefs.SetInt(PrefKeys.Gold, 320);
         host.Step();
-        Assert.Equal(HookUi.Video, host.Find("BUY")!.Get<UiButton>()!.Color);
+        Assert.Equal(ScreenColors.Video, host.Find("BUY")!.Get<UiButton>()!.Color);
         Assert.True(host.ClickButton("BUY"));
         host.Step();
         Assert.Equal(0f, hint.Color.A);
@@ -162,11 +163,11 @@ public class MenuTests
         host.ClickButton("b_skins");
         for (int i = 0; i < 4; i++) host.ClickButton("b_right");
         host.Step();
-        Assert.Equal("选择", host.Find("SELECT")!.Get<UiButton>()!.Label);
+        Assert.Equal(HookCaptions.Wear.English, host.Find("SELECT")!.Get<UiButton>()!.Label);
         Assert.True(host.ClickButton("SELECT"));
         host.Step();
         Assert.Equal(4, prefs.GetInt(HookNames.CurSkinKey));
-        Assert.Equal("已选择", host.Find("SELECT")!.Get<UiButton>()!.Label);
+        Assert.Equal(HookCaptions.Worn.English, host.Find("SELECT")!.Get<UiButton>()!.Label);
     }
 
     [Fact]
@@ -204,5 +205,22 @@ public class MenuTests
         cam.Transform.Position = new System.Numerics.Vector3(10, 20, -10);
         host.RunFor(3f);
         Assert.True(System.Numerics.Vector3.Distance(new(0, 50, -50), cam.Transform.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void A_purchase_made_from_the_keys_leaves_the_focus_on_the_select_control_in_its_place()
+    {
+        var (host, _, _) = Menu(gold: 1000);
+        host.ClickButton("b_skins");
+        host.ClickButton("b_right");
+        host.Step();
+        var focus = host.Runtime.Ui.ButtonFocus;
+        focus.Set(host.Find("BUY")!.Get<UiButton>());
+        host.PressKeys(GameKey.Enter);
+        host.Step();
+
+        Assert.Null(host.Find("BUY"));
+        Assert.Same(host.Find("SELECT")!.Get<UiButton>(), focus.Current);
+        Assert.True(focus.Visible);
     }
 }

@@ -7,6 +7,7 @@ using PocketArena.Pets.Level.Match;
 using PocketArena.Pets.Menu;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Prefs;
+using PocketArena.TestSupport;
 using N = PocketArena.Pets.Menu.PetMenuNames;
 
 namespace PocketArena.Pets.Tests.Menu;
@@ -14,9 +15,6 @@ namespace PocketArena.Pets.Tests.Menu;
 /// <summary>The pet game's front door as a player goes through it, every press through the pointer.</summary>
 public class MenuFlowTests
 {
-    private static void Await(HeadlessHost host, string scene, float seconds) =>
-        Assert.True(host.RunUntil(() => host.Scene == scene, seconds), $"still in '{host.Scene}', waiting for '{scene}'");
-
     private static void Tap(HeadlessHost host, string name)
     {
         Assert.True(host.TapObject(host.Find(name)), name);
@@ -33,7 +31,7 @@ public class MenuFlowTests
         Assert.Equal(N.HubScene, host.Scene);
 
         Assert.True(host.ClickButton(HubNames.PetButton));
-        Await(host, N.MenuScene, 1f);
+        host.Await(N.MenuScene, 1f);
         host.Step();
         Assert.Null(host.Find("hubToast"));
         Assert.Equal("300", host.Text(N.Coins));
@@ -42,15 +40,15 @@ public class MenuFlowTests
         Assert.False(host.Find(N.Play).Exists());
         host.RunFor(1.5f);
         Tap(host, N.NoCrowd);
-        Await(host, N.LoadingScene, 0.2f);
-        Await(host, N.LevelScene, 2.5f);
+        host.Await(N.LoadingScene, 0.2f);
+        host.Await(N.LevelScene, 2.5f);
         Assert.Equal(1, prefs.GetInt(PrefKeys.WeeklyStart));
         Assert.Equal(0, prefs.GetInt(PrefKeys.CrowdBonus));
 
         // The level's results panel leads back with "b_toMainMenu".
         host.Step(5);
         host.CurrentScene.FindComponent<MainSystem>()!.Pressed(PetLevelNames.BToMainMenu);
-        Await(host, N.MenuScene, 2f);
+        host.Await(N.MenuScene, 2f);
         host.Step();
         Assert.True(host.Find(N.Play).Exists());
         // The first match start opened the weekly panel for this new day; Esc closes it.
@@ -60,6 +58,6 @@ public class MenuFlowTests
         host.KeyUp(GameKey.Escape);
         Assert.Equal(MenuViews.Main, host.CameraX());
         Tap(host, N.Home);
-        Await(host, N.HubScene, 0.2f);
+        host.Await(N.HubScene, 0.2f);
     }
 }

@@ -41,7 +41,7 @@ public class HubCaptionFitTests
     [Fact]
     public void A_long_translation_of_the_gift_label_is_drawn_smaller_and_the_base_text_keeps_its_size()
     {
-        var chinese = Hub("en").Find("b_daily")!.FindChild("t_daily")!.Get<TextLabel3D>()!;
+        var chinese = Hub("zh").Find("b_daily")!.FindChild("t_daily")!.Get<TextLabel3D>()!;
         var french = Hub("fr").Find("b_daily")!.FindChild("t_daily")!.Get<TextLabel3D>()!;
         Assert.Equal(HubCaptions.DailyGift.Text, chinese.Text);
         Assert.True(french.Size < chinese.Size);

@@ -34,7 +34,7 @@ public class HubGameButtonTests
     [Fact]
     public void A_menu_that_is_not_there_yet_leaves_the_hub_usable()
     {
-        var host = new HeadlessHost(new HostOptions { Seed = 1, Today = 5 });
+        var host = new HeadlessHost(new HostOptions { Seed = 1, Today = 5, Language = "zh" });
         ShellScenes.Register(host, new ShellContent { AddHubSkinSources = scene => PetHub.AddSkinCollector(scene) });
         host.LoadScene(HubScene.Name);
         host.Step();

@@ -1,5 +1,6 @@
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Prefs;
 
@@ -36,6 +37,40 @@ public class HubNicknameTests
         var expected = string.Concat(Enumerable.Repeat("昵称🐱", 4)); // twelve characters, the cat one of them
         Assert.Equal(NicknameRule.MaxLength, new System.Globalization.StringInfo(expected).LengthInTextElements);
         Assert.Equal(expected, host.Prefs.GetString(PrefKeys.Nickname));
+    }
+
+    private static readonly string Buried = string.Concat(Enumerable.Repeat("e" + new string('\u0301', 25_000), NicknameRule.MaxLength));
+    private static readonly string Capped = string.Concat(Enumerable.Repeat("e" + new string('\u0301', TextElementCap.MaxMarks), NicknameRule.MaxLength));
+
+    [Fact]
+    public void Marks_typed_or_pasted_onto_letters_stop_at_the_cap()
+    {
+        var host = HubHost.Open();
+        host.EditNickname(Buried);
+        Assert.Equal(Capped, host.Prefs.GetString(PrefKeys.Nickname));
+
+        // One by one, each mark joins the letter before it: the count of characters never grows.
+        var field = host.NicknameField();
+        host.Tap(field.ScreenCenter);
+        for (int i = 0; i < 20; i++)
+        {
+            host.Input.AddTyped("\u0301");
+            host.Step();
+        }
+        host.Input.EnterPressed = true;
+        host.Step();
+        Assert.Equal(Capped, host.Prefs.GetString(PrefKeys.Nickname));
+    }
+
+    [Fact]
+    public void A_stored_name_buried_in_marks_is_cut_on_load_and_kept_cut()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(PrefKeys.Nickname, Buried);
+        Assert.Equal(Capped, NicknameRule.Stored(prefs));   // what every screen that shows the name reads
+        var host = HubHost.Open(prefs: prefs);
+        Assert.Equal(Capped, host.NicknameField().Text);
+        Assert.Equal(Capped, host.Prefs.GetString(PrefKeys.Nickname));
     }
 
     [Fact]

@@ -92,4 +92,27 @@ public class LabelTests
         Assert.Equal(HubCaptions.PetGame.French, host.Find("b_tuban")!.FindChild("t_name")!.Get<UiText>()!.Text);
         Assert.Equal(HubCaptions.DailyGift.French, host.Find("b_daily")!.FindChild("t_daily")!.Get<TextLabel3D>()!.Text);
     }
+
+    [Fact]
+    public void A_captioned_button_and_placeholder_read_in_the_language_and_follow_a_change_of_it()
+    {
+        var caption = new Caption("开始", "Играть", "Jouer", "Chơi", "Jogar", English: "Play", Arabic: "العب");
+        var host = new HeadlessHost(new HostOptions { Language = "fr" });
+        host.RegisterScene("labels", s =>
+        {
+            s.Create("b_play").Add(new UiButton()).Object.Captioned(caption);
+            s.Create("f_name").Add(new UiInputField()).Object.Captioned(caption);
+        });
+        host.LoadScene("labels");
+        var button = host.Find("b_play")!.Get<UiButton>()!;
+        var field = host.Find("f_name")!.Get<UiInputField>()!;
+        Assert.Equal(("Jouer", "Jouer"), (button.Label, field.Placeholder));
+
+        foreach (var (language, expected) in new[] { ("ar", "العب"), ("zh", "开始"), ("en", "Play") })
+        {
+            host.Runtime.Settings.Apply(host.Runtime.Settings.Current with { Language = language });
+            foreach (var label in host.CurrentScene.FindComponents<LocalizedLabel>()) label.Relabel();
+            Assert.Equal((expected, expected), (button.Label, field.Placeholder));
+        }
+    }
 }

@@ -1,59 +1,57 @@
 using System.Globalization;
 using PocketArena.Engine.Services;
+using PocketArena.Shell.Hub;
 using PocketArena.Shell.Naming;
 
 namespace PocketArena.Shell.Tests.Naming;
 
+/// <summary>What the nickname list must be for the games that draw from it, whatever names it holds.</summary>
 public class NicknameListTests
 {
-    private static readonly string[] Entries = Nicknames.List.Split(',');
-
     private static int Length(string s) => new StringInfo(s).LengthInTextElements;
-    private static bool IsHan(char c) => c is >= '\u4E00' and <= '\u9FFF';
-    private static bool IsLatin(char c) => c is >= 'A' and <= 'Z' or >= 'a' and <= 'z';
 
     [Fact]
-    public void The_list_has_82_distinct_short_non_empty_entries()
+    public void Every_entry_is_a_name_the_hub_would_take_and_keep_whole()
     {
-        Assert.Equal(82, Entries.Length);
-        Assert.Equal(Entries.Length, Entries.Distinct().Count());
-        Assert.All(Entries, e => Assert.InRange(Length(e), 1, 6));
-        Assert.DoesNotContain(", ", Nicknames.List);
-        Assert.DoesNotContain('，', Nicknames.List);
-        Assert.Equal(Entries, Nicknames.All);
-    }
-
-    [Fact]
-    public void Entries_are_Chinese_with_a_few_full_stops_or_two_latin_letters_and_one_trailing_space()
-    {
-        foreach (var e in Entries)
+        Assert.NotEmpty(Nicknames.All);
+        Assert.All(Nicknames.All, e =>
         {
-            var core = e.TrimEnd(' ');
-            Assert.True(core.Length > 0 && !core.StartsWith(' '), $"'{e}'");
-            Assert.Contains(core, IsHan);
-            Assert.All(core, c => Assert.True(IsHan(c) || IsLatin(c) || c is '.' or '。', $"'{e}' has '{c}'"));
-            int latin = core.Count(IsLatin);
-            Assert.True(latin is 0 or 2, $"'{e}' has {latin} latin letters");
-        }
-        Assert.Single(Entries, e => e.EndsWith(' '));
-        Assert.InRange(Entries.Count(e => e.Any(IsLatin)), 1, 5);
-        Assert.InRange(Entries.Count(e => e.Contains('.') || e.Contains('。')), 1, 5);
+            Assert.False(NicknameRule.IsBlank(e), $"'{e}' is blank");
+            Assert.False(string.IsNullOrWhiteSpace(e), $"'{e}' shows nothing");
+            Assert.InRange(Length(e), 1, NicknameRule.MaxLength);
+            Assert.False(e.StartsWith(' '), $"'{e}' starts with a space");
+            // Drawn over heads and on boards: nothing that does not print as itself.
+            Assert.All(e, c => Assert.False(char.IsControl(c) || char.IsSurrogate(c) || c == '\uFFFD', $"'{e}' has U+{(int)c:X4}"));
+        });
     }
 
     [Fact]
-    public void Draws_are_uniform_over_every_entry_and_keep_the_trailing_space()
+    public void The_list_splits_into_distinct_entries_and_every_one_can_be_drawn()
+    {
+        // A doubled or glued entry would be drawn more often than the rest, or never as itself.
+        Assert.Equal(Nicknames.All.Count, Nicknames.All.Distinct().Count());
+        Assert.DoesNotContain(",,", Nicknames.List);
+        Assert.False(Nicknames.List.StartsWith(',') || Nicknames.List.EndsWith(','));
+        Assert.DoesNotContain(", ", Nicknames.List);
+        Assert.DoesNotContain('，', Nicknames.List); // a full-width comma would glue two names into one
+        Assert.Equal(Nicknames.List.Split(','), Nicknames.All);
+    }
+
+    [Fact]
+    public void Draws_are_uniform_over_every_entry_and_give_each_as_listed()
     {
         var random = new SeededRandom(7);
         var counts = new Dictionary<string, int>();
-        for (int i = 0; i < 82 * 200; i++)
+        int entries = Nicknames.All.Count;
+        for (int i = 0; i < entries * 200; i++)
         {
             var name = Nicknames.Draw(random);
             counts[name] = counts.GetValueOrDefault(name) + 1;
         }
 
-        Assert.Equal(82, counts.Count);
+        Assert.Equal(entries, counts.Count);
         Assert.All(counts.Values, c => Assert.InRange(c, 120, 280));
-        Assert.Contains(counts.Keys, k => k.EndsWith(' '));
-        Assert.DoesNotContain("", counts.Keys);
+        // Every entry comes out exactly as listed: a space that belongs to a name is not trimmed off.
+        Assert.Equal(Nicknames.All.Order(StringComparer.Ordinal), counts.Keys.Order(StringComparer.Ordinal));
     }
 }

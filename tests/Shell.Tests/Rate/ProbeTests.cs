@@ -97,6 +97,18 @@ public class ProbeTests
         Assert.Single(host.Log.Lines, l => l.StartsWith("CheckInternet: no probe address"));
     }
 
+    [Fact]
+    public void Without_a_probe_address_a_run_says_so_once_however_many_scenes_probe()
+    {
+        var host = ShellHost.Booted(probeUrl: null);
+        foreach (var scene in new[] { "menu1", "game1", "menu1", "menu" })
+        {
+            host.LoadScene(scene);
+            host.Step(2);
+        }
+        Assert.Single(host.Log.Lines, l => l.Contains(": no probe address"));
+    }
+
     [Theory]
     [InlineData("200", true)]
     [InlineData("204", true)]

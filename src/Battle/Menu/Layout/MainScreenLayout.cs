@@ -52,10 +52,12 @@ public static class MainScreenLayout
 
     private static void StagePanel(Scene scene, SceneObject screen, Menu menu)
     {
-        var card = Image(scene, screen, "stageCard", At(ColumnX, 340f), new Vector2(520f, 190f), Card);
-        var stage = Text(scene, screen, MenuNames.StageLabel, "STAGE 1", At(ColumnX, 308f), 48f, Gold, width: 320f, outline: Ink);
-        var padlock = Padlock(scene, screen, At(ColumnX - 148f, 306f), 44f, Color.Gray);
-        card.Add(new StageLockLook { stage = stage, padlock = padlock, openColor = Gold, lockedColor = Color.Hex("#AEB4C2") });
+        var card = Image(scene, screen, MenuNames.StageCard, At(ColumnX, 340f), new Vector2(520f, 190f), Card);
+        // Narrow enough that the padlock beside the longest title stays clear of the arrows.
+        var stage = Text(scene, screen, MenuNames.StageLabel, "STAGE 1", At(ColumnX, 308f), 48f, Gold, width: 220f, outline: Ink);
+        var padlock = Padlock(scene, screen, At(ColumnX - 148f, 306f), 36f, Color.Gray);
+        padlock.Active = false;
+        card.Add(new StageLockLook { stage = stage, padlock = padlock, padlockSize = 36f, openColor = Gold, lockedColor = Color.Hex("#AEB4C2") });
         var description = Text(scene, screen, MenuNames.DescriptionLabel, "", At(ColumnX, 372f), 24f, Color.White, width: 340f);
         description.Wrap = true;
         description.Size = new Vector2(340f, 64f);
@@ -65,7 +67,8 @@ public static class MainScreenLayout
 
     private static void PlayButton(Scene scene, SceneObject screen, Menu menu)
     {
-        var spot = Group(scene, screen, "playSpot", At(ColumnX, 532f));
+        Text(scene, screen, MenuNames.NextMatchLabel, "", At(ColumnX, 454f), 22f, Color.White, width: 440f, outline: Ink.WithAlpha(0.7f));
+        var spot = Group(scene, screen, "playSpot", At(ColumnX, 540f));
         var glow = Image(scene, spot, "button_play", Vector2.Zero, new Vector2(470f, 200f), Play.WithAlpha(0.55f), Sprite.Glow);
         glow.Add(new ButtonZ { scale = 1.12f, speed = 0.25f });
         var play = Button(scene, spot, MenuNames.PlayButton, MenuCaptions.In(scene, MenuCaptions.Play), Vector2.Zero, new Vector2(340f, 112f), Play, menu.ButtonPlay, 50f);

@@ -19,6 +19,8 @@ public static class WardrobeLayout
     private const float GridScale = 0.7f;
     /// <summary>A cell's face in grid units (the rest of the pitch is the gap).</summary>
     private const float CellFace = 180f;
+    /// <summary>The worn cell's frame and badge.</summary>
+    private static readonly Color Worn = Play;
 
     public static SceneObject Build(Scene scene, SceneObject canvas, Menu menu, bool hat)
     {
@@ -43,9 +45,11 @@ public static class WardrobeLayout
         var holder = Group(scene, screen, "grid", At(firstX, firstY));
         holder.Transform.LocalScale = new Vector3(GridScale, GridScale, 1f);
 
-        // The worn cell's frame: made before the cells, so it draws behind them.
-        var frame = Image(scene, holder, "selectedFrame", Vector2.Zero, new Vector2(CellFace + 22f, CellFace + 22f), Gold);
-        Image(scene, frame, "wornBadge", new Vector2(CellFace / 2f - 8f, CellFace / 2f - 8f), new Vector2(52f, 52f), Gold, Sprite.Star);
+        // The worn cell's frame: made before the cells, so it draws behind them. Green with a badge, so that it
+        // never reads as the keyboard's yellow focus ring.
+        var frame = Image(scene, holder, "selectedFrame", Vector2.Zero, new Vector2(CellFace + 22f, CellFace + 22f), Worn);
+        var badge = Image(scene, frame, "wornBadge", new Vector2(CellFace / 2f - 10f, CellFace / 2f - 10f), new Vector2(60f, 60f), Worn, Sprite.Circle);
+        Image(scene, badge, "wornStar", Vector2.Zero, new Vector2(38f, 38f), Color.White, Sprite.Star);
         frame.Active = false;
 
         var cell = TemplateCell(scene, holder, hat);

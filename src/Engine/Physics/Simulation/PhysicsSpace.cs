@@ -35,6 +35,7 @@ internal sealed class PhysicsSpace : IDisposable
         // Pairs that never make contacts (triggers, layers that ignore each other, shapes of one
         // body) are kept out of the tree's pair list; triggers are found by our own overlap pass.
         World.DynamicTree.Filter = PairFilter;
+        World.BroadPhaseFilter = new SpherePairs(World);
         _bodySync = new BodySync(this);
         _colliderSync = new ColliderSync(this);
     }

@@ -27,7 +27,8 @@ internal enum ThreadingMode
 /// <see cref="MinProcessors"/> processors, is a trial run: a block of single-threaded steps, then a
 /// block of threaded ones. Threads are kept when their median is at most <see cref="WinRatio"/> of the
 /// single-threaded median (the margin also covers the engine's own work slowing down a little when
-/// the bodies' data has just been on other cores), and that median itself is still long. A trial
+/// the bodies' data has just been on other cores), and that median itself is still long; a later look
+/// at a scene of the same size keeps them while they are not slower (<see cref="KeepRatio"/>). A trial
 /// that first turns threads on is checked again a second later. The first steps of each block are not
 /// counted: they pay for the switch (caches, waking the pool); timing steps alternately one by one
 /// made each way look slower than it runs in a row.</para>
@@ -48,6 +49,10 @@ internal sealed class StepThreading
     public const int MinProcessors = 4;
     /// <summary>Threads are kept only when their median step is at most this part of the single-threaded one.</summary>
     public const double WinRatio = 0.8;
+    /// <summary>A look again at a scene of the same size that already uses threads keeps them unless the
+    /// threaded median is above this part of the single-threaded one: on a busy machine one trial's
+    /// timings wobble, and the choice should not flip to one thread on a wobble.</summary>
+    public const double KeepRatio = 1.0;
     /// <summary>Steps of each block of a trial, and the first ones of a block that are not counted.</summary>
     public const int TrialSteps = 8;
     private const int Settle = 2;
@@ -76,6 +81,7 @@ internal sealed class StepThreading
     private readonly bool[] _recentLong = new bool[Recent];
     private int _recentNext, _recentCount, _longCount;
     private int _stepsSeen;
+    private bool _trialResized;    // the running trial was called by a change of size
 
     public StepThreading(int processors) => _processors = processors;
 
@@ -109,6 +115,7 @@ internal sealed class StepThreading
         if (resized || _sinceDecision >= _interval)
         {
             if (resized) _interval = FirstInterval; // a new size of scene: looked at again soon
+            _trialResized = resized;
             _trialStep = 0;
             _decidedBodies = bodies;
             return false;
@@ -142,7 +149,8 @@ internal sealed class StepThreading
         LastTrial = (single, many);
         Trials++;
         bool had = UsesThreads;
-        UsesThreads = single >= MinTrialTicks && many <= WinRatio * single;
+        bool keeping = had && !_trialResized;
+        UsesThreads = keeping ? many <= KeepRatio * single : single >= MinTrialTicks && many <= WinRatio * single;
         _sinceDecision = 0;
         _interval = UsesThreads ? (had ? FirstInterval : ConfirmInterval) : Math.Min(MaxInterval, 2 * _interval);
     }

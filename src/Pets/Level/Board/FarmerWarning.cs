@@ -21,6 +21,8 @@ public sealed class FarmerWarning : Behaviour
     private static readonly Vector3 Lift = new(0f, 1f, 0f), Away = new(0f, 99999f, 0f);
 
     public SceneObject? marker;
+    /// <summary>Screen box the markers keep out of (the board), in reference pixels (left, top, right, bottom; y down); empty for none.</summary>
+    public Vector4 keepOut;
 
     [NoClone] private Farmer[] _farmers = [];
     [NoClone] private SceneObject?[] _markers = [];
@@ -56,7 +58,7 @@ public sealed class FarmerWarning : Behaviour
         for (int i = 0; i < _farmers.Length; i++)
         {
             if (_markers[i] is not { } m) continue;
-            if (!watch || !_farmers[i].Exists() || !Edge(cam!.WorldToScreenPoint(_farmers[i].Transform.Position + Lift), out var spot))
+            if (!watch || !_farmers[i].Exists() || !Edge(cam!.WorldToScreenPoint(_farmers[i].Transform.Position + Lift), keepOut, out var spot))
             {
                 if (m.Transform.LocalPosition != Away) m.Transform.LocalPosition = Away;
                 continue;
@@ -68,7 +70,7 @@ public sealed class FarmerWarning : Behaviour
 
     /// <summary>The edge point for a farmer seen at <paramref name="p"/> (x, y in pixels, z depth): false when it is in
     /// view (it needs no marker) or too far out to matter yet.</summary>
-    public static bool Edge(Vector3 p, out Vector2 spot)
+    public static bool Edge(Vector3 p, Vector4 keepOut, out Vector2 spot)
     {
         float w = ScreenInfo.ReferenceWidth, h = ScreenInfo.ReferenceHeight;
         spot = default;
@@ -77,6 +79,12 @@ public sealed class FarmerWarning : Behaviour
         bool near = p.X >= -w * Reach && p.X <= w * (1f + Reach) && p.Y >= -h * Reach && p.Y <= h * (1f + Reach);
         if (inView || !near) return false;
         spot = new Vector2(Math.Clamp(p.X, Inset, w - Inset), Math.Clamp(p.Y, Inset, h - Inset));
+        // On the board: just under it when the farmer is off the right edge, else just left of it.
+        if (spot.X > keepOut.X - Inset && spot.X < keepOut.Z + Inset && spot.Y > keepOut.Y - Inset && spot.Y < keepOut.W + Inset)
+        {
+            if (p.X > w) spot.Y = keepOut.W + Inset;
+            else spot.X = keepOut.X - Inset;
+        }
         return true;
     }
 }

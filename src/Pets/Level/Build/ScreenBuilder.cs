@@ -1,12 +1,12 @@
 using System.Numerics;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Input;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Pets.Level.Board;
 using PocketArena.Pets.Level.Leaders;
 using PocketArena.Pets.Level.Match;
+using PocketArena.Shell.Screens;
 using PocketArena.Shell.UiBehaviours;
 
 namespace PocketArena.Pets.Level.Build;
@@ -43,12 +43,12 @@ public static class ScreenBuilder
         var gui = scene.Create(PetLevelNames.Gui);
         gui.Add(new Canvas());
         // First child: the bots' arrows, cloned in later, draw under every card of the screen.
-        PetUi.Group(scene, gui, PetLevelNames.Arrows, Vector2.Zero);
+        ScreenParts.Group(scene, gui, PetLevelNames.Arrows, Vector2.Zero);
         Clock(scene, gui);
         Tutorial(scene, gui);
         var (stickBase, knob) = Joystick(scene, gui);
         ExtraTimeOffer(scene, gui);
-        gui.Add(new FarmerWarning { marker = FarmerMarker(scene) });
+        gui.Add(new FarmerWarning { marker = FarmerMarker(scene), keepOut = BoardBox });
         return new Screens(gui, stickBase, knob, HalfTime(scene), TapToContinue(scene), CrowdOffer(scene), Results(scene), ExtraTimeTemplate(scene), Arrow(scene));
     }
 
@@ -56,39 +56,39 @@ public static class ScreenBuilder
     {
         // The card is the clock object itself, so the clock leaves the screen whole at the end.
         // Small and light: the top of the field stays readable under it.
-        var clock = PetUi.Image(scene, gui, PetLevelNames.Timer, new Vector2(0f, -30f), new Vector2(116f, 46f), PetUi.Card with { A = 0.6f }, anchor: PetUi.Top);
-        PetUi.Text(scene, clock, PetLevelNames.TimerText, MatchText.ClockOf(PetTuning.MatchSeconds), new Vector2(0f, 1f), 30f, anchor: PetUi.Top, width: 110f);
+        var clock = ScreenParts.Image(scene, gui, PetLevelNames.Timer, new Vector2(0f, -30f), new Vector2(116f, 46f), ScreenColors.Card with { A = 0.6f }, anchor: ScreenParts.Top);
+        ScreenParts.Text(scene, clock, PetLevelNames.TimerText, MatchText.ClockOf(PetTuning.MatchSeconds), new Vector2(0f, 1f), 30f, anchor: ScreenParts.Top, width: 110f);
     }
 
     private static void Tutorial(Scene scene, SceneObject gui)
     {
         // Low on the screen, clear of the player's crowd in the middle (and of the joystick's usual spot).
-        var tutorial = PetUi.Group(scene, gui, PetLevelNames.Tutorial, Vector2.Zero);
-        PetUi.Image(scene, tutorial, "tutorialCard", new Vector2(0f, 70f), new Vector2(660f, 112f), PetUi.Card, anchor: PetUi.Bottom);
-        PetUi.Text(scene, tutorial, "tutorialTitle", "点击屏幕、按空格或方向键开始！", new Vector2(0f, 100f), 28f, PetUi.Gold, PetUi.Bottom, 640f);
-        PetUi.Text(scene, tutorial, "tutorialHow", "按住拖动或用 WASD / 方向键带领宠物大军", new Vector2(0f, 66f), 20f, anchor: PetUi.Bottom, width: 640f);
-        PetUi.Text(scene, tutorial, "tutorialGoal", "吃掉蔬菜和更小的队伍，躲开农夫！", new Vector2(0f, 38f), 20f, Color.Hex("#BFE8FF"), PetUi.Bottom, 640f);
+        var tutorial = ScreenParts.Group(scene, gui, PetLevelNames.Tutorial, Vector2.Zero);
+        ScreenParts.Image(scene, tutorial, "tutorialCard", new Vector2(0f, 70f), new Vector2(660f, 112f), ScreenColors.Card, anchor: ScreenParts.Bottom);
+        PetUi.Text(scene, tutorial, "tutorialTitle", LevelCaptions.StartTitle, new Vector2(0f, 100f), 28f, ScreenColors.Gold, ScreenParts.Bottom, 640f);
+        PetUi.Text(scene, tutorial, "tutorialHow", LevelCaptions.StartHow, new Vector2(0f, 66f), 20f, anchor: ScreenParts.Bottom, width: 640f);
+        PetUi.Text(scene, tutorial, "tutorialGoal", LevelCaptions.StartGoal, new Vector2(0f, 38f), 20f, Color.Hex("#BFE8FF"), ScreenParts.Bottom, 640f);
     }
 
     private static (SceneObject stickBase, SceneObject knob) Joystick(Scene scene, SceneObject gui)
     {
-        var stickBase = PetUi.Image(scene, gui, "joystickBase", Vector2.Zero, new Vector2(180f, 180f), new Color(1f, 1f, 1f, 0.22f), Sprite.Circle);
-        var knob = PetUi.Image(scene, gui, "joystickKnob", Vector2.Zero, new Vector2(84f, 84f), new Color(1f, 1f, 1f, 0.7f), Sprite.Circle);
-        var stick = PetUi.Group(scene, gui, "joystick", Vector2.Zero);
+        var stickBase = ScreenParts.Image(scene, gui, "joystickBase", Vector2.Zero, new Vector2(180f, 180f), new Color(1f, 1f, 1f, 0.22f), Sprite.Circle);
+        var knob = ScreenParts.Image(scene, gui, "joystickKnob", Vector2.Zero, new Vector2(84f, 84f), new Color(1f, 1f, 1f, 0.7f), Sprite.Circle);
+        var stick = ScreenParts.Group(scene, gui, "joystick", Vector2.Zero);
         stick.Add(new VirtualJoystick { Base = stickBase, Knob = knob, Radius = 80f, Area = new Vector4(0f, 0.13f, 1f, 0.87f) });
         return (stickBase, knob);
     }
 
     private static void ExtraTimeOffer(Scene scene, SceneObject gui)
     {
-        var offer = PetUi.Group(scene, gui, PetLevelNames.ExtraTimeOffer, Vector2.Zero);
-        PetUi.Image(scene, offer, "extraCard", new Vector2(0f, 0f), new Vector2(460f, 360f), PetUi.SolidCard);
-        PetUi.Text(scene, offer, "extraTitle", "加时赛？", new Vector2(0f, 135f), 38f, PetUi.Gold, width: 420f);
-        var circle = PetUi.Image(scene, offer, PetLevelNames.CircleGI, new Vector2(0f, 35f), new Vector2(120f, 120f), PetUi.Gold, Sprite.Ring);
+        var offer = ScreenParts.Group(scene, gui, PetLevelNames.ExtraTimeOffer, Vector2.Zero);
+        ScreenParts.Image(scene, offer, "extraCard", new Vector2(0f, 0f), new Vector2(460f, 360f), ScreenColors.SolidCard);
+        PetUi.Text(scene, offer, "extraTitle", LevelCaptions.ExtraTitle, new Vector2(0f, 135f), 38f, ScreenColors.Gold, width: 420f);
+        var circle = ScreenParts.Image(scene, offer, PetLevelNames.CircleGI, new Vector2(0f, 35f), new Vector2(120f, 120f), ScreenColors.Gold, Sprite.Ring);
         var image = circle.Get<UiImage>()!;
         image.Fill = ImageFill.Radial;
-        PetUi.Button(scene, offer, PetLevelNames.BGetIt, "观看视频 再玩一会", new Vector2(0f, -70f), new Vector2(320f, 64f), PetUi.Video, 26f);
-        PetUi.Button(scene, offer, PetLevelNames.BNoThx, "不用了", new Vector2(0f, -145f), new Vector2(220f, 52f), PetUi.Muted, 24f);
+        PetUi.Button(scene, offer, PetLevelNames.BGetIt, LevelCaptions.ExtraYes, new Vector2(0f, -70f), new Vector2(320f, 64f), ScreenColors.Video, 26f);
+        PetUi.Button(scene, offer, PetLevelNames.BNoThx, LevelCaptions.ExtraNo, new Vector2(0f, -145f), new Vector2(220f, 52f), ScreenColors.Muted, 24f);
     }
 
     // ---- the board ----------------------------------------------------------------------------
@@ -96,9 +96,9 @@ public static class ScreenBuilder
     public static guiRankSystem Board(Scene scene, SceneObject gui, List<SceneObject> leaders, SceneObject crown)
     {
         // The card first: it draws under the rows.
-        PetUi.Image(scene, gui, "boardCard", BoardAt, BoardSize, BoardCard, anchor: PetUi.TopRight);
-        PetUi.Text(scene, gui, "boardTitle", "排行榜", new Vector2(BoardAt.X, -22f), 16f, PetUi.Gold, PetUi.TopRight, BoardSize.X - 16f);
-        var holder = PetUi.Group(scene, gui, "board", new Vector2(-8f, -46f));
+        ScreenParts.Image(scene, gui, "boardCard", BoardAt, BoardSize, BoardCard, anchor: ScreenParts.TopRight);
+        PetUi.Text(scene, gui, "boardTitle", LevelCaptions.Board, new Vector2(BoardAt.X, -22f), 16f, ScreenColors.Gold, ScreenParts.TopRight, BoardSize.X - 16f);
+        var holder = ScreenParts.Group(scene, gui, "board", new Vector2(-8f, -46f));
         holder.Transform.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
         var board = holder.Add(new guiRankSystem { crown = crown });
         for (int i = 0; i < leaders.Count && i < guiRankSystem.Slots; i++)
@@ -106,16 +106,16 @@ public static class ScreenBuilder
             var row = scene.Create(i == 0 ? PetLevelNames.NumHero : "row" + i, holder);
             row.Transform.LocalPosition = new Vector3(0f, -guiRankSystem.RowStep * i, 0f);
             row.Transform.LocalScale = new Vector3(1f / BoardScale, 1f / BoardScale, 1f);
-            var anchor = PetUi.TopRight;
-            if (i == 0) PetUi.Image(scene, row, "mine", new Vector2(-108f, 0f), new Vector2(206f, 19f), new Color(1f, 0.85f, 0.3f, 0.3f), anchor: anchor);
-            PetUi.Image(scene, row, "bgCount", new Vector2(-190f, 0f), new Vector2(40f, 17f), new Color(0.35f, 0.4f, 0.5f), anchor: anchor);
-            PetUi.Text(scene, row, "count", "0", new Vector2(-190f, 0f), 14f, anchor: anchor, width: 40f);
-            PetUi.Text(scene, row, "name", "", new Vector2(-98f, 0f), 14f, i == 0 ? Color.Hex("#FFE08A") : Color.White, anchor, 140f, TextAlign.Left);
+            var anchor = ScreenParts.TopRight;
+            if (i == 0) ScreenParts.Image(scene, row, "mine", new Vector2(-108f, 0f), new Vector2(206f, 19f), new Color(1f, 0.85f, 0.3f, 0.3f), anchor: anchor);
+            ScreenParts.Image(scene, row, "bgCount", new Vector2(-190f, 0f), new Vector2(40f, 17f), new Color(0.35f, 0.4f, 0.5f), anchor: anchor);
+            ScreenParts.Text(scene, row, "count", "0", new Vector2(-190f, 0f), 14f, anchor: anchor, width: 40f);
+            ScreenParts.Text(scene, row, "name", "", new Vector2(-98f, 0f), 14f, i == 0 ? Color.Hex("#FFE08A") : Color.White, anchor, 140f, TextAlign.Left);
             board.unitsGUI.Add(row);
             board.units.Add(leaders[i]);
         }
         // On the card's left edge, beside the first row's count rather than over it.
-        PetUi.Image(scene, gui, "boardCrown", new Vector2(-228f, -46f), new Vector2(16f, 13f), PetUi.Gold, Sprite.Crown, PetUi.TopRight);
+        ScreenParts.Image(scene, gui, "boardCrown", new Vector2(-228f, -46f), new Vector2(16f, 13f), ScreenColors.Gold, Sprite.Crown, ScreenParts.TopRight);
         return board;
     }
 
@@ -123,31 +123,31 @@ public static class ScreenBuilder
     private static SceneObject HalfTime(Scene scene)
     {
         var t = scene.CreateTemplate("halfTimeGo");
-        PetUi.Image(scene, t, "halfCard", new Vector2(0f, 200f), new Vector2(420f, 90f), PetUi.Card);
-        PetUi.Text(scene, t, "halfTitle", "即将中场休息", new Vector2(0f, 218f), 26f, PetUi.Gold, width: 400f);
-        PetUi.Text(scene, t, PetLevelNames.TimerHalf, "5 秒", new Vector2(0f, 184f), 30f, width: 300f);
+        ScreenParts.Image(scene, t, "halfCard", new Vector2(0f, 200f), new Vector2(420f, 90f), ScreenColors.Card);
+        PetUi.Text(scene, t, "halfTitle", LevelCaptions.HalfSoon, new Vector2(0f, 218f), 26f, ScreenColors.Gold, width: 400f);
+        ScreenParts.Text(scene, t, PetLevelNames.TimerHalf, MatchText.SecondsOf(5f, LevelCaptions.SecondsUnit.Text), new Vector2(0f, 184f), 30f, width: 300f);
         return t;
     }
 
     private static SceneObject TapToContinue(Scene scene)
     {
         var t = scene.CreateTemplate("tapToContinue");
-        PetUi.Image(scene, t, "dim", Vector2.Zero, new Vector2(1400f, 800f), PetUi.Dim, Sprite.Square);
-        PetUi.Text(scene, t, "pauseTitle", "中场休息", new Vector2(0f, 60f), 56f, PetUi.Gold, width: 600f);
-        var tap = PetUi.Text(scene, t, "tapHint", "点击屏幕继续", new Vector2(0f, -20f), 32f, width: 600f);
+        ScreenParts.Dimmer(scene, t);
+        PetUi.Text(scene, t, "pauseTitle", LevelCaptions.HalfTime, new Vector2(0f, 60f), 56f, ScreenColors.Gold, width: 600f);
+        var tap = PetUi.Text(scene, t, "tapHint", LevelCaptions.TapToGoOn, new Vector2(0f, -20f), 32f, width: 600f);
         tap.Add(new ButtonZ()); // breathes while the match is paused
-        PetUi.Text(scene, t, "tapKeys", "键盘：回车 / 空格", new Vector2(0f, -70f), 22f, new Color(1f, 1f, 1f, 0.7f), width: 600f);
+        PetUi.Text(scene, t, "tapKeys", LevelCaptions.KeysToGoOn, new Vector2(0f, -70f), 22f, new Color(1f, 1f, 1f, 0.7f), width: 600f);
         return t;
     }
 
     private static SceneObject CrowdOffer(Scene scene)
     {
         var t = scene.CreateTemplate("rewardCrowdGame");
-        PetUi.Image(scene, t, "crowdCard", Vector2.Zero, new Vector2(520f, 360f), PetUi.SolidCard);
-        PetUi.Text(scene, t, "crowdTitle", "下半场多带 20 只宠物？", new Vector2(0f, 120f), 32f, PetUi.Gold, width: 500f);
-        PetUi.Image(scene, t, "crowdIcon", new Vector2(0f, 40f), new Vector2(80f, 80f), LevelArt.CrowdColor, Sprite.Heart);
-        PetUi.Button(scene, t, PetLevelNames.BCrowd, "观看视频 +20", new Vector2(0f, -55f), new Vector2(300f, 66f), PetUi.Video, 28f);
-        PetUi.Button(scene, t, PetLevelNames.BNoCrowd, "不用了，继续", new Vector2(0f, -130f), new Vector2(240f, 52f), PetUi.Muted, 24f);
+        ScreenParts.Image(scene, t, "crowdCard", Vector2.Zero, new Vector2(520f, 360f), ScreenColors.SolidCard);
+        PetUi.Text(scene, t, "crowdTitle", LevelCaptions.CrowdTitle, new Vector2(0f, 120f), 32f, ScreenColors.Gold, width: 500f);
+        ScreenParts.Image(scene, t, "crowdIcon", new Vector2(0f, 40f), new Vector2(80f, 80f), LevelArt.CrowdColor, Sprite.Heart);
+        PetUi.Button(scene, t, PetLevelNames.BCrowd, LevelCaptions.CrowdYes, new Vector2(0f, -55f), new Vector2(300f, 66f), ScreenColors.Video, 28f);
+        PetUi.Button(scene, t, PetLevelNames.BNoCrowd, LevelCaptions.CrowdNo, new Vector2(0f, -130f), new Vector2(240f, 52f), ScreenColors.Muted, 24f);
         return t;
     }
 
@@ -156,18 +156,18 @@ public static class ScreenBuilder
         var t = scene.CreateTemplate("EndLevel");
         t.Add(new AudioSource { Clip = Clips.Victory });
         t.Add(new EndLevel());
-        PetUi.Image(scene, t, "dim", Vector2.Zero, new Vector2(1400f, 800f), PetUi.Dim, Sprite.Square);
-        PetUi.Image(scene, t, "resultsCard", new Vector2(0f, 10f), new Vector2(560f, 480f), PetUi.SolidCard);
-        PetUi.Text(scene, t, "resultsTitle", "比赛结束", new Vector2(0f, 210f), 40f, width: 500f);
+        ScreenParts.Dimmer(scene, t);
+        ScreenParts.Image(scene, t, "resultsCard", new Vector2(0f, 10f), new Vector2(560f, 480f), ScreenColors.SolidCard);
+        PetUi.Text(scene, t, "resultsTitle", LevelCaptions.ResultsTitle, new Vector2(0f, 210f), 40f, width: 500f);
         // Empty unless a farmer or a bigger crowd ended the match.
-        PetUi.Text(scene, t, PetLevelNames.EndReason, "", new Vector2(0f, 164f), 26f, Color.Hex("#FF8A7A"), width: 520f);
-        PetUi.Text(scene, t, "placeCaption", "名次", new Vector2(0f, 126f), 22f, new Color(1f, 1f, 1f, 0.75f), width: 200f);
-        var place = PetUi.Text(scene, t, PetLevelNames.Place, "-", new Vector2(0f, 74f), 76f, PetUi.Gold, width: 300f);
+        ScreenParts.Text(scene, t, PetLevelNames.EndReason, "", new Vector2(0f, 164f), 26f, Color.Hex("#FF8A7A"), width: 520f);
+        PetUi.Text(scene, t, "placeCaption", LevelCaptions.PlaceCaption, new Vector2(0f, 126f), 22f, new Color(1f, 1f, 1f, 0.75f), width: 200f);
+        var place = ScreenParts.Text(scene, t, PetLevelNames.Place, "-", new Vector2(0f, 74f), 76f, ScreenColors.Gold, width: 300f);
         place.Add(new YourPlace());
-        PetUi.Image(scene, t, "coinIcon", new Vector2(-60f, -5f), new Vector2(46f, 46f), PetUi.Gold, Sprite.Coin);
-        PetUi.Text(scene, t, PetLevelNames.YourCoins, "0", new Vector2(30f, -5f), 46f, PetUi.Gold, width: 140f);
-        PetUi.Button(scene, t, PetLevelNames.BReceiveX2, "双倍金币", new Vector2(0f, -90f), new Vector2(300f, 66f), PetUi.Video, 30f);
-        PetUi.Button(scene, t, PetLevelNames.BToMainMenu, "返回菜单", new Vector2(0f, -170f), new Vector2(260f, 58f), PetUi.Play, 28f);
+        ScreenParts.Image(scene, t, "coinIcon", new Vector2(-60f, -5f), new Vector2(46f, 46f), ScreenColors.Gold, Sprite.Coin);
+        ScreenParts.Text(scene, t, PetLevelNames.YourCoins, "0", new Vector2(30f, -5f), 46f, ScreenColors.Gold, width: 140f);
+        PetUi.Button(scene, t, PetLevelNames.BReceiveX2, LevelCaptions.DoubleCoins, new Vector2(0f, -90f), new Vector2(300f, 66f), ScreenColors.Video, 30f);
+        PetUi.Button(scene, t, PetLevelNames.BToMainMenu, LevelCaptions.ToMenu, new Vector2(0f, -170f), new Vector2(260f, 58f), ScreenColors.Play, 28f);
         return t;
     }
 
@@ -182,8 +182,8 @@ public static class ScreenBuilder
     private static SceneObject FarmerMarker(Scene scene)
     {
         var t = scene.CreateTemplate("farmerMarker");
-        t.Add(new UiImage { Size = new Vector2(46f, 46f), Color = Color.Hex("#E8362B") with { A = 0.9f }, Sprite = Sprite.Circle, Anchor = PetUi.TopLeft });
-        PetUi.Text(scene, t, "farmerMarkText", "!", Vector2.Zero, 32f, Color.White, PetUi.TopLeft, 40f);
+        t.Add(new UiImage { Size = new Vector2(46f, 46f), Color = Color.Hex("#E8362B") with { A = 0.9f }, Sprite = Sprite.Circle, Anchor = ScreenParts.TopLeft });
+        ScreenParts.Text(scene, t, "farmerMarkText", "!", Vector2.Zero, 32f, Color.White, ScreenParts.TopLeft, 40f);
         t.Add(new ButtonZ()); // breathes, so it catches the eye
         return t;
     }
@@ -195,7 +195,7 @@ public static class ScreenBuilder
         // Squashed into an ellipse that fits the screen: the arrows run along its edge.
         holder.Transform.LocalScale = new Vector3(ArrowSpread.X, ArrowSpread.Y, 1f);
         var arrow = scene.Create("arrow", holder);
-        var sprite = PetUi.Image(scene, arrow, "arrowSprite", new Vector2(0f, ArrowRadius), new Vector2(40f, 40f), Color.White, Sprite.Triangle);
+        var sprite = ScreenParts.Image(scene, arrow, "arrowSprite", new Vector2(0f, ArrowRadius), new Vector2(40f, 40f), Color.White, Sprite.Triangle);
         sprite.Transform.LocalScale = new Vector3(1f / ArrowSpread.X, 1f / ArrowSpread.Y, 1f);
         var metka = scene.Create("metka", arrow);
         arrow.Add(new ArrowGUI { metka = metka, sprite = sprite, radius = ArrowRadius, keepOut = BoardBox });

@@ -12,20 +12,7 @@ public static class DistinctNames
 {
     /// <summary><paramref name="current"/> when no other leader holds it, else the first entry after it
     /// (wrapping) that none holds, or <paramref name="current"/> when the list has run out.</summary>
-    public static string Pick(string current, IReadOnlyCollection<string> taken)
-    {
-        if (!taken.Contains(current)) return current;
-        var all = Nicknames.All;
-        int at = 0;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] == current) { at = i; break; }
-        for (int step = 1; step <= all.Count; step++)
-        {
-            var next = all[(at + step) % all.Count];
-            if (!taken.Contains(next)) return next;
-        }
-        return current;
-    }
+    public static string Pick(string current, IReadOnlyCollection<string> taken) => Nicknames.NotIn(current, taken);
 
     /// <summary>Gives <paramref name="leader"/> a nickname none of the other leaders on the field holds.</summary>
     public static void Apply(hrControll leader, IReadOnlyList<SceneObject> leaders)

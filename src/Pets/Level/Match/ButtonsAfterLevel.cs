@@ -1,6 +1,5 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.UI;
 using PocketArena.Shell.Ads;
 
 namespace PocketArena.Pets.Level.Match;
@@ -32,7 +31,7 @@ public sealed class ButtonsAfterLevel : Behaviour
         }
         // A steering finger (a hold that began off the controls) costs no search of the screen.
         if (!Input.PointerPressed && !_onControl) return;
-        var control = Under(_gui!, Input.PointerPosition);
+        var control = ScreenControls.Under(_gui, Input.PointerPosition);
         if (Input.PointerPressed) _onControl = control is not null && _match?.CardJustShown != true;
         if (control is not null && _onControl) Act(control.Name);
     }
@@ -62,15 +61,5 @@ public sealed class ButtonsAfterLevel : Behaviour
                 MainSystem.LoadMenu(this);
                 break;
         }
-    }
-
-    private static SceneObject? Under(SceneObject o, Vector2 point)
-    {
-        if (!o.Active || o.IsRemoved) return null;
-        SceneObject? hit = null;
-        if (o.Tag == PetLevelNames.ButtonTag && o.Get<UiButton>() is { IsShown: true } b && b.Contains(point)) hit = o;
-        var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++) hit = Under(children[i].Object, point) ?? hit;
-        return hit;
     }
 }

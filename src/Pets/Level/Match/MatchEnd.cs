@@ -15,8 +15,10 @@ public enum EndCause { None, Farmer, Eaten }
 /// </summary>
 public static class MatchEnd
 {
-    public static readonly Caption CaughtByFarmer = new("被农夫抓住了！", "Тебя поймал фермер!", "Attrapé par un fermier !", "Bị bác nông dân bắt rồi!", "Pego pelo fazendeiro!");
-    public static readonly Caption EatenByBigger = new("被更大的队伍吃掉了！", "Тебя съела стая побольше!", "Mangé par une plus grosse troupe !", "Bị đàn lớn hơn nuốt mất!", "Devorado por um bando maior!");
+    public static readonly Caption CaughtByFarmer = new("被农夫抓住了！", "Тебя поймал фермер!", "Attrapé par un fermier !", "Bị bác nông dân bắt rồi!", "Pego pelo fazendeiro!",
+        English: "Caught by a farmer!", Arabic: "أمسك بك مزارع!");
+    public static readonly Caption EatenByBigger = new("被更大的队伍吃掉了！", "Тебя съела стая побольше!", "Mangé par une plus grosse troupe !", "Bị đàn lớn hơn nuốt mất!", "Devorado por um bando maior!",
+        English: "Eaten by a bigger crowd!", Arabic: "التهمك قطيع أكبر!");
 
     public static Caption? LineOf(EndCause cause) => cause switch
     {

@@ -7,7 +7,8 @@ public static class MatchText
 {
     private const int TableSeconds = 600;
     private static readonly string[] Clock = Enumerable.Range(0, TableSeconds).Select(Format).ToArray();
-    private static readonly string[] Seconds = Enumerable.Range(0, 60).Select(s => s.ToString(CultureInfo.InvariantCulture) + " 秒").ToArray();
+    /// <summary>The half-time notice's texts for the last unit asked for (the language changes rarely).</summary>
+    private static (string Unit, string[] Texts) _seconds = ("", []);
 
     /// <summary>"m:ss" of a clock value (65.4 s shows "1:05"); a negative clock shows "0:00".</summary>
     public static string ClockOf(float gameTimer)
@@ -17,23 +18,29 @@ public static class MatchText
         return whole < TableSeconds ? Clock[whole] : Format(whole);
     }
 
-    /// <summary>The seconds part of the clock followed by " 秒" (the half-time notice).</summary>
-    public static string SecondsOf(float gameTimer)
+    /// <summary>The seconds part of the clock followed by <paramref name="unit"/> (the half-time notice's "5 秒").</summary>
+    public static string SecondsOf(float gameTimer, string unit)
     {
         int s = (int)(MathF.Floor(gameTimer) - 60f * MathF.Floor(gameTimer / 60f));
-        return Seconds[Math.Clamp(s, 0, 59)];
+        var table = _seconds;
+        if (table.Unit != unit)
+        {
+            table = (unit, Enumerable.Range(0, 60).Select(i => i.ToString(CultureInfo.InvariantCulture) + unit).ToArray());
+            _seconds = table;
+        }
+        return table.Texts[Math.Clamp(s, 0, 59)];
     }
 
-    /// <summary>The place shown on the result panel for a board row height (0, −0.5, ... −2.5), else "-".</summary>
-    public static string PlaceOf(float rowHeight) => rowHeight switch
+    /// <summary>The place (0 for the first) of a board row height (0, −0.5, ... −2.5), or −1 for any other.</summary>
+    public static int PlaceIndex(float rowHeight) => rowHeight switch
     {
-        0f => "1st",
-        -0.5f => "2nd",
-        -1f => "3rd",
-        -1.5f => "4th",
-        -2f => "5th",
-        -2.5f => "6th",
-        _ => "-",
+        0f => 0,
+        -0.5f => 1,
+        -1f => 2,
+        -1.5f => 3,
+        -2f => 4,
+        -2.5f => 5,
+        _ => -1,
     };
 
     private static string Format(int whole)

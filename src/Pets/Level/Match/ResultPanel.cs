@@ -1,4 +1,5 @@
 using PocketArena.Engine.Core;
+using PocketArena.Shell.Labels;
 using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Pets.Level.Match;
@@ -29,7 +30,8 @@ public sealed class YourPlace : Behaviour
             return;
         }
         var row = Find(PetLevelNames.NumHero);
-        string place = Find(PetLevelNames.Hero).Exists() && row is not null ? MatchText.PlaceOf(row.Transform.LocalPosition.Y) : "-";
+        int i = Find(PetLevelNames.Hero).Exists() && row is not null ? MatchText.PlaceIndex(row.Transform.LocalPosition.Y) : -1;
+        string place = i >= 0 ? GameLanguage.Pick(Game, LevelCaptions.Places[i]) : "-";
         Coins.SetText(Object, place);
         Remove(this);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Physics;
 using PocketArena.Engine.Rendering;
+using PocketArena.Pets.Labels;
 using PocketArena.Shell.Labels;
 using PocketArena.Shell.UiBehaviours;
 
@@ -46,14 +47,7 @@ public static class MenuWidgets
     {
         var obj = Node(scene, parent, name, local);
         obj.Add(new TextLabel3D { Text = text, Size = size, Color = color, Outline = outline ?? new Color(0f, 0f, 0f, 0.35f), SortingOrder = order });
-        if (caption is not null)
-            obj.Add(new hrtranslateLanguages
-            {
-                rus = caption.Russian,
-                France = caption.French,
-                Vietnam = caption.Vietnamese,
-                Brazil = caption.Portuguese,
-            });
+        if (caption is not null) obj.Add(CaptionLabel.Of(caption, canvass: false));
         if (fit > 0f) obj.Add(new FitText { maxWidth = fit });
         return obj;
     }

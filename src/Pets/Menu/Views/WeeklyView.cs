@@ -29,13 +29,14 @@ public static class WeeklyView
         var prize = MenuTables.WeeklyPrizeOf(day, PetSkinModels.Count);
         var button = Button(scene, view, N.DayPrefix + day, new Vector3(x, 3.9f, -1f), new Vector2(2.2f, 3.6f), Color.White, lip: false);
         button.Add(new WeekReward());
-        Label(scene, button, "t_dayName", new Vector3(0f, 1.3f, -0.05f), "第" + day + "天", 0.42f, Ink, Color.Clear);
+        Label(scene, button, "t_dayName", new Vector3(0f, 1.3f, -0.05f), MenuCaptions.DayNames[day - 1], 0.42f, Ink, Color.Clear, fit: 2f);
         var icon = prize.IsSkin ? Sprite.Gift : Sprite.Coin;
         var tint = prize.IsSkin ? Color.Hex("#FF5A8A") : Gold;
         Plate(scene, button, "icon", new Vector3(0f, 0.1f, -0.05f), new Vector2(1.3f, 1.3f), tint, icon, IconOrder);
-        string amount = prize.IsSkin ? MenuCaptions.SkinPrize.Text : MenuTables.Decimal(prize.Coins);
-        Label(scene, button, "t_prize", new Vector3(0f, -1.1f, -0.05f), amount, 0.48f, Color.White, Color.Hex("#7A4A00"));
-        var taken = Label(scene, button, WeekReward.TakenMark, new Vector3(0f, 0.1f, -0.1f), MenuCaptions.Taken, 0.46f, Color.White, Color.Hex("#2B8A3E"));
+        if (prize.IsSkin) Label(scene, button, "t_prize", new Vector3(0f, -1.1f, -0.05f), MenuCaptions.SkinPrize, 0.48f, Color.White, Color.Hex("#7A4A00"), fit: 2f);
+        else Label(scene, button, "t_prize", new Vector3(0f, -1.1f, -0.05f), MenuTables.Decimal(prize.Coins), 0.48f, Color.White, Color.Hex("#7A4A00"));
+        // Fitted inside the card with room to spare (the card is 2.2 wide).
+        var taken = Label(scene, button, WeekReward.TakenMark, new Vector3(0f, 0.1f, -0.1f), MenuCaptions.Taken, 0.46f, Color.White, Color.Hex("#2B8A3E"), fit: 1.9f);
         taken.Active = false;
     }
 }

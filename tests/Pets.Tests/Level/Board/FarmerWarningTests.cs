@@ -11,6 +11,9 @@ public class FarmerWarningTests
 {
     private const float W = ScreenInfo.ReferenceWidth, H = ScreenInfo.ReferenceHeight;
 
+    /// <summary>A board at the top right corner, as the match's.</summary>
+    private static readonly Vector4 Board = new(1060f, 8f, 1272f, 244f);
+
     // screen point of the farmer (x, y, depth); marked; where the marker stands
     [Theory]
     [InlineData(640f, 360f, 20f, false, 0f, 0f)]          // in view: no marker
@@ -19,9 +22,11 @@ public class FarmerWarningTests
     [InlineData(640f, -100f, 30f, true, 640f, FarmerWarning.Inset)]
     [InlineData(2200f, 300f, 20f, false, 0f, 0f)]         // far beyond the edge: not yet
     [InlineData(1400f, 300f, -5f, false, 0f, 0f)]         // behind the camera
+    [InlineData(1400f, 100f, 20f, true, W - FarmerWarning.Inset, 244f + FarmerWarning.Inset)]   // off the right by the board: under it
+    [InlineData(1150f, -100f, 20f, true, 1060f - FarmerWarning.Inset, FarmerWarning.Inset)]     // off the top by the board: left of it
     public void A_farmer_just_beyond_the_view_is_marked_on_its_edge(float x, float y, float depth, bool marked, float mx, float my)
     {
-        Assert.Equal(marked, FarmerWarning.Edge(new Vector3(x, y, depth), out var spot));
+        Assert.Equal(marked, FarmerWarning.Edge(new Vector3(x, y, depth), Board, out var spot));
         if (marked) Assert.Equal(new Vector2(mx, my), spot);
     }
 

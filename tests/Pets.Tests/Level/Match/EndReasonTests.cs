@@ -5,6 +5,7 @@ using PocketArena.Pets.Level;
 using PocketArena.Pets.Level.Field;
 using PocketArena.Pets.Level.Match;
 using PocketArena.Pets.Tests.Level.Leaders;
+using PocketArena.Shell.Labels;
 
 namespace PocketArena.Pets.Tests.Level.Match;
 
@@ -14,16 +15,18 @@ public class EndReasonTests
     private static readonly Vector3 Spot = new(0f, 0f, 3f);
 
     [Theory]
-    [InlineData("farmer", "", "被农夫抓住了！")]
-    [InlineData("eaten", "", "被更大的队伍吃掉了！")]
+    [InlineData("farmer", "zh", "被农夫抓住了！")]
+    [InlineData("eaten", "zh", "被更大的队伍吃掉了！")]
     [InlineData("farmer", "ru", "Тебя поймал фермер!")]
     [InlineData("eaten", "fr", "Mangé par une plus grosse troupe !")]
-    [InlineData("clock", "", "")]
-    [InlineData("nothx", "", "")]
+    [InlineData("farmer", "en", "Caught by a farmer!")]
+    [InlineData("eaten", "ar", "التهمك قطيع أكبر!")]
+    [InlineData("clock", "zh", "")]
+    [InlineData("nothx", "zh", "")]
     public void The_results_say_why_the_match_ended_in_the_games_language(string how, string language, string expected)
     {
         var prefs = new MemoryPreferences();
-        if (language.Length > 0) prefs.SetString(SettingsService.LanguageKey, language);
+        prefs.SetString(SettingsService.LanguageKey, language);
         var host = LeaderRig.Level(prefs: prefs);
         host.KeepBots(1);
         var hero = host.Hero().Stage(Spot, 5);
@@ -58,8 +61,8 @@ public class EndReasonTests
         Assert.Equal(expected, host.Text(PetLevelNames.EndReason));
         // A caught player has no place; one standing at the end has one.
         Assert.Equal(how is "farmer" or "eaten" ? "-" : "1st", host.Text(PetLevelNames.Place));
-        // The panel's own texts stay as they are.
-        Assert.Equal("比赛结束", host.Text("resultsTitle"));
+        // The panel's own texts are in the same language.
+        Assert.Equal(GameLanguage.Pick(host.Runtime, LevelCaptions.ResultsTitle), host.Text("resultsTitle"));
     }
 
     [Fact]

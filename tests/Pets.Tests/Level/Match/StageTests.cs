@@ -29,7 +29,7 @@ public class StageTests
     [Fact]
     public void Half_time_shows_the_notice_five_seconds_ahead_then_pauses_until_no_crowd_is_chosen()
     {
-        var host = PetHost.Level();
+        var host = PetHost.Level(language: "zh");   // the scene's own texts
         var match = Started(host, 66f);
         Assert.True(host.RunUntil(() => match.gameTimer < 65.02f, 2f));
         Assert.Null(host.Find(PetLevelNames.HalfTimeNotice));

@@ -8,6 +8,7 @@ using PocketArena.Pets.Level.Field;
 using PocketArena.Pets.Level.Leaders;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Prefs;
+using PocketArena.TestSupport;
 using N = PocketArena.Pets.Menu.PetMenuNames;
 
 namespace PocketArena.Pets.Tests.Level.Match;
@@ -16,9 +17,6 @@ namespace PocketArena.Pets.Tests.Level.Match;
 public class WholeMatchTests
 {
     private static readonly Vector2 Field = new(300f, 420f);
-
-    private static void Await(HeadlessHost host, string scene, float seconds) =>
-        Assert.True(host.RunUntil(() => host.Scene == scene, seconds), $"still in '{host.Scene}', waiting for '{scene}'");
 
     private static readonly Vector2 StickAt = new(640f, 400f);
 
@@ -122,14 +120,14 @@ public class WholeMatchTests
         host.Step();
         Assert.Equal(N.HubScene, host.Scene);
         Assert.True(host.ClickButton(HubNames.PetButton));
-        Await(host, N.MenuScene, 1f);
+        host.Await(N.MenuScene, 1f);
         host.Step();
         int gold = prefs.GetInt(PrefKeys.Gold);
         Assert.True(host.TapObject(host.Find(N.Play)));
         host.RunFor(1.5f);
         Assert.True(host.TapObject(host.Find(N.NoCrowd)));
-        Await(host, N.LoadingScene, 0.5f);
-        Await(host, PetLevelNames.LevelScene, 2.5f);
+        host.Await(N.LoadingScene, 0.5f);
+        host.Await(PetLevelNames.LevelScene, 2.5f);
         host.Step();
 
         host.Tap(Field);                                  // the first tap starts the player's leader
@@ -148,11 +146,11 @@ public class WholeMatchTests
         host.PointerUp();
         host.Step();
         host.Tap(host.ScreenOf(PetLevelNames.BToMainMenu));
-        Await(host, N.MenuScene, 0.5f);
+        host.Await(N.MenuScene, 0.5f);
         Assert.Equal(1f, host.Time.TimeScale);
         host.Step();
         Assert.True(host.TapObject(host.Find(N.Home)));
-        Await(host, N.HubScene, 1f);
+        host.Await(N.HubScene, 1f);
         host.Step();
         Assert.Equal((gold + match.receiveGold).ToString(), host.Text(HubNames.GoldLabel));
     }
