@@ -162,8 +162,9 @@ public sealed class UiFocus
         return c.X >= 0 && c.Y >= 0 && c.X <= ScreenInfo.ReferenceWidth && c.Y <= ScreenInfo.ReferenceHeight;
     }
 
+    /// <summary>A screen-wide control that takes no clicks, on the screen (a card's backdrop parked off it covers nothing).</summary>
     private static bool IsBackdrop(UiButton b) =>
-        !b.Interactable && b.ScreenSize.X >= ScreenInfo.ReferenceWidth && b.ScreenSize.Y >= ScreenInfo.ReferenceHeight;
+        !b.Interactable && b.ScreenSize.X >= ScreenInfo.ReferenceWidth && b.ScreenSize.Y >= ScreenInfo.ReferenceHeight && OnScreen(b);
 
     /// <summary>The top-most, then left-most control.</summary>
     private UiElement? First()
