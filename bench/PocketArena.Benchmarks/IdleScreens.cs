@@ -13,7 +13,7 @@ namespace PocketArena.Benchmarks;
 /// </summary>
 internal static class IdleScreens
 {
-    /// <summary>The idle screens: the hub and each game's menu, by scene name.</summary>
+    /// <summary>The idle screens: the hub and each game's menu (each with a slow animation), and a still one, by scene name.</summary>
     private static readonly (string Label, string? Scene)[] Screens =
     [
         ("bare window", null),
@@ -21,6 +21,7 @@ internal static class IdleScreens
         ("pet menu", "menu"),
         ("weapon menu", "MainMenu"),
         ("hook menu", "menu1"),
+        ("coming soon (a still screen)", "firstScene"),
     ];
 
     public static int Run(string[] args)

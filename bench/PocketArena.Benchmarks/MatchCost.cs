@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
 using PocketArena.Engine.Services;
 using PocketArena.Hook;
 using PocketArena.Hook.Match;

@@ -1,4 +1,5 @@
 using PocketArena.Engine.Core;
+using PocketArena.Shell.Ads;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Startup;
 
@@ -25,7 +26,7 @@ public static class ShellScenes
     {
         content ??= new ShellContent();
         RegisterStartScene(host, content);
-        host.RegisterScene(HubScene.Name, scene => WithSettings(scene, content, HubScene.Build));
+        host.RegisterScene(HubScene.Name, scene => WithSettings(scene, content, (s, c) => HubScene.Build(s, c.AddHubSkinSources)));
         host.RegisterScene(LoadingScene.Name, scene => WithSettings(scene, content, (s, _) => LoadingScene.Build(s)));
         host.RegisterScene(ComingSoonScene.PetSideName, scene => WithSettings(scene, content, (s, _) => ComingSoonScene.Build(s)));
         host.RegisterScene(ComingSoonScene.HookSideName, scene => WithSettings(scene, content, (s, _) => ComingSoonScene.Build(s)));
@@ -37,14 +38,14 @@ public static class ShellScenes
         host.RegisterScene(Runtime.StartSceneName, scene =>
         {
             // The start scene opens every real run: its settings are the run's settings.
-            ShellSettings.Install(scene.Runtime, content, replace: true);
+            ShellSettings.Install(scene.Runtime, content.AdServer, content.ProbeUrl, replace: true);
             StartScene.Build(scene);
         });
 
     /// <summary>A shell scene opened directly (a development start) still finds the catalogue's settings.</summary>
     private static void WithSettings(Scene scene, ShellContent content, Action<Scene, ShellContent> build)
     {
-        ShellSettings.Install(scene.Runtime, content, replace: false);
+        ShellSettings.Install(scene.Runtime, content.AdServer, content.ProbeUrl, replace: false);
         build(scene, content);
     }
 }

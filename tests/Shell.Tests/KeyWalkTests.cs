@@ -1,6 +1,7 @@
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
 using PocketArena.Shell.Hub;
 
 namespace PocketArena.Shell.Tests;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketArena.Engine.Services.Settings;
 
 namespace PocketArena.Battle.Presentation;
 

@@ -4,6 +4,7 @@ using PocketArena.Desktop.Window;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.Services.Settings;
 
 namespace PocketArena.Desktop.App;
 

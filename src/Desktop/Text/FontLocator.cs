@@ -19,6 +19,8 @@ internal sealed class FontLocator
     internal const string LatinProbe = "AZaz09";
     /// <summary>Letters a face must have to count as Arabic (the shaper joins them from the face's own forms).</summary>
     internal const string ArabicProbe = "ابتجدرسعفكلمنهوي";
+    /// <summary>The symbols the screens draw as text (the settings gear) that Chinese and Latin faces often lack.</summary>
+    internal const string SymbolProbe = "⚙";
     public const string ChinesePackageHint = "fonts-noto-cjk";
     public const string ArabicPackageHint = "fonts-noto-core";
 
@@ -127,6 +129,8 @@ internal sealed class FontLocator
         }
         var latin = FirstWith(LatinCandidates(), LatinProbe);
         if (latin is not null) faces.Add(latin);
+        // Last, a face for the symbols none of the others has (a character no face has is a box).
+        if (!faces.Any(f => Has(f, SymbolProbe)) && FirstWith(SymbolCandidates(), SymbolProbe) is { } symbols) faces.Add(symbols);
         // Files read while looking but not used are let go (a Chinese font can be 20 MB).
         var used = faces.OfType<StbFontFace>().Select(f => f.Path).ToHashSet();
         foreach (var f in _files.Where(f => !used.Contains(f.Path)).ToList())
@@ -153,6 +157,12 @@ internal sealed class FontLocator
         if (FontConfig("Noto Sans Arabic:lang=ar") is { } named) yield return named;
         if (FontConfig(":lang=ar") is { } match) yield return match;
         foreach (var c in _knownArabic) yield return c;
+    }
+
+    private IEnumerable<FontCandidate> SymbolCandidates()
+    {
+        if (FontConfig(":charset=2699") is { } match) yield return match;
+        foreach (var c in _knownLatin) yield return c;
     }
 
     private IEnumerable<FontCandidate> LatinCandidates()

@@ -5,10 +5,12 @@ using PocketArena.Desktop.Audio;
 using PocketArena.Desktop.Input;
 using PocketArena.Desktop.Rendering;
 using PocketArena.Desktop.Text;
+using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.Services.Settings;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Window;
@@ -28,7 +30,7 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
     public const int FrameRate = 60;
 
     private readonly Stopwatch _startWatch = new();
-    private readonly FramePacer _pacer = new(FrameRate);
+    private FramePacer _pacer = new(FrameRate);
     private readonly RedrawPolicy _redraw = new();
     private readonly InputActivity _activity = new();
     private Scene? _lastScene;
@@ -85,6 +87,7 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
             ? Path.Combine(state, "library-capture") : Directory.CreateTempSubdirectory("pocketarena-capture-").FullName, Log);
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _startWatch.Start();
+        _pacer = new FramePacer(FrameRate); // the first frame's clock starts with the window, not before it opened
         return true;
     }
 
@@ -171,7 +174,6 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         // A frame that kept its picture still takes the window's events (drawing one does it as it shows it).
         if (!_drewFrame) Raylib.PollInputEvents();
         _drewFrame = false;
-        _pacer.Wait();
         _audio!.Update(Runtime.Audio);
         if (_f12) _libraryCapture!.Clean();
         var renderer = _renderer!;
@@ -186,6 +188,7 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
             Log.Write($"start: first frame of '{_drawnScene}' shown {_startWatch.ElapsedMilliseconds} ms after the window opened, " +
                       $"{(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch");
         }
+        _pacer.Wait();
     }
 
     protected override void AfterLoad() => _audio?.Update(Runtime.Audio);

@@ -9,7 +9,7 @@ namespace PocketArena.Engine.UI;
 /// released over the button it went down on, focus and typing for text fields. Runs at the start
 /// of every frame, in the window and headless alike.
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : RunSystem
 {
     private readonly Runtime _runtime;
     private UiButton? _pressed;
@@ -34,6 +34,11 @@ public sealed class UiSystem
 
     /// <summary>The pointer is over a button that takes clicks (the window shows a hand).</summary>
     public bool PointerOverClickable => Hovered is { Interactable: true, IsRemoved: false };
+
+    protected internal override void BeforeSteps() => Update();
+
+    /// <summary>Texts changed by this frame's steps are fitted to their boxes before anything looks at them.</summary>
+    protected internal override void AfterLateSteps() => UiTextFitting.FitAll(_runtime.Scene.UiOrder.Entries, _runtime.TextMeasure);
 
     internal void Update()
     {
@@ -181,5 +186,20 @@ public sealed class UiSystem
     {
         var (start, _) = ElementRange(s, count);
         return s[..start];
+    }
+}
+
+/// <summary>What a run and a scene offer of UI: pointer handling and focus, and the draw order.</summary>
+public static class RunUi
+{
+    extension(Runtime game)
+    {
+        public UiSystem Ui => game.GetSystem<UiSystem>();
+    }
+
+    extension(Scene scene)
+    {
+        /// <summary>The scene's UI elements in draw order (hit-testing reads it from the top).</summary>
+        public UiOrder UiOrder => scene.GetSystem<UiOrder>();
     }
 }

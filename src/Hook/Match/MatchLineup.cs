@@ -1,8 +1,9 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Presentation;
-using PocketArena.Shell.Hub;
+using PocketArena.Shell.Naming;
 
 namespace PocketArena.Hook.Match;
 

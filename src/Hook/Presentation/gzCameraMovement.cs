@@ -1,5 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services.Settings;
 
 namespace PocketArena.Hook.Presentation;
 

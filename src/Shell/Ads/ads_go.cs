@@ -1,7 +1,6 @@
 using System.Collections;
 using PocketArena.Engine.Core;
 using PocketArena.Shell.Hub;
-using PocketArena.Shell.Startup;
 
 namespace PocketArena.Shell.Ads;
 

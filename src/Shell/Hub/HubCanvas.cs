@@ -4,6 +4,7 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Shell.Labels;
+using PocketArena.Shell.Naming;
 using PocketArena.Shell.UiBehaviours;
 using static PocketArena.Shell.Hub.HubWidgets;
 

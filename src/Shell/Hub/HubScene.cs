@@ -16,9 +16,10 @@ public static class HubScene
     /// <summary>How far in front of the camera the coins of a burst end their flight.</summary>
     private const float CoinTargetDepth = 8f;
 
-    public static void Build(Scene scene, ShellContent content)
+    /// <summary>Builds the hub; <paramref name="addSkinSources"/> adds the games' skin sources the previews read.</summary>
+    public static void Build(Scene scene, Action<Scene>? addSkinSources)
     {
-        content.AddHubSkinSources?.Invoke(scene);
+        addSkinSources?.Invoke(scene);
 
         var layout = HubStage.Build(scene);
         var target = scene.Create(HubNames.CoinTarget);

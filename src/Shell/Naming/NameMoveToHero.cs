@@ -1,6 +1,5 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
-using PocketArena.Shell.Hub;
 
 namespace PocketArena.Shell.Naming;
 

@@ -1,6 +1,6 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Services;
-using PocketArena.Shell.Startup;
+using PocketArena.Shell.Ads;
 
 namespace PocketArena.Shell.Rate;
 

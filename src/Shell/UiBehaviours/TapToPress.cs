@@ -1,6 +1,8 @@
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Input;
+using PocketArena.Engine.Physics;
+using PocketArena.Engine.UI;
 
 namespace PocketArena.Shell.UiBehaviours;
 

@@ -1,4 +1,5 @@
 using PocketArena.Battle.Presentation;
+using PocketArena.Engine.Services.Settings;
 
 namespace PocketArena.Battle.Tests.Presentation;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Input;
+using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services.Settings;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Presentation;
 

@@ -1,6 +1,5 @@
 using PocketArena.Engine.Services;
 using PocketArena.Shell.Ads;
-using PocketArena.Shell.Startup;
 using PocketArena.TestSupport;
 
 namespace PocketArena.Shell.Tests.Ads;

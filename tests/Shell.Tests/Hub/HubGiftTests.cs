@@ -2,6 +2,7 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
 using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Shell.Tests.Hub;

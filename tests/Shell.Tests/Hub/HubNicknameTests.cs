@@ -2,6 +2,7 @@ using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 using PocketArena.Shell.Hub;
+using PocketArena.Shell.Naming;
 using PocketArena.Shell.Prefs;
 
 namespace PocketArena.Shell.Tests.Hub;
@@ -54,11 +55,10 @@ public class HubNicknameTests
         host.Tap(field.ScreenCenter);
         for (int i = 0; i < 20; i++)
         {
-            host.Input.AddTyped("\u0301");
+            host.Type("\u0301");
             host.Step();
         }
-        host.Input.EnterPressed = true;
-        host.Step();
+        host.PressKeys(GameKey.Enter);
         Assert.Equal(Capped, host.Prefs.GetString(PrefKeys.Nickname));
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using PocketArena.Engine.Services;
-using PocketArena.Shell.Hub;
 using PocketArena.Shell.Naming;
 
 namespace PocketArena.Shell.Tests.Naming;

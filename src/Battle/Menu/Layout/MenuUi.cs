@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketArena.Shell.Screens;
 
 namespace PocketArena.Battle.Menu.Layout;
 
@@ -8,57 +9,42 @@ namespace PocketArena.Battle.Menu.Layout;
 /// </summary>
 public static class MenuUi
 {
+    /// <summary>The menu's dark ink (outlines, the keyhole); the rest of the palette is the shell's screen kit.</summary>
     public static readonly Color Ink = Color.Hex("#2B2350");
-    public static readonly Color Card = new(0.13f, 0.12f, 0.27f, 0.86f);
     public static readonly Color CardLight = new(1f, 1f, 1f, 0.16f);
-    public static readonly Color Play = Color.Hex("#35C15A");
-    public static readonly Color Video = Color.Hex("#FF9F1C");
+    /// <summary>The hat screen's button: warmer than the kit's neutral, beside the skin screen's.</summary>
     public static readonly Color Accent = Color.Hex("#FF6B3D");
-    public static readonly Color Neutral = Color.Hex("#5B6CF0");
-    public static readonly Color Muted = Color.Hex("#6C7A8C");
-    public static readonly Color Gold = Color.Hex("#FFC93C");
-    public static readonly Color Dim = new(0.04f, 0.04f, 0.12f, 0.62f);
+    public static readonly Color Card = ScreenColors.Card;
+    public static readonly Color Play = ScreenColors.Play;
+    public static readonly Color Video = ScreenColors.Video;
+    public static readonly Color Neutral = ScreenColors.Neutral;
+    public static readonly Color Muted = ScreenColors.Muted;
+    public static readonly Color Gold = ScreenColors.Gold;
+    public static readonly Color Dim = ScreenColors.Dim;
 
     /// <summary>Offset from the screen centre of a screen point.</summary>
     public static Vector2 At(float x, float y) => new(x - ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f - y);
 
-    public static SceneObject Group(Scene scene, SceneObject parent, string name, Vector2 offset)
-    {
-        var group = scene.Create(name, parent);
-        group.Transform.LocalPosition = new Vector3(offset, 0f);
-        return group;
-    }
+    public static SceneObject Group(Scene scene, SceneObject parent, string name, Vector2 offset) =>
+        ScreenParts.Group(scene, parent, name, offset);
 
     public static SceneObject Image(Scene scene, SceneObject parent, string name, Vector2 offset, Vector2 size, Color color,
-                                    Sprite? sprite = null)
-    {
-        var obj = Group(scene, parent, name, offset);
-        obj.Add(new UiImage { Size = size, Color = color, Sprite = sprite ?? Sprite.RoundedRect });
-        return obj;
-    }
+                                    Sprite? sprite = null) =>
+        ScreenParts.Image(scene, parent, name, offset, size, color, sprite);
 
+    /// <summary>The kit's label, with the menu's outline.</summary>
     public static UiText Text(Scene scene, SceneObject parent, string name, string text, Vector2 offset, float fontSize,
                               Color? color = null, float width = 400f, TextAlign align = TextAlign.Center, Color? outline = null)
     {
-        var obj = Group(scene, parent, name, offset);
-        return obj.Add(new UiText
-        {
-            Text = text, FontSize = fontSize, Color = color ?? Color.White,
-            Size = new Vector2(width, fontSize * 1.45f), Align = align,
-            Outline = outline ?? new Color(0f, 0f, 0f, 0.5f),
-        });
+        var label = ScreenParts.Text(scene, parent, name, text, offset, fontSize, color, width: width, align: align).Get<UiText>()!;
+        label.Size = new Vector2(width, fontSize * 1.45f);
+        label.Outline = outline ?? new Color(0f, 0f, 0f, 0.5f);
+        return label;
     }
 
     public static UiButton Button(Scene scene, SceneObject parent, string name, string label, Vector2 offset, Vector2 size,
-                                  Color color, Action? onClick, float fontSize = 30f, Sprite? sprite = null)
-    {
-        var obj = Group(scene, parent, name, offset);
-        return obj.Add(new UiButton
-        {
-            Label = label, Size = size, Color = color, OnClick = onClick, FontSize = fontSize,
-            Sprite = sprite ?? Sprite.RoundedRect,
-        });
-    }
+                                  Color color, Action? onClick, float fontSize = 30f, Sprite? sprite = null) =>
+        ScreenParts.Button(scene, parent, name, label, offset, size, color, onClick, fontSize, sprite: sprite).Get<UiButton>()!;
 
     /// <summary>An invisible control under a window's own controls: clicks that miss them stop here
     /// instead of reaching the screen behind the window.</summary>

@@ -1,4 +1,5 @@
 using PocketArena.Engine.Audio;
+using PocketArena.Engine.Core;
 
 namespace PocketArena.Engine.Services.Settings;
 
@@ -9,7 +10,7 @@ namespace PocketArena.Engine.Services.Settings;
 /// language to labels created from then on (screens relabel themselves through <see cref="Changed"/>),
 /// reduced motion to every shake and flash that asks <see cref="ReducedMotion"/>.
 /// </summary>
-public sealed class SettingsService
+public sealed class SettingsService : RunSystem
 {
     public const string VolumeKey = "pa.settings.volume";
     public const string FullscreenKey = "pa.settings.fullscreen";
@@ -93,5 +94,15 @@ public sealed class SettingsService
     {
         if (before.Fullscreen != next.Fullscreen || before.RenderScalePercent != next.RenderScalePercent)
             _display?.ApplyDisplay(next.Fullscreen, next.RenderScale);
+    }
+}
+
+/// <summary>What a run offers of the player's settings.</summary>
+public static class RunSettings
+{
+    extension(Runtime game)
+    {
+        /// <summary>The player's settings (volume, display, language), stored and applied at once.</summary>
+        public SettingsService Settings => game.GetSystem<SettingsService>();
     }
 }

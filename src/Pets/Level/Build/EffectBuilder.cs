@@ -2,7 +2,6 @@ using System.Numerics;
 using PocketArena.Engine.Animation;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Physics;
 using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Level.Board;
 using PocketArena.Pets.Level.Effects;

@@ -5,7 +5,6 @@ using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Level.Board;
 using PocketArena.Pets.Level.Effects;
 using PocketArena.Pets.Level.Match;
-using PocketArena.Shell.Hub;
 using PocketArena.Shell.Naming;
 using PocketArena.Shell.Prefs;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PocketArena.Engine.Physics;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Level;
 using PocketArena.Pets.Level.Board;

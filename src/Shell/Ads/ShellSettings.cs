@@ -1,6 +1,6 @@
 using PocketArena.Engine.Core;
 
-namespace PocketArena.Shell.Startup;
+namespace PocketArena.Shell.Ads;
 
 /// <summary>
 /// The run's network settings, handed from the scene catalogue to the behaviours that need them
@@ -43,9 +43,9 @@ public sealed class ShellSettings
         runtime.Statics.TryGetValue(typeof(ShellSettings), out var s) ? (ShellSettings)s : Offline;
 
     /// <summary>Installs settings on a runtime; <paramref name="replace"/> false keeps settings already there.</summary>
-    public static void Install(Runtime runtime, ShellContent content, bool replace)
+    public static void Install(Runtime runtime, string? adServer, string? probeUrl, bool replace)
     {
-        var settings = new ShellSettings(content.AdServer, content.ProbeUrl);
+        var settings = new ShellSettings(adServer, probeUrl);
         if (replace) runtime.Statics[typeof(ShellSettings)] = settings;
         else runtime.Statics.TryAdd(typeof(ShellSettings), settings);
     }

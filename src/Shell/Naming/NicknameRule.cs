@@ -2,7 +2,7 @@ using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 using PocketArena.Shell.Prefs;
 
-namespace PocketArena.Shell.Hub;
+namespace PocketArena.Shell.Naming;
 
 /// <summary>
 /// Which edited nicknames the hub refuses (nothing at all, or one to nine plain spaces), and the
