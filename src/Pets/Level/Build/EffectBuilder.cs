@@ -3,7 +3,6 @@ using PocketArena.Engine.Animation;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
-using PocketArena.Pets.Level.Board;
 using PocketArena.Pets.Level.Effects;
 using PocketArena.Pets.Level.Field;
 using PocketArena.Shell.UiBehaviours;
