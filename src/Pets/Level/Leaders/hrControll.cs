@@ -2,7 +2,6 @@ using System.Numerics;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
-using PocketArena.Pets.Level.Board;
 using PocketArena.Pets.Level.Effects;
 using PocketArena.Pets.Level.Match;
 using PocketArena.Shell.Naming;
