@@ -146,7 +146,9 @@ internal sealed class UiRenderer
     {
         if (string.IsNullOrEmpty(t.Text) || t.Color.A <= 0.003f) return;
         float px = t.DrawnSize * scale * _box.Scale;
-        _text.DrawInBox(t.Text, r.X, r.Y, r.Width, r.Height, px, StyleFor(t.Color, t.Outline, px), t.Align, t.DrawnWrap);
+        // Drawn in the room it was fitted to, so its lines break where they were measured.
+        float margin = MathF.Min(UiText.TextMargin * scale * _box.Scale, r.Width / 2);
+        _text.DrawInBox(t.Text, r.X + margin, r.Y, r.Width - 2 * margin, r.Height, px, StyleFor(t.Color, t.Outline, px), t.Align, t.DrawnWrap);
     }
 
     private void DrawButton(UiButton b, Rectangle r, float scale)

@@ -83,9 +83,15 @@ public sealed class UiText : UiElement
     [NoClone] public FittedText Fitted;
     [NoClone] internal TextFitKey FitKey;
 
+    /// <summary>Room kept clear on each side of a fitted text, in reference pixels: its outline and a
+    /// little air, so a text that fills its box does not run into the edge of what it sits on.</summary>
+    public const float TextMargin = 4f;
+
     /// <summary>Font size the text is drawn at (the authored one until it has been fitted).</summary>
     public float DrawnSize => Fitted.FontSize > 0f ? Fitted.FontSize : FontSize;
     public bool DrawnWrap => Fitted.FontSize > 0f ? Fitted.Wrap : Wrap;
+    /// <summary>The room the text is fitted to: its box less <see cref="TextMargin"/> on the left and right.</summary>
+    public Vector2 FitBox => new(MathF.Max(0f, Size.X - 2 * TextMargin), Size.Y);
 }
 
 public enum ImageFill { None, Radial, Horizontal, Vertical }

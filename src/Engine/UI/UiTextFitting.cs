@@ -32,7 +32,7 @@ internal static class UiTextFitting
             {
                 case UiText t when !t.FitKey.Matches(t.Text, t.FontSize, t.Size, t.Wrap, measure):
                     t.FitKey = new TextFitKey(t.Text, t.FontSize, t.Size, t.Wrap, measure);
-                    t.Fitted = TextFit.Fit(measure, t.Text, t.FontSize, t.Size, t.Wrap);
+                    t.Fitted = TextFit.Fit(measure, t.Text, t.FontSize, t.FitBox, t.Wrap);
                     break;
                 case UiButton b when !b.FitKey.Matches(b.Label, b.FontSize, b.Size, true, measure):
                     b.FitKey = new TextFitKey(b.Label, b.FontSize, b.Size, true, measure);

@@ -27,6 +27,8 @@ internal static class HubCanvas
 
     private static readonly Vector2 GameButtonSize = new(420f, 150f);
     private const float GameColumnX = 1040f;
+    // A game button's title and line: between its badge and its right edge, clear of both.
+    private const float GameTextX = 58f, GameTextWidth = 276f;
     private static readonly Vector2 GiftKeysSize = new(200f, 210f);
 
     public static SceneObject Build(Scene scene, BeginScript hub, HubLayout layout)
@@ -135,9 +137,9 @@ internal static class HubCanvas
         var button = Button(scene, canvas, name, Right, FromScreen(new(GameColumnX, screenY), Right), GameButtonSize, color, onClick);
         var badge = Image(scene, button, "iconBg", Right, new Vector3(-140f, 0f, 0f), new(104f, 104f), Sprite.Circle, new Color(1f, 1f, 1f, 0.92f));
         Image(scene, badge, "icon", Right, Vector3.Zero, new(62f, 62f), icon, color);
-        var titleText = Text(scene, button, "t_name", Right, new Vector3(52f, 22f, 0f), new(300f, 56f), title.Text, 44f, Color.White,
+        var titleText = Text(scene, button, "t_name", Right, new Vector3(GameTextX, 22f, 0f), new(GameTextWidth, 56f), title.Text, 44f, Color.White,
                         outline: color.Scale(0.55f)).Translated(title);
-        var tagline = Text(scene, button, "t_line", Right, new Vector3(52f, -32f, 0f), new(300f, 30f), line.Text, 20f,
+        var tagline = Text(scene, button, "t_line", Right, new Vector3(GameTextX, -32f, 0f), new(GameTextWidth, 30f), line.Text, 20f,
                            new Color(1f, 1f, 1f, 0.95f), outline: color.Scale(0.5f)).Translated(line);
         titles.captions.Add(titleText.Get<UiText>()!);
         lines.captions.Add(tagline.Get<UiText>()!);

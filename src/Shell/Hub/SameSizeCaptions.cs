@@ -32,7 +32,7 @@ internal sealed class SameSizeCaptions : Behaviour
         {
             var c = captions[i];
             _seen[i] = c.Text;
-            smallest = MathF.Min(smallest, TextFit.Fit(Game.TextMeasure, c.Text, _authored[i], c.Size, c.Wrap).FontSize);
+            smallest = MathF.Min(smallest, TextFit.Fit(Game.TextMeasure, c.Text, _authored[i], c.FitBox, c.Wrap).FontSize);
         }
         for (int i = 0; i < captions.Count; i++) captions[i].FontSize = MathF.Min(_authored[i], smallest);
     }

@@ -90,8 +90,8 @@ public abstract class EveryScreenFitsTests(RealTextMeasure fonts, string languag
         {
             switch (entry.Element)
             {
-                case UiText { IsRemoved: false } t when t.Text.Length > 0 && !TextFit.Fits(measure, t.Text, t.DrawnSize, t.Size, t.DrawnWrap):
-                    overflows.Add(Describe(where, t, t.Text, t.DrawnSize, t.Size, t.DrawnWrap));
+                case UiText { IsRemoved: false } t when t.Text.Length > 0 && !TextFit.Fits(measure, t.Text, t.DrawnSize, t.FitBox, t.DrawnWrap):
+                    overflows.Add(Describe(where, t, t.Text, t.DrawnSize, t.FitBox, t.DrawnWrap));
                     break;
                 case UiButton { IsRemoved: false } b when b.Label.Length > 0 && !TextFit.Fits(measure, b.Label, b.DrawnSize, b.LabelBox, b.Fitted.Wrap):
                     overflows.Add(Describe(where, b, b.Label, b.DrawnSize, b.LabelBox, b.Fitted.Wrap));

@@ -34,7 +34,7 @@ public class HubCaptionFitTests
         foreach (var b in buttons)
         {
             var title = host.Find(b)!.FindChild("t_name")!.Get<UiText>()!;
-            Assert.True(TextFit.Fits(host.Runtime.TextMeasure, title.Text, title.DrawnSize, title.Size, title.DrawnWrap), $"{language} {b}: {title.Text}");
+            Assert.True(TextFit.Fits(host.Runtime.TextMeasure, title.Text, title.DrawnSize, title.FitBox, title.DrawnWrap), $"{language} {b}: {title.Text}");
         }
     }
 
