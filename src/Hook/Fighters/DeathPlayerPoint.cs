@@ -1,7 +1,7 @@
 using PocketArena.Engine.Core;
 using PocketArena.Hook.Match;
 
-namespace PocketArena.Hook.Presentation;
+namespace PocketArena.Hook.Fighters;
 
 /// <summary>Left where a bot was caught: brings that bot back 3 s later, then goes.</summary>
 public sealed class DeathPlayerPoint : Behaviour
