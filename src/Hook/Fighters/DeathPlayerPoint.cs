@@ -1,5 +1,4 @@
 using PocketArena.Engine.Core;
-using PocketArena.Hook.Match;
 
 namespace PocketArena.Hook.Fighters;
 
@@ -16,7 +15,7 @@ public sealed class DeathPlayerPoint : Behaviour
     {
         timer += Time.Delta;
         if (timer <= Delay) return;
-        Find(HookNames.SceneManager)?.Get<SceneManager>()?.RespawnPlayer(num);
+        Find(HookNames.SceneManager)?.Get<IMatchEvents>()?.RespawnPlayer(num);
         Remove(Object);
     }
 }
