@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketArena.Engine.Services.Settings;
 
 namespace PocketArena.Battle.Presentation;
 
@@ -76,7 +77,7 @@ public sealed class ScreenFlash : Behaviour
     public void Flash(Color color, float alpha)
     {
         _image ??= Get<UiImage>();
-        if (_image is null) return;
+        if (_image is null || Game.Settings.ReducedMotion) return;
         _alpha = alpha;
         _image.Color = color with { A = alpha };
         Object.Active = true;

@@ -181,7 +181,7 @@ public sealed class gzControll : Behaviour
     }
 
     /// <summary>The own hook brought a caught fighter home: one point.</summary>
-    public void SetScore() => Find(HookNames.SceneManager)?.Get<SceneManager>()?.SetNewScore(num);
+    public void SetScore() => Find(HookNames.SceneManager)?.Get<IMatchEvents>()?.SetNewScore(num);
 
     public override void OnTriggerEnter(Collider other)
     {
@@ -205,7 +205,7 @@ public sealed class gzControll : Behaviour
         else
         {
             if (Find(HookNames.TextRespawn)?.Get<textRespawn>() is { } panel) panel.show = true;
-            if (Find(HookNames.SceneManager)?.Get<SceneManager>() is { } manager) manager.timerResp = 3f;
+            Find(HookNames.SceneManager)?.Get<IMatchEvents>()?.RespawnTimer();
         }
         var thrower = head.Parent?.Get<OnHook>();
         if (num == 0 || thrower?.Player?.Get<gzControll>() is { num: 0 })
