@@ -5,6 +5,7 @@ using PocketArena.Battle.Fighters;
 using PocketArena.Battle.Match;
 using PocketArena.Battle.Scenes;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
 using PocketArena.Engine.Services;
 
 namespace PocketArena.Benchmarks;

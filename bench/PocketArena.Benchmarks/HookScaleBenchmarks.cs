@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
 using PocketArena.Engine.Services;
 using PocketArena.Hook;
 using PocketArena.Hook.Match;

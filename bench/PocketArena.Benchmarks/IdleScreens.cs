@@ -63,9 +63,10 @@ internal static class IdleScreens
     /// <summary>Cores used (user + system time over wall time) and resident memory of one idle run.</summary>
     private static (double Cores, double RssMb) Measure(string game, string? scene, double settle, double seconds)
     {
+        string prefs = TempPrefs();
         var start = scene is null
             ? new ProcessStartInfo(Environment.ProcessPath!) { ArgumentList = { BareArg } }
-            : new ProcessStartInfo(game) { ArgumentList = { "--scene", scene, "--seed", "1", "--prefs", TempPrefs() } };
+            : new ProcessStartInfo(game) { ArgumentList = { "--scene", scene, "--seed", "1", "--prefs", prefs } };
         if (scene is null && !Environment.ProcessPath!.EndsWith("PocketArena.Benchmarks", StringComparison.Ordinal))
             start.ArgumentList.Insert(0, typeof(IdleScreens).Assembly.Location);
         start.RedirectStandardError = true;
@@ -84,6 +85,7 @@ internal static class IdleScreens
         double rssMb = RssKb(p.Id) / 1024.0;
         p.Kill(entireProcessTree: true);
         p.WaitForExit();
+        foreach (var file in Directory.GetFiles(Path.GetDirectoryName(prefs)!, Path.GetFileName(prefs) + "*")) File.Delete(file);
         return ((ticks1 - ticks0) / TicksPerSecond / elapsed, rssMb);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
 using PocketArena.Engine.Services;
 using PocketArena.Pets;
 using PocketArena.Pets.Level;

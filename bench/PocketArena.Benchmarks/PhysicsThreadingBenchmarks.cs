@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
 using PocketArena.Engine.Physics.Simulation;
 using PocketArena.Engine.Services;
 

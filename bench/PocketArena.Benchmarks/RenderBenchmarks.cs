@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using PocketArena.Desktop.Rendering;
 using PocketArena.Desktop.Text;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 using PocketArena.Engine.Services;
 using Raylib_cs;
 

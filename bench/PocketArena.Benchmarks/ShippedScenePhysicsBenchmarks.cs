@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using PocketArena.Catalog;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
 using PocketArena.Engine.Services;
 
 namespace PocketArena.Benchmarks;

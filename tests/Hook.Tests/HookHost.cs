@@ -1,7 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
-using PocketArena.Engine.Physics;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Fighters;

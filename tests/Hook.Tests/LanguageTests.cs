@@ -1,4 +1,5 @@
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Services.Settings;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Texts;
 

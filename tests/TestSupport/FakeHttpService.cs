@@ -7,7 +7,7 @@ namespace PocketArena.TestSupport;
 /// Scripted HTTP for tests and offline tools: replies are set up by address and complete at the
 /// start of a later frame (<see cref="DelayFrames"/> frames after the request), on the game
 /// thread, the way a real reply arrives while frames keep running. An address without a script
-/// fails with <see cref="UnscriptedError"/>. The service counts the frames of the run it is first
+/// fails with <see cref="UnscriptedError"/>. The service counts the frames of the run it is
 /// asked from (a service used outside a run is stepped with <see cref="OnFrameStart"/>).
 /// </summary>
 public sealed class FakeHttpService : IHttpService
@@ -55,8 +55,10 @@ public sealed class FakeHttpService : IHttpService
 
     public HttpRequest Get(string url)
     {
-        if (_run is null && Runtime.CurrentOrNull is { } run)
+        if (Runtime.CurrentOrNull is { } run && run != _run)
         {
+            // Frames are counted on the run that asks (a service handed to a second host moves along).
+            if (_run is not null) _run.FrameStarting -= OnFrameStart;
             _run = run;
             run.FrameStarting += OnFrameStart;
         }

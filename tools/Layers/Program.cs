@@ -1,8 +1,8 @@
 using PocketArena.TestSupport.Architecture;
 
 // Namespaces of one project must not use each other in a loop: the layers then read bottom to top.
-// The engine, the shell and the hook game fail the run on any loop not listed in known-loops.txt; the
-// other projects are reported.
+// The engine, the shell, the pet game and the hook game fail the run on any loop not listed in
+// known-loops.txt; the other projects are reported.
 bool verbose = args.Contains("--verbose"), why = args.Contains("--why");
 if (args.Except(["--verbose", "--why"]).Any())
 {
@@ -10,7 +10,7 @@ if (args.Except(["--verbose", "--why"]).Any())
     return 2;
 }
 
-string[] strict = ["PocketArena.Engine", "PocketArena.Shell", "PocketArena.Hook"];
+string[] strict = ["PocketArena.Engine", "PocketArena.Shell", "PocketArena.Pets", "PocketArena.Hook"];
 string[] projects = ["PocketArena.Engine", "PocketArena.Shell", "PocketArena.Pets", "PocketArena.Battle", "PocketArena.Hook", "PocketArena.Catalog"];
 var known = KnownLoops.Read(Path.Combine(AppContext.BaseDirectory, "known-loops.txt"));
 int failed = 0;

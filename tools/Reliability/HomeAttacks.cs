@@ -8,7 +8,9 @@ namespace PocketArena.Reliability;
 /// </summary>
 internal static class HomeAttacks
 {
-    private const string Ours = "{\"ints\":{\"FirstStart\":1,\"Gold\":1234},\"strings\":{\"Nickname\":\"甲\"}}";
+    /// <summary>A file of ours before the first start: the hub writes its first-start values at once, so a
+    /// game that saves without the lock changes the file within its first frame.</summary>
+    private const string Ours = "{\"ints\":{\"Gold\":1234},\"strings\":{\"Nickname\":\"甲\"}}";
 
     /// <summary>"&lt;prefs&gt;.lock" as a folder, a pipe, a dangling link or a link elsewhere: the game counts the
     /// lock as held, says so, and neither it nor a second game at once saves over the file.</summary>
@@ -52,6 +54,39 @@ internal static class HomeAttacks
         }
     }
 
+    /// <summary>The lock file is another user's (here the super-user's, read and write for it alone) and the
+    /// game runs as an ordinary user: the lock cannot be opened, so the game does not save and says so.
+    /// Needs the super-user and setpriv to start the game as another user.</summary>
+    public static void AnotherUsersLock(Lab lab, Tally tally, int rounds)
+    {
+        if (!Environment.IsPrivilegedProcess || Posix.Which("setpriv") is not { } setpriv)
+        {
+            tally.Add(Outcome.Skipped, "another user's lock file needs the super-user and setpriv");
+            return;
+        }
+        for (int round = 0; round < rounds; round++)
+        {
+            var dir = SharedFolder();
+            try
+            {
+                var prefs = Path.Combine(dir, "p.json");
+                File.WriteAllText(prefs, Ours);
+                Posix.Own(prefs, Posix.OtherUser);
+                File.WriteAllText(prefs + ".lock", "");
+                File.SetUnixFileMode(prefs + ".lock", UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                List<string> command = [setpriv, $"--reuid={Posix.OtherUser}", $"--regid={Posix.OtherUser}", "--clear-groups", .. Lab.Headless(prefs, "--frames", "60")];
+                var env = new Dictionary<string, string?> { ["HOME"] = dir, ["XDG_STATE_HOME"] = Path.Combine(dir, "state"), ["XDG_DATA_HOME"] = Path.Combine(dir, "data") };
+                var (code, output) = Child.Run(command, Lab.Bound, env);
+                if (code is null) tally.Add(Outcome.Hung, "another user's lock: no end");
+                else if (code != 0) tally.Add(Outcome.Crashed, $"another user's lock: exit code {code}: {output}");
+                else if (File.ReadAllText(prefs) != Ours) tally.Add(Outcome.Lost, "another user's lock: the game saved without the lock");
+                else if (!output.Contains("lock file", StringComparison.Ordinal)) tally.Add(Outcome.Lost, "another user's lock: not told: " + output);
+                else tally.Add(Outcome.Ok);
+            }
+            finally { Directory.Delete(dir, recursive: true); }
+        }
+    }
+
     /// <summary>HOME unset, empty, relative or the temporary folder, and no XDG folders: the files go to the
     /// user database's home, never to the shared temporary folder (here a world-writable one of the run's
     /// own, named by TMPDIR). Run as a user the database does not know (when this tool may start one),
@@ -83,7 +118,7 @@ internal static class HomeAttacks
                     tally.Add(Outcome.Skipped, "a user the database does not know needs the super-user and setpriv");
                     continue;
                 }
-                List<string> unknownUser = [setpriv, "--reuid=54321", "--regid=54321", "--clear-groups", .. Lab.Game("--headless", "--frames", "30")];
+                List<string> unknownUser = [setpriv, $"--reuid={Posix.OtherUser}", $"--regid={Posix.OtherUser}", "--clear-groups", .. Lab.Game("--headless", "--frames", "30")];
                 var plain = new Dictionary<string, string?> { ["HOME"] = null, ["TMPDIR"] = shared, ["XDG_DATA_HOME"] = null, ["XDG_STATE_HOME"] = null };
                 var (c, o) = Child.Run(unknownUser, Lab.Bound, plain);
                 if (c is null) tally.Add(Outcome.Hung, "unknown user: no end");

@@ -30,6 +30,16 @@ internal static class Posix
             throw new IOException($"mkfifo '{path}': {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
     }
 
+    /// <summary>A user and group id the user database does not know (the attacks run the game as it).</summary>
+    public const int OtherUser = 54321;
+
+    /// <summary>Gives a file to another user and group (the super-user only).</summary>
+    public static void Own(string path, int id)
+    {
+        if (chown(path, id, id) != 0)
+            throw new IOException($"chown '{path}': {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+    }
+
     /// <summary>Every process below <paramref name="pid"/> (Linux: from /proc), children before grandchildren.</summary>
     public static IEnumerable<int> Descendants(int pid)
     {
@@ -58,6 +68,9 @@ internal static class Posix
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
+
+    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern int chown(string path, int owner, int group);
 
     [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
     private static extern int mkfifo(string path, int mode);

@@ -37,6 +37,7 @@ var attacks = new (string Name, Action<Lab, Tally> Run)[]
     ("values too large to save", (lab, tally) => ValueAttacks.LargeValues(lab, tally, full ? 3 : 1)),
     ("quitting after failed saves", (lab, tally) => ValueAttacks.QuitAfterFailedSaves(lab, tally, full ? 3 : 1)),
     ("lock files that cannot be opened", (lab, tally) => HomeAttacks.UnusableLocks(lab, tally, full ? 3 : 1)),
+    ("another user's lock file", (lab, tally) => HomeAttacks.AnotherUsersLock(lab, tally, full ? 3 : 1)),
     ("no home folder", (lab, tally) => HomeAttacks.NoHome(lab, tally, full ? 2 : 1)),
     ("links at the log file", (lab, tally) => HomeAttacks.LogLinks(lab, tally, full ? 3 : 1)),
     ("screenshots to pipes, devices, a full disk", (lab, tally) => ScreenshotAttacks.Shots(lab, tally, full ? 2 : 1)),

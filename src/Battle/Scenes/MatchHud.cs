@@ -179,16 +179,17 @@ public static class MatchHud
         for (int i = 1; i <= BattleRules.Rows; i++) Row(scene, panel, i);
 
         var x = 290f;
-        ScreenParts.Text(scene, panel, "killsCaption", T(scene, BattleTexts.Kills), new Vector2(x - 70, 170), 28, width: 140);
-        ScreenParts.Text(scene, panel, BattleNames.KillsMax, "0", new Vector2(x - 70, 124), 50, width: 140);
-        ScreenParts.Text(scene, panel, "rowCaption", T(scene, BattleTexts.BestStreak), new Vector2(x + 80, 170), 28, width: 160);
-        ScreenParts.Text(scene, panel, BattleNames.KillsRow, "0", new Vector2(x + 80, 124), 50, width: 140);
+        // Two captions side by side with room between them, whatever their language.
+        ScreenParts.Text(scene, panel, "killsCaption", T(scene, BattleTexts.Kills), new Vector2(x - 92, 170), 28, width: 164);
+        ScreenParts.Text(scene, panel, BattleNames.KillsMax, "0", new Vector2(x - 92, 124), 50, width: 140);
+        ScreenParts.Text(scene, panel, "rowCaption", T(scene, BattleTexts.BestStreak), new Vector2(x + 92, 170), 28, width: 164);
+        ScreenParts.Text(scene, panel, BattleNames.KillsRow, "0", new Vector2(x + 92, 124), 50, width: 140);
         var coin = ScreenParts.Image(scene, panel, "coinIcon", new Vector2(x - 50, 50), new Vector2(48, 48), BattlePalette.Gold, Sprite.Coin);
         var coins = ScreenParts.Text(scene, panel, BattleNames.GoldEarn, "0", new Vector2(x + 30, 50), 50, BattlePalette.Gold, width: 150);
 
         var claim = ScreenParts.Button(scene, panel, BattleNames.ClaimButton, "", new Vector2(x, -40), new Vector2(280, 76), ScreenColors.Video, gm.ButtonClaim3);
         BattleUi.PlayIcon(scene, claim, "claimIcon", new Vector2(-96, 0), 36, Color.White);
-        ScreenParts.Text(scene, claim, BattleNames.TextClaim, T(scene, BattleTexts.Claim), new Vector2(12, 0), 34, width: 200);
+        ScreenParts.Text(scene, claim, BattleNames.TextClaim, T(scene, BattleTexts.Claim), new Vector2(24, 0), 34, width: 184);
         var decline = ScreenParts.Button(scene, panel, BattleNames.NoThanksButton, T(scene, BattleTexts.Continue), new Vector2(x, -135), new Vector2(280, 70), ScreenColors.Play, gm.ButtonNoThx, 32);
         var rate = ScreenParts.Button(scene, panel, "b_rate", T(scene, BattleTexts.RateIt), new Vector2(x, -225), new Vector2(220, 56), ScreenColors.Muted, gm.ButtonRateIt, 26);
         panel.Add(new BackKey { control = decline.Get<UiButton>() });

@@ -3,6 +3,7 @@ using PocketArena.Desktop.Ui;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Rendering;

@@ -28,6 +28,19 @@ public sealed class AudioSource : Component
     public void Stop() => Game.Audio.Request(new AudioEvent(AudioAction.Stop, this, Clip, Volume, Pitch, Loop));
 
     internal override void Detach() => Object.Scene?.Runtime.Audio.Request(new AudioEvent(AudioAction.Stop, this, Clip, Volume, Pitch, Loop));
+
+    /// <summary>Sounds are the run's, not the scene's: a survivor's music keeps playing through a load.</summary>
+    internal override bool BelongsToRun => true;
+}
+
+/// <summary>What a run offers of sound.</summary>
+public static class RunAudio
+{
+    extension(Runtime game)
+    {
+        /// <summary>The run's sound requests, taken by the host after each frame.</summary>
+        public AudioSystem Audio => game.GetSystem<AudioSystem>();
+    }
 }
 
 public enum AudioAction { Play, Stop }
@@ -40,7 +53,7 @@ public readonly record struct AudioEvent(AudioAction Action, AudioSource Source,
 /// begins, so a runtime driven without an audio device holds no more than one turn's requests, and
 /// no removed scene stays reachable through its sources' requests for longer.
 /// </summary>
-public sealed class AudioSystem
+public sealed class AudioSystem : RunSystem
 {
     private readonly List<AudioEvent> _pending = new();
     private readonly List<string> _history = new();
@@ -73,4 +86,6 @@ public sealed class AudioSystem
 
     /// <summary>Drops the pending requests untaken (no device to play them, or the turn is over).</summary>
     public void DiscardPending() => _pending.Clear();
+
+    protected internal override void TurnStarting() => DiscardPending();
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using PocketArena.Engine.Input;
-using PocketArena.Engine.Physics;
 using PocketArena.Engine.Services;
 
 namespace PocketArena.Engine.Core;

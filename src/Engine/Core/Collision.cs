@@ -1,5 +1,4 @@
 using System.Numerics;
-using PocketArena.Engine.Physics;
 
 namespace PocketArena.Engine.Core;
 

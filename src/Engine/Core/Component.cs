@@ -46,10 +46,22 @@ public abstract class Component
     public Runtime Game => _runtime ?? Runtime.Current;
 
     /// <summary>Called once the component has joined a live scene (after a scene build or clone has finished).</summary>
-    internal virtual void Attach() { }
+    internal virtual void Attach()
+    {
+        if (JoinsSystems) Object.Scene?.Attached(this);
+    }
 
     /// <summary>Called when the component leaves a live scene.</summary>
-    internal virtual void Detach() { }
+    internal virtual void Detach()
+    {
+        if (JoinsSystems) Object.Scene?.Detached(this);
+    }
+
+    /// <summary>The component registers with its scene's systems while live (a collider with the physics world).</summary>
+    internal virtual bool JoinsSystems => false;
+
+    /// <summary>The component's registration is the run's, not the scene's: it is kept through a scene load (a sound).</summary>
+    internal virtual bool BelongsToRun => false;
 
     public T? Get<T>() where T : class => Object.Get<T>();
 }

@@ -1,11 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using PocketArena.Engine.Audio;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
-using PocketArena.Engine.Services.Settings;
 using PocketArena.Engine.Text;
-using PocketArena.Engine.UI;
 
 namespace PocketArena.Engine.Core;
 
@@ -43,6 +40,7 @@ public sealed class Runtime : ISceneHost
     private readonly List<SceneObject> _removeQueue = new();
     private readonly List<Component> _removeComponents = new();
     private readonly List<SceneObject> _scratchKeep = new();
+    private readonly SystemTable<RunSystem> _systems = new();
     private string? _pendingScene;
     private string? _bootRedirect;
     private double _physicsAccumulator;
@@ -59,8 +57,7 @@ public sealed class Runtime : ISceneHost
         TextMeasure = services.TextMeasure;
         RethrowErrors = services.RethrowErrors;
         Scheduler = new Scheduler(this);
-        Ui = new UiSystem(this);
-        Settings = new SettingsService(Prefs, Audio);
+        foreach (var (slot, make) in EngineSystems.RunSystems()) _systems.Add(make(this), slot);
         Scene = new Scene(this, "");
         _current = this;
     }
@@ -72,7 +69,6 @@ public sealed class Runtime : ISceneHost
 
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
-    public AudioSystem Audio { get; } = new();
     public IRandomSource Random { get; }
     public IPreferences Prefs { get; }
     public IDeviceInfo Device { get; }
@@ -83,10 +79,10 @@ public sealed class Runtime : ISceneHost
     /// sets its shaper here once its fonts are found, before the first scene.</summary>
     public ITextMeasure TextMeasure { get; set; }
     public Scheduler Scheduler { get; }
-    public UiSystem Ui { get; }
-    /// <summary>The player's settings (volume, display, language), stored and applied at once.</summary>
-    public SettingsService Settings { get; }
     public bool RethrowErrors { get; }
+
+    /// <summary>One of the run's systems (UI, sound, settings), as its layer offers it (<c>Game.Ui</c>, ...).</summary>
+    public T GetSystem<T>() where T : RunSystem => _systems.Get<T>();
 
     /// <summary>The reference resolution that screen and UI coordinates use (pixels, origin top left).</summary>
     public ScreenInfo Screen { get; } = new();
@@ -142,8 +138,14 @@ public sealed class Runtime : ISceneHost
     /// or a tool opening scenes directly). Starts a new turn of sound requests, as a frame does.</summary>
     public bool LoadSceneNow(string name)
     {
-        Audio.DiscardPending();
+        StartTurn();
         return ReplaceScene(name);
+    }
+
+    private void StartTurn()
+    {
+        var systems = _systems.InOrder;
+        for (int i = 0; i < systems.Count; i++) systems[i].TurnStarting();
     }
 
     private bool ReplaceScene(string name)
@@ -166,7 +168,7 @@ public sealed class Runtime : ISceneHost
             if (!o.IsRemoved && o.KeepAcrossLoads && o.Parent is null) _scratchKeep.Add(o);
         // Survivors leave the old scene's registries (visibility, physics) and join the new one's.
         foreach (var keep in _scratchKeep) ForEachSceneBound(keep, static c => c.Detach());
-        old.Physics.Dispose();
+        old.Release();
         Scheduler.DropRemoved();
         _startQueue.RemoveAll(static b => b.IsRemoved);
         _physics.Compact(); _frame.Compact(); _late.Compact();
@@ -191,13 +193,13 @@ public sealed class Runtime : ISceneHost
         foreach (var c in obj.Transform.ChildList) MoveTree(c.Object, scene);
     }
 
-    /// <summary>Live components of a tree that register with their scene. Sounds are the runtime's,
-    /// not the scene's: a survivor's music keeps playing through a load.</summary>
+    /// <summary>Live components of a tree that register with their scene. Some belong to the run,
+    /// not the scene (a survivor's music keeps playing through a load).</summary>
     private static void ForEachSceneBound(SceneObject obj, Action<Component> action)
     {
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is { Live: true, IsRemoved: false } c && c is not AudioSource) action(c);
+            if (comps[i] is { Live: true, IsRemoved: false, BelongsToRun: false } c) action(c);
         foreach (var child in obj.Transform.ChildList) ForEachSceneBound(child.Object, action);
     }
 
@@ -225,12 +227,17 @@ public sealed class Runtime : ISceneHost
         _removeComponents.Add(c);
     }
 
-    /// <summary>Removes an object and its children at once (scene unload, end of frame).</summary>
-    internal void RemoveNow(SceneObject obj)
+    /// <summary>Removes an object and its children at once (scene unload, end of frame). In play a
+    /// pooled copy lent to the object as a child goes back to its pool instead of going with it.</summary>
+    internal void RemoveNow(SceneObject obj, bool parkPooled = false)
     {
         if (obj.IsRemoved) return;
         var children = obj.Transform.Children;
-        for (int i = children.Count - 1; i >= 0; i--) RemoveNow(children[i].Object);
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].Object;
+            if (!parkPooled || !ObjectPool.Release(child)) RemoveNow(child, parkPooled);
+        }
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++) DetachComponent(comps[i]);
         obj.IsRemoved = true;
@@ -278,7 +285,7 @@ public sealed class Runtime : ISceneHost
     {
         _current = this;
         // Requests of the previous turn were the host's to take after it; left untaken, they go.
-        Audio.DiscardPending();
+        StartTurn();
         var time = Time;
         time.FrameCount++;
         time.UnscaledDelta = Math.Max(0f, unscaledDeltaSeconds);
@@ -287,7 +294,8 @@ public sealed class Runtime : ISceneHost
         time.Now += scaled;
 
         FrameStarting?.Invoke();
-        Ui.Update();
+        var systems = _systems.InOrder;
+        for (int i = 0; i < systems.Count; i++) systems[i].BeforeSteps();
         bool paused = time.Paused;
         if (!paused) RunPhysics(scaled);
 
@@ -296,8 +304,8 @@ public sealed class Runtime : ISceneHost
         RunSteps<FrameStepCall>(_frame, paused);
         if (!paused) Scheduler.Run();
         RunSteps<LateStepCall>(_late, paused);
-        UiTextFitting.FitAll(Scene.UiOrder.Entries, TextMeasure);
-        Scene.Visibility.Update();
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterLateSteps();
+        Scene.AfterLateSteps();
         draw?.Invoke();
         ApplyRemovals();
         Input.EndFrame();
@@ -317,7 +325,7 @@ public sealed class Runtime : ISceneHost
             time.InPhysicsStep = true;
             time.Delta = GameTime.PhysicsStep;
             RunSteps<PhysicsStepCall>(_physics, paused: false);
-            Scene.Physics.Step(GameTime.PhysicsStep);
+            Scene.PhysicsStep(GameTime.PhysicsStep);
             time.InPhysicsStep = false;
         }
     }
@@ -411,7 +419,7 @@ public sealed class Runtime : ISceneHost
             c.Object.DropComponent(c);
         }
         _removeComponents.Clear();
-        for (int i = 0; i < _removeQueue.Count; i++) RemoveNow(_removeQueue[i]);
+        for (int i = 0; i < _removeQueue.Count; i++) RemoveNow(_removeQueue[i], parkPooled: true);
         _removeQueue.Clear();
         Scene.CompactObjects();
     }

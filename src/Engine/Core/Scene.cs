@@ -1,20 +1,17 @@
 using System.Numerics;
-using PocketArena.Engine.Physics;
-using PocketArena.Engine.Rendering;
-using PocketArena.Engine.UI;
 
 namespace PocketArena.Engine.Core;
 
 /// <summary>
-/// The live objects of one loaded scene, its templates and its physics world. Scenes replace
-/// each other whole; only objects marked to survive are carried into the next one.
+/// The live objects of one loaded scene, its templates and its systems (physics world, visibility,
+/// cameras, UI order, as their layers offer them: <c>scene.Physics</c>, ...). Scenes replace each
+/// other whole; only objects marked to survive are carried into the next one.
 /// </summary>
 public sealed class Scene
 {
     internal readonly List<SceneObject> Objects = new();
     internal readonly SceneIndex Index = new();
-    /// <summary>Cameras on live objects, in scene order (object creation, then component order).</summary>
-    private readonly List<Camera> _cameras = new();
+    private readonly SystemTable<SceneSystem> _systems = new();
     private readonly List<Component> _pendingActivation = new();
     private int _batchDepth;
     private bool _objectsDirty;
@@ -23,17 +20,14 @@ public sealed class Scene
     {
         Runtime = runtime;
         Name = name;
-        Physics = new PhysicsWorld(this);
-        Visibility = new VisibilitySystem(this);
-        UiOrder = new UiOrder();
+        foreach (var (slot, make) in EngineSystems.SceneSystems()) _systems.Add(make(this), slot);
     }
 
     public string Name { get; }
     public Runtime Runtime { get; }
-    public PhysicsWorld Physics { get; }
-    public VisibilitySystem Visibility { get; }
-    /// <summary>The scene's UI elements in draw order (hit-testing reads it from the top).</summary>
-    public UiOrder UiOrder { get; }
+
+    /// <summary>One of the scene's systems, as its layer offers it (<c>scene.Physics</c>, <c>scene.MainCamera</c>, ...).</summary>
+    public T GetSystem<T>() where T : SceneSystem => _systems.Get<T>();
 
     /// <summary>Every live object of the scene in creation order (children included).</summary>
     public IReadOnlyList<SceneObject> AllObjects => Objects;
@@ -72,31 +66,48 @@ public sealed class Scene
             if (!comps[i].IsRemoved) Track(comps[i]);
     }
 
-    /// <summary>Registries that follow components: cameras and the UI draw order.</summary>
+    /// <summary>Registries that follow components (cameras, the UI draw order).</summary>
     private void Track(Component c)
     {
-        switch (c)
-        {
-            case Camera cam:
-                AddCamera(cam);
-                break;
-            case UiElement or Canvas:
-                UiOrder.Joined(c);
-                break;
-        }
+        var systems = _systems.InOrder;
+        for (int i = 0; i < systems.Count; i++) systems[i].Tracked(c);
     }
 
     internal void OnComponentRemoved(Component c)
     {
-        switch (c)
-        {
-            case Camera cam:
-                _cameras.Remove(cam);
-                break;
-            case UiElement or Canvas:
-                UiOrder.Left();
-                break;
-        }
+        var systems = _systems.InOrder;
+        for (int i = 0; i < systems.Count; i++) systems[i].Untracked(c);
+    }
+
+    internal void Attached(Component c)
+    {
+        var systems = _systems.InOrder;
+        for (int i = 0; i < systems.Count; i++) systems[i].Attached(c);
+    }
+
+    internal void Detached(Component c)
+    {
+        var systems = _systems.InOrder;
+        for (int i = 0; i < systems.Count; i++) systems[i].Detached(c);
+    }
+
+    internal void PhysicsStep(float dt)
+    {
+        var systems = _systems.InOrder;
+        for (int i = 0; i < systems.Count; i++) systems[i].PhysicsStep(dt);
+    }
+
+    internal void AfterLateSteps()
+    {
+        var systems = _systems.InOrder;
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterLateSteps();
+    }
+
+    /// <summary>The scene is being replaced: its systems let go of what they hold.</summary>
+    internal void Release()
+    {
+        var systems = _systems.InOrder;
+        for (int i = 0; i < systems.Count; i++) systems[i].Release();
     }
 
     internal void OnObjectRemoved(SceneObject obj)
@@ -107,16 +118,10 @@ public sealed class Scene
         MarkObjectsDirty();
     }
 
-    internal void OnReparented(SceneObject obj, Transform? oldParent, Transform? newParent) =>
-        UiOrder.Reparented(obj, oldParent, newParent);
-
-    private void AddCamera(Camera cam)
+    internal void OnReparented(SceneObject obj, Transform? oldParent, Transform? newParent)
     {
-        // Usually the newest object: placed from the end.
-        int serial = cam.Object.Serial;
-        int at = _cameras.Count;
-        while (at > 0 && _cameras[at - 1].Object.Serial > serial) at--;
-        _cameras.Insert(at, cam);
+        var systems = _systems.InOrder;
+        for (int i = 0; i < systems.Count; i++) systems[i].Reparented(obj, oldParent, newParent);
     }
 
     /// <summary>Runs <paramref name="build"/> with creation steps held back until it returns,
@@ -248,29 +253,6 @@ public sealed class Scene
             if (!o.IsRemoved) o.GetAll(list);
         return list;
     }
-
-    /// <summary>The camera on the object tagged "MainCamera", else the first active camera
-    /// (from the scene's camera registry: no walk of the scene).</summary>
-    public Camera? MainCamera
-    {
-        get
-        {
-            Camera? first = null;
-            foreach (var cam in _cameras)
-            {
-                var o = cam.Object;
-                if (cam.IsRemoved || o.IsRemoved || !cam.Enabled || !o.ActiveInHierarchy) continue;
-                // An object's first camera speaks for it.
-                if (!ReferenceEquals(o.Get<Camera>(), cam)) continue;
-                if (o.Tag == Tags.MainCamera) return cam;
-                first ??= cam;
-            }
-            return first;
-        }
-    }
-
-    /// <summary>Cameras of the scene's live objects in scene order, enabled or not.</summary>
-    public IReadOnlyList<Camera> Cameras => _cameras;
 
     internal void MarkObjectsDirty() => _objectsDirty = true;
 

@@ -1,6 +1,7 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
 
 namespace PocketArena.Engine.Hosting;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Input;
+using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 
 namespace PocketArena.Engine.Hosting;

@@ -6,22 +6,10 @@ namespace PocketArena.Engine.Physics;
 
 /// <summary>
 /// A simulated body: the object's colliders (its own and its children's) move with it.
-/// Rotation is locked to yaw unless <see cref="FreeRotation"/> is set, so fighters never tip over.
+/// Rotation is locked to yaw unless <see cref="SimulatedBody.FreeRotation"/> is set, so fighters never tip over.
 /// </summary>
-public sealed class PhysicsBody : Component
+public sealed class PhysicsBody : SimulatedBody
 {
-    public float Mass = 1f;
-    public bool IsKinematic;
-    public bool UseGravity = true;
-    public bool FreeRotation;
-    /// <summary>Linear damping per second (0: none).</summary>
-    public float Drag;
-
-    [NoClone] internal Vector3 PendingVelocity;
-    [NoClone] internal bool HasPendingVelocity;
-    [NoClone] internal Vector3 PendingImpulse;
-    [NoClone] internal BodyEntry? Entry;
-
     /// <summary>Linear velocity in world units per second.</summary>
     public Vector3 Velocity
     {
@@ -46,12 +34,6 @@ public sealed class PhysicsBody : Component
 
     internal override void Attach() => Object.Scene?.Physics.Register(this);
     internal override void Detach() => Object.Scene?.Physics.Unregister(this);
-}
-
-/// <summary>The nearest hit of a ray cast.</summary>
-public readonly record struct RayHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
-{
-    public SceneObject Object => Collider.Object;
 }
 
 /// <summary>Named physics layers; bit i of a mask is layer i.</summary>
@@ -83,5 +65,26 @@ public static class Layers
             if (l >= 0) mask |= 1 << l;
         }
         return mask;
+    }
+}
+
+/// <summary>What physics adds to a collider.</summary>
+public static class ColliderBodies
+{
+    extension(Collider collider)
+    {
+        /// <summary>The body this collider moves with: on its own object or the nearest parent.</summary>
+        public PhysicsBody? AttachedBody
+        {
+            get
+            {
+                for (var t = collider.Transform; t is not null; t = t.Parent)
+                {
+                    var body = t.Object.Get<PhysicsBody>();
+                    if (body is not null) return body;
+                }
+                return null;
+            }
+        }
     }
 }

@@ -4,6 +4,7 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Physics.Events;
 using PocketArena.Engine.Physics.Queries;
 using PocketArena.Engine.Physics.Simulation;
+using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Engine.Physics;
 
@@ -14,7 +15,7 @@ namespace PocketArena.Engine.Physics;
 /// teleport objects freely between steps. Same seed and inputs give the same run: Jitter solves in
 /// its deterministic mode and notifications go out in a fixed order.
 /// </summary>
-public sealed class PhysicsWorld : IDisposable
+public sealed class PhysicsWorld : SceneSystem, IDisposable
 {
     /// <summary>Jitter's worker threads are one pool for the whole process and take one step at a time:
     /// a world that finds them busy (another host stepping on another thread) steps on its own thread.</summary>
@@ -32,6 +33,21 @@ public sealed class PhysicsWorld : IDisposable
     private long _syncedFrame = -1;
 
     internal PhysicsWorld(Scene scene) => _scene = scene;
+
+    protected internal override void PhysicsStep(float dt) => Step(dt);
+
+    protected internal override void Release() => Dispose();
+
+    // Colliders come through the scene (the scene model declares them); bodies register themselves.
+    protected internal override void Attached(Component c)
+    {
+        if (c is Collider) Register(c);
+    }
+
+    protected internal override void Detached(Component c)
+    {
+        if (c is Collider) Unregister(c);
+    }
 
     public Vector3 Gravity
     {
@@ -191,4 +207,14 @@ internal readonly record struct PhysicsStepTimings(long Sync, long Solve, long W
         new(a.Sync - b.Sync, a.Solve - b.Solve, a.WriteBack - b.WriteBack, a.Triggers - b.Triggers, a.Contacts - b.Contacts, a.Notify - b.Notify);
     /// <summary>Everything but Jitter's own step.</summary>
     public long Own => Sync + WriteBack + Triggers + Contacts + Notify;
+}
+
+/// <summary>What a scene offers of physics.</summary>
+public static class ScenePhysics
+{
+    extension(Scene scene)
+    {
+        /// <summary>The scene's physics world: bodies, colliders, layers, ray casts.</summary>
+        public PhysicsWorld Physics => scene.GetSystem<PhysicsWorld>();
+    }
 }

@@ -12,7 +12,7 @@ namespace PocketArena.Engine.Rendering;
 /// (a resting farmer is woken by being seen). Only renderers whose objects have a behaviour that
 /// listens are tested each frame (a crowd of pets has nobody to tell); the others are tested when asked.
 /// </summary>
-public sealed class VisibilitySystem
+public sealed class VisibilitySystem : SceneSystem
 {
     private static readonly Action<Behaviour, bool> Notify =
         static (b, visible) => { if (visible) b.OnBecameVisible(); else b.OnBecameInvisible(); };
@@ -45,6 +45,8 @@ public sealed class VisibilitySystem
 
     /// <summary>Takes effect before the next update; keeps removal O(1) when a whole scene goes.</summary>
     internal void Unregister(Renderer r) => _leaving.Add(r);
+
+    protected internal override void AfterLateSteps() => Update();
 
     internal void Update()
     {

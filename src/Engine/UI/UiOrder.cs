@@ -23,7 +23,7 @@ public readonly struct UiEntry(UiElement element, Canvas? canvas, int order, int
 /// Hidden elements (inactive objects, disabled elements) stay in the list; readers skip them.
 /// Hit-testing walks it from the top, the UI renderer draws it.
 /// </summary>
-public sealed class UiOrder
+public sealed class UiOrder : SceneSystem
 {
     private static readonly Comparison<UiEntry> DrawOrder =
         static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
@@ -53,16 +53,20 @@ public sealed class UiOrder
         }
     }
 
-    internal void Joined(Component c)
+    protected internal override void Tracked(Component c)
     {
+        if (c is not (UiElement or Canvas)) return;
         _members.Add(c);
         _dirty = true;
     }
 
-    internal void Left() => _dirty = true;
+    protected internal override void Untracked(Component c)
+    {
+        if (c is UiElement or Canvas) _dirty = true;
+    }
 
     /// <summary>An object of the scene moved to another parent: only a UI tree's order can change by it.</summary>
-    internal void Reparented(SceneObject obj, Transform? oldParent, Transform? newParent)
+    protected internal override void Reparented(SceneObject obj, Transform? oldParent, Transform? newParent)
     {
         if (_dirty || _roots.Count == 0) return;
         if (_roots.Contains(obj) || InUiTree(oldParent) || InUiTree(newParent)) _dirty = true;

@@ -9,18 +9,22 @@ namespace PocketArena.Engine.UI;
 /// released over the button it went down on, focus and typing for text fields. Runs at the start
 /// of every frame, in the window and headless alike.
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : RunSystem
 {
     private readonly Runtime _runtime;
     private UiButton? _pressed;
 
-    internal UiSystem(Runtime runtime) => _runtime = runtime;
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        ButtonFocus = new UiFocus(Focus);
+    }
 
     /// <summary>The text field that has the keyboard, if any.</summary>
     public UiInputField? Focused { get; private set; }
 
-    /// <summary>Arrow-key and gamepad focus over the buttons.</summary>
-    public UiFocus ButtonFocus { get; } = new();
+    /// <summary>Arrow-key and gamepad focus over the buttons and text fields.</summary>
+    public UiFocus ButtonFocus { get; }
 
     /// <summary>True when the pointer went down on a UI control this frame (games may ignore that tap).</summary>
     public bool PointerOverUi { get; private set; }
@@ -30,6 +34,11 @@ public sealed class UiSystem
 
     /// <summary>The pointer is over a button that takes clicks (the window shows a hand).</summary>
     public bool PointerOverClickable => Hovered is { Interactable: true, IsRemoved: false };
+
+    protected internal override void BeforeSteps() => Update();
+
+    /// <summary>Texts changed by this frame's steps are fitted to their boxes before anything looks at them.</summary>
+    protected internal override void AfterLateSteps() => UiTextFitting.FitAll(_runtime.Scene.UiOrder.Entries, _runtime.TextMeasure);
 
     internal void Update()
     {
@@ -70,7 +79,7 @@ public sealed class UiSystem
                 if (pressed == over && !pressed.IsRemoved) pressed.Click();
             }
         }
-        if (Focused is null) ButtonFocus.Update(entries, input, _runtime.Time.FrameCount);
+        if (Focused is null) ButtonFocus.Update(_runtime.Scene, entries, input, over, _runtime.Time.FrameCount);
         if (Focused is { } field)
         {
             if (field.IsRemoved || !field.IsShown) { Focused = null; field.Focused = false; FieldEditing.End(field); }
@@ -177,5 +186,20 @@ public sealed class UiSystem
     {
         var (start, _) = ElementRange(s, count);
         return s[..start];
+    }
+}
+
+/// <summary>What a run and a scene offer of UI: pointer handling and focus, and the draw order.</summary>
+public static class RunUi
+{
+    extension(Runtime game)
+    {
+        public UiSystem Ui => game.GetSystem<UiSystem>();
+    }
+
+    extension(Scene scene)
+    {
+        /// <summary>The scene's UI elements in draw order (hit-testing reads it from the top).</summary>
+        public UiOrder UiOrder => scene.GetSystem<UiOrder>();
     }
 }

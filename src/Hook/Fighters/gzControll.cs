@@ -177,18 +177,17 @@ public sealed class gzControll : Behaviour
         animator?.SetBool(HookNames.Run, false);
         animator?.SetBool(HookNames.HookFlag, false);
         timerHook = Random.Float(2.3f, 9.2f);
-        if (GM is { Effects.Count: > 0 } gm && gm.Effects[0] is { } puff)
-            Clone(puff, Transform.Position + new Vector3(0f, 4f, -2f), Transform.Rotation);
+        GM?.PlayEffect(0, Transform.Position + new Vector3(0f, 4f, -2f), Transform.Rotation);
     }
 
     /// <summary>The own hook brought a caught fighter home: one point.</summary>
-    public void SetScore() => Find(HookNames.SceneManager)?.Get<SceneManager>()?.SetNewScore(num);
+    public void SetScore() => Find(HookNames.SceneManager)?.Get<IMatchEvents>()?.SetNewScore(num);
 
     public override void OnTriggerEnter(Collider other)
     {
         var head = other.Object;
         if (Tag != HookNames.PlayerTag || head.Tag != HookNames.HookTag) return;
-        if (head.Name == HookNames.HookHeadPrefix + team) return;
+        if (head.Name == HookNames.HookHead(team)) return;
         Caught(head);
     }
 
@@ -206,7 +205,7 @@ public sealed class gzControll : Behaviour
         else
         {
             if (Find(HookNames.TextRespawn)?.Get<textRespawn>() is { } panel) panel.show = true;
-            if (Find(HookNames.SceneManager)?.Get<SceneManager>() is { } manager) manager.timerResp = 3f;
+            Find(HookNames.SceneManager)?.Get<IMatchEvents>()?.RespawnTimer();
         }
         var thrower = head.Parent?.Get<OnHook>();
         if (num == 0 || thrower?.Player?.Get<gzControll>() is { num: 0 })
@@ -218,10 +217,6 @@ public sealed class gzControll : Behaviour
         thrower?.HookCatch(Object);
         if (HookCur.Exists()) HookCur!.Get<OnHook>()?.ClearHook();
         Remove(HookAim);
-        if (GM is { Effects.Count: > 1 } gm && gm.Effects[1] is { } burst)
-        {
-            var fx = Clone(burst, Transform);
-            fx.Transform.LocalPosition += new Vector3(0f, 1f, 0f);
-        }
+        GM?.PlayEffect(1, Transform, new Vector3(0f, 1f, 0f));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Presentation;
 using PocketArena.Shell.Naming;

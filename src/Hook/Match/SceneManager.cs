@@ -1,4 +1,5 @@
 using PocketArena.Engine.Core;
+using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Presentation;
 using PocketArena.Shell.Naming;
 
@@ -11,7 +12,7 @@ namespace PocketArena.Hook.Match;
 /// here, where the scene and the other behaviours read it; each job is one collaborator's:
 /// <see cref="MatchLineup"/>, <see cref="MatchClock"/>, <see cref="MatchScoring"/> and <see cref="MatchResults"/>.
 /// </summary>
-public sealed class SceneManager : Behaviour
+public sealed class SceneManager : Behaviour, IMatchEvents
 {
     /// <summary>Match time left, seconds.</summary>
     public float gameTimer;

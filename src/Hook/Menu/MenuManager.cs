@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 using PocketArena.Hook.Match;
 using PocketArena.Shell.Ads;
 using PocketArena.Shell.Prefs;

@@ -1,5 +1,6 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services.Settings;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;
 using PocketArena.Hook.Texts;

@@ -6,7 +6,6 @@ using PocketArena.Engine.Rendering;
 using PocketArena.Hook.Art;
 using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Match;
-using PocketArena.Hook.Presentation;
 using PocketArena.Shell.UiBehaviours;
 
 namespace PocketArena.Hook.Scenes;

@@ -1,3 +1,4 @@
+using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Shell.Labels;

@@ -1,4 +1,5 @@
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Services.Settings;
 
 namespace PocketArena.Shell.Labels;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
+using PocketArena.Shell.Screens;
 
 namespace PocketArena.Shell.UiBehaviours;
 
@@ -15,7 +16,7 @@ public static class CardParts
     /// <summary>Dark enough that the screen behind (hints, HUD panels) reads as background, not as part of the card.</summary>
     public static readonly Color Dim = new(0.03f, 0.04f, 0.08f, 0.74f);
     /// <summary>Solid: nothing behind a card shows through its text.</summary>
-    public static readonly Color Panel = new(0.12f, 0.15f, 0.24f, 1f);
+    public static readonly Color Panel = ScreenColors.SolidCard;
     /// <summary>The rim around a card, lighter than the dark HUD panels it may sit on.</summary>
     public static readonly Color Rim = Color.Hex("#6F7FB8");
     private const float RimWidth = 4f;

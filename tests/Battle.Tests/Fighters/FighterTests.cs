@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Battle.Fighters;
 using PocketArena.Battle.Match;
+using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Battle.Tests.Fighters;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketArena.Engine.Rendering;
 
 namespace PocketArena.Battle.Tests.Match;
 

@@ -3,6 +3,7 @@ using PocketArena.Battle.Menu;
 using PocketArena.Battle.Menu.Wardrobe;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Input;
+using PocketArena.Engine.Rendering;
 using PocketArena.Shell.Prefs;
 using MenuController = PocketArena.Battle.Menu.Menu;
 

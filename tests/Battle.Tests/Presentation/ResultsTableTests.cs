@@ -65,4 +65,27 @@ public class ResultsTableTests
         Assert.True(host.RunUntil(() => host.Scene == "MainMenu", 1f));
         Assert.Equal(3 * earned, prefs.GetInt("Gold"));
     }
+
+    [Theory]
+    [InlineData("fr")]
+    [InlineData("ru")]
+    [InlineData("vi")]
+    public void The_stats_captions_and_the_claims_icon_keep_clear_of_each_other_in_long_languages(string language)
+    {
+        var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HostOptions { Seed = 1, Language = language });
+        BattleScenes.Register(host);
+        host.LoadScene("1");
+        host.Step(2);
+        var kills = host.Find("killsCaption")!.Get<UiText>()!;
+        var streak = host.Find("rowCaption")!.Get<UiText>()!;
+        float killsRight = kills.ScreenCenter.X + host.Runtime.TextMeasure.Measure(kills.Text, kills.DrawnSize).X / 2f;
+        float streakLeft = streak.ScreenCenter.X - host.Runtime.TextMeasure.Measure(streak.Text, streak.DrawnSize).X / 2f;
+        Assert.True(streakLeft - killsRight >= 8f, $"{kills.Text} | {streak.Text}: {streakLeft - killsRight:F1} px apart");
+
+        var icon = host.Find("claimIcon")!.Get<UiImage>()!;
+        var claim = host.Find("text_claim")!.Get<UiText>()!;
+        float iconRight = icon.ScreenCenter.X + icon.ScreenSize.X / 2f;
+        float textLeft = claim.ScreenCenter.X - host.Runtime.TextMeasure.Measure(claim.Text, claim.DrawnSize).X / 2f;
+        Assert.True(textLeft - iconRight >= 4f, $"the play icon reaches \"{claim.Text}\"");
+    }
 }

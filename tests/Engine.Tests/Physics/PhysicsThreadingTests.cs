@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Physics;
 using PocketArena.Engine.Physics.Simulation;
 
 namespace PocketArena.Engine.Tests.Physics;

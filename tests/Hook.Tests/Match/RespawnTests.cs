@@ -1,5 +1,6 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Fighters;
 using PocketArena.Hook.Presentation;

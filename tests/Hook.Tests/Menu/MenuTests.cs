@@ -1,5 +1,6 @@
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Input;
+using PocketArena.Engine.Rendering;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Menu;

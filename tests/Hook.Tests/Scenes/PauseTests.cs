@@ -1,3 +1,4 @@
+using PocketArena.Engine.Audio;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.UI;

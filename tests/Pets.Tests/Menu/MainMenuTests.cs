@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Rendering;

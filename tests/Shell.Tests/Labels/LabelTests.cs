@@ -1,5 +1,6 @@
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services.Settings;
 using PocketArena.Engine.UI;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Labels;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
+using PocketArena.Engine.Rendering;
 using PocketArena.Shell.Startup;
 
 namespace PocketArena.Shell.Tests.Startup;

@@ -9,9 +9,9 @@ namespace PocketArena.Engine.Physics.Simulation;
 /// the colliders it carries and the settings and pose last handed to Jitter, so that only changes are
 /// passed on (every pose assignment makes Jitter drop the body's cached contacts).
 /// </summary>
-internal sealed class BodyEntry(PhysicsBody body, int serial)
+internal sealed class BodyEntry(SimulatedBody body, int serial)
 {
-    public readonly PhysicsBody Body = body;
+    public readonly SimulatedBody Body = body;
     public readonly int Serial = serial;
     public readonly TransformChain Chain = new();
     public readonly List<ColliderEntry> Colliders = new();

@@ -200,7 +200,7 @@ internal sealed class BodySync(PhysicsSpace space)
         }
     }
 
-    public static void ApplyPendingImpulse(PhysicsBody body, RigidBody rb)
+    public static void ApplyPendingImpulse(SimulatedBody body, RigidBody rb)
     {
         if (body.PendingImpulse == Vector3.Zero) return;
         var impulse = body.PendingImpulse.ToJitter();

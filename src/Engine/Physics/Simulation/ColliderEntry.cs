@@ -2,7 +2,6 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Physics.Events;
 
 namespace PocketArena.Engine.Physics.Simulation;
 

@@ -142,7 +142,7 @@ internal sealed class ColliderSync(PhysicsSpace space)
         e.NeedsRebind = false;
         BodyEntry? owner = null;
         for (var t = e.Collider.Transform; t is not null && owner is null; t = t.Parent)
-            owner = t.Object.Get<PhysicsBody>()?.Entry;
+            owner = t.Object.Get<SimulatedBody>()?.Entry;
         if (owner == e.Owner && (owner is not null || e.OwnStatic is not null)) return;
         Unbind(e);
         e.Owner = owner;

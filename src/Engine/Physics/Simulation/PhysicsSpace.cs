@@ -3,7 +3,6 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Physics.Events;
 
 namespace PocketArena.Engine.Physics.Simulation;
 
@@ -91,10 +90,10 @@ internal sealed class PhysicsSpace : IDisposable
     {
         switch (c)
         {
-            case PhysicsBody b when b.Entry is { } be:
+            case SimulatedBody b when b.Entry is { } be:
                 RemoveBody(be);
                 break;
-            case Collider k when k.Entry is { } ce:
+            case Collider k when k.Entry is ColliderEntry ce:
                 RemoveCollider(ce);
                 break;
             default:
@@ -127,7 +126,7 @@ internal sealed class PhysicsSpace : IDisposable
         // Bodies first: a collider registered in the same batch then finds the body above it.
         foreach (var c in _pending)
         {
-            if (c is not PhysicsBody body || body.Entry is not null || !c.Live || c.IsRemoved) continue;
+            if (c is not SimulatedBody body || body.Entry is not null || !c.Live || c.IsRemoved) continue;
             var entry = new BodyEntry(body, ++_serial) { Slot = Bodies.Count };
             body.Entry = entry;
             Bodies.Add(entry);
@@ -135,7 +134,7 @@ internal sealed class PhysicsSpace : IDisposable
             _scratchColliders.Clear();
             body.Object.GetAllInChildren(_scratchColliders);
             foreach (var k in _scratchColliders)
-                if (k.Entry is { } ke) ke.NeedsRebind = true;
+                if (k.Entry is ColliderEntry ke) ke.NeedsRebind = true;
         }
         foreach (var c in _pending)
         {

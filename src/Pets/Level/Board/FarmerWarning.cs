@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Pets.Level.Field;
 using PocketArena.Pets.Level.Match;

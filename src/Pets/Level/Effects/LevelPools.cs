@@ -1,6 +1,5 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
-using PocketArena.Pets.Level.Board;
 
 namespace PocketArena.Pets.Level.Effects;
 

@@ -3,7 +3,6 @@ using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Pets.Level.Effects;
 using PocketArena.Pets.Level.Leaders;
-using PocketArena.Pets.Level.Match;
 
 namespace PocketArena.Pets.Level.Field;
 
@@ -97,7 +96,7 @@ public sealed class Farmer : Behaviour
         else if (o.Tag == PetLevelNames.LeaderTag && o.Get<hrControll>() is { } leader)
         {
             _pools?.Burst(LevelPools.PetPop, o.Transform.Position + BurstLift);
-            if (collision.Collider.Object.Name == PetLevelNames.Hero) Find(PetLevelNames.MainSystem)?.Get<MainSystem>()?.GameFinished();
+            if (collision.Collider.Object.Name == PetLevelNames.Hero) Find(PetLevelNames.MainSystem)?.Get<IPetMatch>()?.GameFinished();
             if (o.Name == PetLevelNames.Hero)
             {
                 Log.Write($"pet match: the player's leader was caught by '{Name}'");

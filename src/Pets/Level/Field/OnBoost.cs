@@ -1,7 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Physics;
 using PocketArena.Pets.Level.Effects;
 using PocketArena.Pets.Level.Leaders;
 

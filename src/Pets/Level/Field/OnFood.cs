@@ -2,7 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Animation;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Physics;
+using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Level.Leaders;
 
 namespace PocketArena.Pets.Level.Field;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Physics;
 
 namespace PocketArena.Pets.Level.Field;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Physics;
 
 namespace PocketArena.Pets.Level.Leaders;
 

@@ -1,5 +1,4 @@
 using PocketArena.Engine.Rendering;
-using PocketArena.Pets.Level.Match;
 
 namespace PocketArena.Pets.Level.Leaders;
 
@@ -10,10 +9,10 @@ namespace PocketArena.Pets.Level.Leaders;
 public sealed class LeaderBoosts(hrControll leader)
 {
     private SpriteRenderer? _icon;
-    private MainSystem? _match;
+    private IPetMatch? _match;
 
     /// <summary>Finds the count box's boost icon and shield effect, both switched off to begin with.</summary>
-    public void Prepare(MainSystem? match)
+    public void Prepare(IPetMatch? match)
     {
         _match = match;
         if (leader.countPetsBox is { } box)
@@ -42,7 +41,7 @@ public sealed class LeaderBoosts(hrControll leader)
         }
         else
         {
-            if (leader.speedBonus != 1.5f && _icon is not null) _icon.Sprite = _match?.Boots.Count > 0 ? _match.Boots[0] : null;
+            if (leader.speedBonus != 1.5f && _icon is not null) _icon.Sprite = _match?.BoostIcons.Count > 0 ? _match.BoostIcons[0] : null;
             leader.speedBonus = 1.5f;
         }
     }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Physics;
 using PocketArena.Pets.Level.Effects;
-using PocketArena.Pets.Level.Match;
 using PocketArena.Shell.UiBehaviours;
 
 namespace PocketArena.Pets.Level.Leaders;
@@ -16,13 +14,13 @@ namespace PocketArena.Pets.Level.Leaders;
 public sealed class LeaderEating(hrControll leader)
 {
     private AudioSource? _ownSound;
-    private MainSystem? _match;
+    private IPetMatch? _match;
     private LevelPools? _pools;
 
     /// <summary>Score steps a leader eaten brings (5 × "skill4" + 5).</summary>
     public int EatSteps { get; set; } = 10;
 
-    public void Prepare(MainSystem? match, LevelPools? pools)
+    public void Prepare(IPetMatch? match, LevelPools? pools)
     {
         _match = match;
         _pools = pools;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Pets.Level.Effects;
-using PocketArena.Pets.Level.Match;
 
 namespace PocketArena.Pets.Level.Leaders;
 
@@ -44,10 +43,10 @@ public sealed class Minion : Behaviour
         bonusSpeed = 1f;
         var system = Find(PetLevelNames.MainSystem);
         _pools = system?.Get<LevelPools>();
-        if (system?.Get<MainSystem>() is { Effects.Count: >= 2 } match)
+        if (system?.Get<IPetMatch>() is { PetEffects.Count: >= 2 } match)
         {
-            deathEffect = match.Effects[0];
-            respEffect = match.Effects[1];
+            deathEffect = match.PetEffects[0];
+            respEffect = match.PetEffects[1];
         }
     }
 

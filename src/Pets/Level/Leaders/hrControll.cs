@@ -2,9 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
-using PocketArena.Pets.Level.Board;
 using PocketArena.Pets.Level.Effects;
-using PocketArena.Pets.Level.Match;
 using PocketArena.Shell.Naming;
 using PocketArena.Shell.Prefs;
 
@@ -112,7 +110,7 @@ public sealed class hrControll : Behaviour, ILeaderName
 
         if (bot) DistinctNames.Apply(this, FindAll(PetLevelNames.LeaderTag));
         if (textName is not null) Coins.SetText(textName, names ?? "");
-        Boosts.Prepare(MainSystem?.Get<MainSystem>());
+        Boosts.Prepare(MainSystem?.Get<IPetMatch>());
     }
 
     private void CacheLookups()
@@ -121,7 +119,7 @@ public sealed class hrControll : Behaviour, ILeaderName
         _pools = MainSystem?.Get<LevelPools>();
         _countLabel = text?.Get<TextLabel3D>();
         _wohoo = Find(PetLevelNames.Wohoo)?.Get<AudioSource>();
-        Eating.Prepare(MainSystem?.Get<MainSystem>(), _pools);
+        Eating.Prepare(MainSystem?.Get<IPetMatch>(), _pools);
         if (bot) _brain = new BotBrain(this);
     }
 

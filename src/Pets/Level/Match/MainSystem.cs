@@ -15,7 +15,7 @@ namespace PocketArena.Pets.Level.Match;
 /// clock, spawns boosts, pauses at half-time with the crowd offer, ends the match, pays the coins
 /// (and the double-coin grant once) and goes back to the pet menu.
 /// </summary>
-public sealed class MainSystem : Behaviour
+public sealed class MainSystem : Behaviour, IPetMatch
 {
     /// <summary>The end countdown's value once the second half starts; compared exactly on purpose.</summary>
     public const float SecondHalfMark = 5.113f;
@@ -54,6 +54,9 @@ public sealed class MainSystem : Behaviour
     [NoClone] private BoostSpawner? _boostSpawner;
     [NoClone] private HalfTimePhase? _halfTime;
     [NoClone] private MatchEnding? _ending;
+
+    IReadOnlyList<SceneObject> IPetMatch.PetEffects => Effects;
+    IReadOnlyList<Sprite> IPetMatch.BoostIcons => Boots;
 
     private BoostSpawner Boosts => _boostSpawner ??= new BoostSpawner(this);
     private HalfTimePhase HalfTimeStage => _halfTime ??= new HalfTimePhase(this);

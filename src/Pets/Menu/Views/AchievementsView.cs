@@ -1,6 +1,5 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
-using PocketArena.Engine.Physics;
 using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Menu.Look;
 using PocketArena.Shell.UiBehaviours;

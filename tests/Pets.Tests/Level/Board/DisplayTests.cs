@@ -3,6 +3,7 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Level;
 using PocketArena.Pets.Level.Board;
+using PocketArena.Pets.Level.Effects;
 
 namespace PocketArena.Pets.Tests.Level.Board;
 

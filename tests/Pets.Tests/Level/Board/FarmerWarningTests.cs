@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
+using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Level.Board;
 using PocketArena.Pets.Level.Field;
 using PocketArena.Pets.Tests.Level.Leaders;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using PocketArena.Engine.Physics;
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Level;
-using PocketArena.Pets.Level.Board;
+using PocketArena.Pets.Level.Effects;
 using PocketArena.Pets.Level.Field;
 using PocketArena.Pets.Tests.Level.Leaders;
 

@@ -52,7 +52,7 @@ public class EatingTests
         // 15 steps from 0 points bring 7 pets (more only when a bot's doubling comes up); the label says so.
         int gained = eater.countPet - 30;
         Assert.InRange(gained, 7, 14);
-        var shown = host.CurrentScene.FindComponents<PocketArena.Pets.Level.Board.textCountPet>()
+        var shown = host.CurrentScene.FindComponents<PocketArena.Pets.Level.Effects.textCountPet>()
             .Where(l => l.Object.Active).Select(l => l.Get<PocketArena.Engine.Rendering.TextLabel3D>()!.Text).ToList();
         Assert.Contains("+" + gained, shown);
         Assert.DoesNotContain("+15", shown);

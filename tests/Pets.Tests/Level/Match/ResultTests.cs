@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.UI;
 using PocketArena.Pets.Level;
 using PocketArena.Pets.Level.Match;
 using PocketArena.Shell.Prefs;

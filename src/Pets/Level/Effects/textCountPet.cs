@@ -2,7 +2,7 @@ using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 
-namespace PocketArena.Pets.Level.Board;
+namespace PocketArena.Pets.Level.Effects;
 
 /// <summary>
 /// A floating label ("+1" and the like): shows its text for 1.3 s, turning orange and fading out over

@@ -1,7 +1,6 @@
 using PocketArena.Engine.Core;
-using PocketArena.Hook.Match;
 
-namespace PocketArena.Hook.Presentation;
+namespace PocketArena.Hook.Fighters;
 
 /// <summary>Left where a bot was caught: brings that bot back 3 s later, then goes.</summary>
 public sealed class DeathPlayerPoint : Behaviour
@@ -16,7 +15,7 @@ public sealed class DeathPlayerPoint : Behaviour
     {
         timer += Time.Delta;
         if (timer <= Delay) return;
-        Find(HookNames.SceneManager)?.Get<SceneManager>()?.RespawnPlayer(num);
+        Find(HookNames.SceneManager)?.Get<IMatchEvents>()?.RespawnPlayer(num);
         Remove(Object);
     }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PocketArena.Pets.Level.Board;
+namespace PocketArena.Pets.Level;
 
 /// <summary>
 /// What a floating label says after a gain: the pets it brought ("+1", "+7"). A pet takes two score

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using PocketArena.Engine.Core;
 
-namespace PocketArena.Engine.Physics.Events;
+namespace PocketArena.Engine.Physics.Simulation;
 
 [Flags]
 internal enum Notify

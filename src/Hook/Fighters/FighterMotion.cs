@@ -2,9 +2,8 @@ using System.Numerics;
 using PocketArena.Engine.Animation;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Physics;
-using PocketArena.Hook.Fighters;
 
-namespace PocketArena.Hook.Presentation;
+namespace PocketArena.Hook.Fighters;
 
 /// <summary>
 /// Procedural motion of a fighter model, driven by its animator's flags: legs and arms swing

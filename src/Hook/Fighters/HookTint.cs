@@ -1,9 +1,8 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Hook.Art;
-using PocketArena.Hook.Fighters;
 
-namespace PocketArena.Hook.Presentation;
+namespace PocketArena.Hook.Fighters;
 
 /// <summary>
 /// Colours a thrown hook's chain and claw by its thrower: the player's own in the player's

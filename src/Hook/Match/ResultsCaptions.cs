@@ -3,11 +3,10 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;
-using PocketArena.Hook.Match;
 using PocketArena.Hook.Texts;
 using PocketArena.Shell.Labels;
 
-namespace PocketArena.Hook.Presentation;
+namespace PocketArena.Hook.Match;
 
 /// <summary>
 /// Dresses the results panel from what its labels show: the star is gold only for first place,

@@ -1,9 +1,8 @@
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Hook.Art;
-using PocketArena.Hook.Fighters;
 
-namespace PocketArena.Hook.Presentation;
+namespace PocketArena.Hook.Fighters;
 
 /// <summary>Colours a fighter's ring, shield and name label by its team (the player's name stands out).</summary>
 public sealed class TeamBadge : Behaviour

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PocketArena.Pets.Level.Board;
+namespace PocketArena.Pets.Level;
 
 /// <summary>Counts as plain decimal text, made once: labels that change every second allocate nothing.</summary>
 public static class CountText
