@@ -188,7 +188,7 @@ public sealed class gzControll : Behaviour
     {
         var head = other.Object;
         if (Tag != HookNames.PlayerTag || head.Tag != HookNames.HookTag) return;
-        if (head.Name == HookNames.HookHead(team)) return;
+        if (head.Name == HookHeads.Of(team)) return;
         Caught(head);
     }
 
