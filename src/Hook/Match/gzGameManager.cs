@@ -1,4 +1,5 @@
 using PocketArena.Engine.Core;
+using PocketArena.Hook.Fighters;
 using PocketArena.Shell.Ads;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Prefs;
@@ -9,7 +10,7 @@ namespace PocketArena.Hook.Match;
 /// Holder of the hook game's object templates (aim marker, crown, respawn marker, player ring,
 /// effects, the fighter skins) and the handlers of the results screen's controls.
 /// </summary>
-public sealed class gzGameManager : Behaviour, ISkinCatalog
+public sealed class gzGameManager : Behaviour, ISkinCatalog, IFighterKit
 {
     public SceneObject? HookAim;
     public SceneObject? Crown;
@@ -21,6 +22,10 @@ public sealed class gzGameManager : Behaviour, ISkinCatalog
     public List<SceneObject> Skins = new();
 
     public IReadOnlyList<SceneObject> SkinTemplates => Skins;
+
+    SceneObject? IFighterKit.HookAim => HookAim;
+    SceneObject? IFighterKit.DeathPlayerPoint => DeathPlayerPoint;
+    IReadOnlyList<SceneObject> IFighterKit.Effects => Effects;
 
     /// <summary>Double reward: a rewarded video whose grant calls <see cref="SceneManager.FbGet"/>.</summary>
     public void ButtonRestart() => ads_go.Instance?.WatchRewardedVideoAd("fbcoinsgz");
