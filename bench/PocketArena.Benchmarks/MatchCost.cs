@@ -30,7 +30,10 @@ internal static class MatchCost
         var tally = new StepPartsTally(crowd.Scene.Physics);
         Report("pets: full crowds, 10 leaders", frames, blocks, () => crowd, r => PetMatch.Frame(r));
         Console.WriteLine($"// pets' physics: {tally}");
-        Report("pets: first 10 s of a match", 600, 1, PetOpening, r => r.Frame(1f / 60f, 1f / 60f));
+        // The first frame is the scene's start (the leaders fill their pet pools, the level its effect pools):
+        // its bytes are shown on their own, the match's first 10 s follow it.
+        Report("pets: a match's first frame (pools made)", 1, 1, PetOpening, r => r.Frame(1f / 60f, 1f / 60f));
+        Report("pets: first 10 s of a match", 600, 1, PetStarted, r => r.Frame(1f / 60f, 1f / 60f));
         var battle = BattleMatch.Start(12);
         Report("battle: 12 fighters, drops", frames, blocks, () => battle.Runtime, _ => battle.Frame());
         Report("hook: 8 fighters", frames, blocks, HookMatch.Start, r => HookMatch.Frame(r));
@@ -54,7 +57,7 @@ internal static class MatchCost
         sampler.Start();
         for (int i = 0; i < 6000; i++) PetMatch.Frame(crowd);
         sampler.Report("pets: full crowds, 6000 frames");
-        var pets = PetOpening();
+        var pets = PetStarted();
         sampler.Start();
         for (int i = 0; i < 600; i++) pets.Frame(1f / 60f, 1f / 60f);
         sampler.Report("pets: first 10 s");
@@ -66,6 +69,14 @@ internal static class MatchCost
         var runtime = new Runtime(new RuntimeServices { Random = new SeededRandom(1) });
         PetScenes.Register(runtime);
         runtime.LoadSceneNow(PetLevelNames.LevelScene);
+        return runtime;
+    }
+
+    /// <summary>A pet match past its first frame, the scene's start.</summary>
+    private static Runtime PetStarted()
+    {
+        var runtime = PetOpening();
+        runtime.Frame(1f / 60f, 1f / 60f);
         return runtime;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketArena.Engine.Services.Settings;
 
 namespace PocketArena.Battle.Presentation;
 
@@ -38,7 +39,10 @@ public sealed class CameraMovement : Behaviour
     }
 
     /// <summary>Jolts the view by up to <paramref name="strength"/> units; it settles within a third of a second.</summary>
-    public void Shake(float strength) => _shake = MathF.Max(_shake, strength);
+    public void Shake(float strength)
+    {
+        if (!Game.Settings.ReducedMotion) _shake = MathF.Max(_shake, strength);
+    }
 
     public override void OnLateFrame()
     {

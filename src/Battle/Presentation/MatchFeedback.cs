@@ -1,11 +1,13 @@
 using System.Numerics;
+using PocketArena.Engine.Services.Settings;
 
 namespace PocketArena.Battle.Presentation;
 
 /// <summary>
 /// What makes a kill, a shove and a pickup read at a glance: a rising "+1" and a short flash and shake
 /// for the human's kills, a jolt for the human's shoves, a ring where a pickup is taken. Found by the
-/// fighters under its object name; the effects are clones of templates made at scene start.
+/// fighters under its object name; the effects are made from templates built at scene start (the
+/// pickup rings copied up front, as pickups are taken all match long).
 /// </summary>
 public sealed class MatchFeedback : Behaviour
 {
@@ -17,6 +19,14 @@ public sealed class MatchFeedback : Behaviour
     /// <summary>Ring where a pickup is taken.</summary>
     public SceneObject? pickupFx;
     public ScreenFlash? flash;
+
+    private const int PickupRings = 4;
+    [NoClone] private ObjectPool? _pickupRings;
+
+    public override void OnCreate()
+    {
+        if (pickupFx is not null) _pickupRings = new ObjectPool(Scene, pickupFx, PickupRings);
+    }
 
     /// <summary>A fighter at <paramref name="at"/> was knocked out; the human's own kills answer louder.</summary>
     public void Kill(Vector3 at, bool byHuman, bool humanVictim)
@@ -43,7 +53,7 @@ public sealed class MatchFeedback : Behaviour
 
     public void PickedUp(Vector3 at)
     {
-        if (pickupFx is not null) Clone(pickupFx, at, Quaternion.Identity);
+        _pickupRings?.Take(at, Quaternion.Identity);
     }
 
     private static readonly Color KillFlash = new(1f, 1f, 1f, 1f);
@@ -67,7 +77,7 @@ public sealed class ScreenFlash : Behaviour
     public void Flash(Color color, float alpha)
     {
         _image ??= Get<UiImage>();
-        if (_image is null) return;
+        if (_image is null || Game.Settings.ReducedMotion) return;
         _alpha = alpha;
         _image.Color = color with { A = alpha };
         Object.Active = true;

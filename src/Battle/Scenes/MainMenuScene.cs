@@ -4,6 +4,7 @@ using PocketArena.Battle.Menu.Layout;
 using PocketArena.Battle.Menu.Presentation;
 using PocketArena.Shell.Labels;
 using PocketArena.Shell.Rate;
+using PocketArena.Shell.Settings;
 using MenuController = PocketArena.Battle.Menu.Menu;
 
 namespace PocketArena.Battle.Scenes;
@@ -40,6 +41,7 @@ public static class MainMenuScene
         WardrobeLayout.Build(scene, canvas, menu, hat: false);
         WardrobeLayout.Build(scene, canvas, menu, hat: true);
         MainScreenLayout.CoinBar(scene, canvas, menu);
+        SettingsCard.Add(scene, gearAt: new System.Numerics.Vector2(840f, 48f), sortingOrder: 5); // under the offers and the loading cover
         OverlayLayout.RewardWindows(scene, Canvas(scene, "OfferCanvas", 10), menu);
         RatePrompt(scene, Canvas(scene, "RateCanvas", 15));
         OverlayLayout.Loading(scene, Canvas(scene, "LoadingCanvas", 20));

@@ -140,7 +140,7 @@ public static partial class CommandLine
                 problems.Add($"{Source(spec.Screenshot)}: '{shot}' is not a regular file ({FileNodes.Describe(kind)})");
         }
 
-        float renderScale = 1f;
+        float? renderScale = null;
         if (Text(spec.RenderScale) is { } scaleText)
         {
             if (float.TryParse(scaleText, NumberStyles.Float, CultureInfo.InvariantCulture, out var rs) && rs >= 0.25f && rs <= 1f) renderScale = rs;

@@ -4,6 +4,7 @@ using PocketArena.Desktop.Window;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.Services.Settings;
 
 namespace PocketArena.Desktop.App;
 
@@ -32,6 +33,8 @@ public static class DesktopApp
         using GameHost host = settings.Headless
             ? new HeadlessHost(services.HostOptions)
             : new WindowHost(services.HostOptions, settings, services.Paths);
+        // What the command line says wins for this run; the stored settings stay for the next.
+        host.Runtime.Settings.OverrideForRun(settings.OverStored(host.Runtime.Settings.Current));
         GameCatalog.RegisterAll(host);
         // The start scene runs first in every run: asked for by name, it is the normal start.
         var firstScene = settings.Scene == Runtime.StartSceneName ? null : settings.Scene;

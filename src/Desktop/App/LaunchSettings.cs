@@ -1,3 +1,5 @@
+using PocketArena.Engine.Services.Settings;
+
 namespace PocketArena.Desktop.App;
 
 /// <summary>Everything a start of the executable can be told, already checked.</summary>
@@ -24,8 +26,15 @@ public sealed record LaunchSettings
     public int? Frames { get; init; }
     /// <summary>PNG file the last frame is saved to before quitting.</summary>
     public string? ScreenshotPath { get; init; }
-    /// <summary>Fraction of the window's pixels the 3D view is drawn at (fill-rate relief), 0.25 to 1.</summary>
-    public float RenderScale { get; init; } = 1f;
+    /// <summary>Fraction of the window's pixels the 3D view is drawn at (fill-rate relief), 0.25 to 1; null keeps the stored setting.</summary>
+    public float? RenderScale { get; init; }
     /// <summary>4× multisampling (costs several milliseconds a frame on software renderers).</summary>
     public bool Msaa { get; init; }
+
+    /// <summary>The player's stored settings with what this start was told instead (it wins for this run).</summary>
+    public PlayerSettings OverStored(PlayerSettings stored) => stored with
+    {
+        RenderScalePercent = RenderScale is { } scale ? (int)MathF.Round(scale * 100f) : stored.RenderScalePercent,
+        Language = Language ?? stored.Language,
+    };
 }

@@ -19,6 +19,9 @@ internal sealed class FrameSignature
 
     public bool Animating { get; private set; }
 
+    /// <summary>The focus ring breathes (keys in use); the ring a screen starts with stands still.</summary>
+    private bool _ringBreathes;
+
     /// <summary>The fingerprint of the frame <paramref name="list"/> (collected from the scene) and its UI would draw.</summary>
     public ulong Of(Scene scene, RenderList list, in Letterbox box, float renderScale, UiFocus? focus, double time)
     {
@@ -35,6 +38,7 @@ internal sealed class FrameSignature
         foreach (var item in list.Meshes) AddMesh((MeshRenderer)item.Renderer, item.World);
         foreach (var item in list.Flats) AddFlat(item.Renderer, item.World);
         var ringed = focus is { Visible: true } ? focus.Current : null;
+        _ringBreathes = focus is { Breathing: true };
         var entries = scene.UiOrder.Entries;
         for (int i = 0; i < entries.Count; i++)
         {
@@ -109,7 +113,8 @@ internal sealed class FrameSignature
         Add(e.ScreenSize);
         Add(e.Transform.Rotation);
         Add(e.Transform.LossyScale.Y);
-        if (ringed) Animating = true;
+        Add(ringed ? 1 : 0);
+        if (ringed && _ringBreathes) Animating = true;
         switch (e)
         {
             case UiImage img:

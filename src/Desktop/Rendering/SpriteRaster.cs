@@ -117,6 +117,8 @@ internal static class SpriteRaster
                 float teeth = p.Y < -0.55f && MathF.Abs(p.X % 0.22f) < 0.025f ? 0.6f : 1f;
                 return (Cover(d, px), teeth);
             }
+            case SpriteShape.Gear:
+                return (Cover(Gear(p), px), 1f);
             case SpriteShape.Glow:
             {
                 float t = Math.Clamp(1f - p.Length(), 0f, 1f);
@@ -145,6 +147,20 @@ internal static class SpriteRaster
         float diamond = RoundBox(q - new Vector2(-0.05f, 0.05f) * 0.70710677f, new Vector2(0.52f, 0.52f), 0.05f);
         float lower = MathF.Max(diamond, p.Y - 0.35f);
         return MathF.Min(disc, lower) * 0.95f;
+    }
+
+    /// <summary>A wheel with eight teeth round a hole (the settings sign).</summary>
+    private static float Gear(Vector2 p)
+    {
+        const int teeth = 8;
+        float step = MathF.Tau / teeth;
+        float nearest = MathF.Round(MathF.Atan2(p.Y, p.X) / step) * step;
+        // Turned so the nearest tooth lies along +x.
+        float c = MathF.Cos(-nearest), s = MathF.Sin(-nearest);
+        var q = new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
+        float wheel = p.Length() - 0.66f;
+        float tooth = RoundBox(q - new Vector2(0.76f, 0f), new Vector2(0.2f, 0.17f), 0.05f);
+        return MathF.Max(MathF.Min(wheel, tooth), 0.28f - p.Length());
     }
 
     /// <summary>Signed distance to a simple polygon (negative inside).</summary>

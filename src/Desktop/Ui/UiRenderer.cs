@@ -23,8 +23,8 @@ internal sealed class UiRenderer
     private readonly TextRenderer _text;
     private readonly SpriteTextures _sprites;
     private Letterbox _box;
-    private double _time;
-    private UiButton? _focused;
+    private double _time, _ringTime;
+    private UiElement? _focused;
     private readonly ConditionalWeakTable<UiInputField, FieldView> _fields = new();
     private static readonly EngineColor Selection = new(0.25f, 0.62f, 1f, 0.35f);
 
@@ -43,6 +43,8 @@ internal sealed class UiRenderer
         _focused = focus is { Visible: true } ? focus.Current : null;
         _box = box;
         _time = time;
+        // The ring a screen starts with stands still (an idle screen is not redrawn for it); it breathes once keys are in use.
+        _ringTime = focus is { Breathing: true } ? time : 0;
         Elements = 0;
         var entries = order.Entries;
         Rlgl.DisableBackfaceCulling();
@@ -162,7 +164,7 @@ internal sealed class UiRenderer
         var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         r = new Rectangle(c.X - r.Width * grow / 2, c.Y - r.Height * grow / 2, r.Width * grow, r.Height * grow);
         var tex = _sprites.Of(b.Sprite);
-        if (b == _focused) FocusRing.Draw(_sprites, r, _box.Scale, _time, hollow: face.A <= 0.003f);
+        if (b == _focused) FocusRing.Draw(_sprites, r, _box.Scale, _ringTime, hollow: face.A <= 0.003f);
         if (face.A > 0.003f)
         {
             float lift = (b.Pressed && b.Hovered ? 1.5f : 4f) * _box.Scale;
@@ -191,6 +193,7 @@ internal sealed class UiRenderer
         float s = _box.Scale;
         var glow = _sprites.Get(SpriteShape.Glow);
         var rounded = _sprites.Get(SpriteShape.RoundedRect);
+        if (f == _focused && !f.Focused) FocusRing.Draw(_sprites, r, s, _ringTime);
         Draw2D.SoftShadow(glow, new Rectangle(r.X, r.Y + 3 * s, r.Width, r.Height), 5f * s, new EngineColor(0, 0, 0, 0.3f * f.Background.A).ToRl());
         var border = f.Focused ? new EngineColor(0.25f, 0.62f, 1f) : f.Background.Shade(-0.3f);
         float bw = (f.Focused ? 3f : 2f) * s;

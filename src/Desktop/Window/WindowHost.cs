@@ -10,6 +10,7 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
+using PocketArena.Engine.Services.Settings;
 using Raylib_cs;
 
 namespace PocketArena.Desktop.Window;
@@ -75,7 +76,9 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
         var text = new TextRenderer(fonts, _locator.MissingChinese);
         // Texts are fitted to their boxes with the shaper that draws them.
         Runtime.TextMeasure = new ShapedTextMeasure(fonts);
-        _renderer = new FrameRenderer(text, Log, settings.RenderScale);
+        _renderer = new FrameRenderer(text, Log, Runtime.Settings.Current.RenderScale);
+        // Fullscreen and render scale as stored (or given for this run), and at once when the card changes them.
+        Runtime.Settings.Attach(new WindowDisplay(_renderer));
         _audio = new DesktopAudio(Log);
         _audio.Open();
         _screenshots = new Screenshots(paths.PicturesFolder, Log, ScreenshotNotice);
@@ -92,7 +95,7 @@ internal sealed class WindowHost(HostOptions options, LaunchSettings settings, A
 
     protected override void ReadDevices(DeviceState devices)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) WindowDisplay.ToggleFullscreen(Runtime.Settings);
         _f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
         if (_f12) _screenshots!.Request();
         _box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

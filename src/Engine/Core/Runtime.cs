@@ -227,12 +227,17 @@ public sealed class Runtime : ISceneHost
         _removeComponents.Add(c);
     }
 
-    /// <summary>Removes an object and its children at once (scene unload, end of frame).</summary>
-    internal void RemoveNow(SceneObject obj)
+    /// <summary>Removes an object and its children at once (scene unload, end of frame). In play a
+    /// pooled copy lent to the object as a child goes back to its pool instead of going with it.</summary>
+    internal void RemoveNow(SceneObject obj, bool parkPooled = false)
     {
         if (obj.IsRemoved) return;
         var children = obj.Transform.Children;
-        for (int i = children.Count - 1; i >= 0; i--) RemoveNow(children[i].Object);
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].Object;
+            if (!parkPooled || !ObjectPool.Release(child)) RemoveNow(child, parkPooled);
+        }
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++) DetachComponent(comps[i]);
         obj.IsRemoved = true;
@@ -414,7 +419,7 @@ public sealed class Runtime : ISceneHost
             c.Object.DropComponent(c);
         }
         _removeComponents.Clear();
-        for (int i = 0; i < _removeQueue.Count; i++) RemoveNow(_removeQueue[i]);
+        for (int i = 0; i < _removeQueue.Count; i++) RemoveNow(_removeQueue[i], parkPooled: true);
         _removeQueue.Clear();
         Scene.CompactObjects();
     }

@@ -63,7 +63,7 @@ public sealed class SkinnedMeshRenderer : MeshRenderer { }
 /// <summary>Named procedural picture for sprites and UI images.</summary>
 public enum SpriteShape
 {
-    Square, RoundedRect, Circle, Ring, Triangle, Arrow, Star, Heart, Crown, Coin, Gift, Shield, Bolt, Skull, Glow,
+    Square, RoundedRect, Circle, Ring, Triangle, Arrow, Star, Heart, Crown, Coin, Gift, Shield, Bolt, Skull, Glow, Gear,
 }
 
 public sealed record Sprite(string Name, SpriteShape Shape)
@@ -83,6 +83,7 @@ public sealed record Sprite(string Name, SpriteShape Shape)
     public static readonly Sprite Bolt = new("bolt", SpriteShape.Bolt);
     public static readonly Sprite Skull = new("skull", SpriteShape.Skull);
     public static readonly Sprite Glow = new("glow", SpriteShape.Glow);
+    public static readonly Sprite Gear = new("gear", SpriteShape.Gear);
 }
 
 /// <summary>A flat picture in the world: a quad in the object's local XY plane (facing −z), or a billboard.</summary>

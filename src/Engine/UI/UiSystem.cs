@@ -14,13 +14,17 @@ public sealed class UiSystem : RunSystem
     private readonly Runtime _runtime;
     private UiButton? _pressed;
 
-    internal UiSystem(Runtime runtime) => _runtime = runtime;
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        ButtonFocus = new UiFocus(Focus);
+    }
 
     /// <summary>The text field that has the keyboard, if any.</summary>
     public UiInputField? Focused { get; private set; }
 
-    /// <summary>Arrow-key and gamepad focus over the buttons.</summary>
-    public UiFocus ButtonFocus { get; } = new();
+    /// <summary>Arrow-key and gamepad focus over the buttons and text fields.</summary>
+    public UiFocus ButtonFocus { get; }
 
     /// <summary>True when the pointer went down on a UI control this frame (games may ignore that tap).</summary>
     public bool PointerOverUi { get; private set; }
@@ -75,7 +79,7 @@ public sealed class UiSystem : RunSystem
                 if (pressed == over && !pressed.IsRemoved) pressed.Click();
             }
         }
-        if (Focused is null) ButtonFocus.Update(entries, input, _runtime.Time.FrameCount);
+        if (Focused is null) ButtonFocus.Update(_runtime.Scene, entries, input, over, _runtime.Time.FrameCount);
         if (Focused is { } field)
         {
             if (field.IsRemoved || !field.IsShown) { Focused = null; field.Focused = false; FieldEditing.End(field); }

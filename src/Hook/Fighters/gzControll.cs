@@ -176,8 +176,7 @@ public sealed class gzControll : Behaviour
         animator?.SetBool(HookNames.Run, false);
         animator?.SetBool(HookNames.HookFlag, false);
         timerHook = Random.Float(2.3f, 9.2f);
-        if (GM is { Effects.Count: > 0 } gm && gm.Effects[0] is { } puff)
-            Clone(puff, Transform.Position + new Vector3(0f, 4f, -2f), Transform.Rotation);
+        GM?.PlayEffect(0, Transform.Position + new Vector3(0f, 4f, -2f), Transform.Rotation);
     }
 
     /// <summary>The own hook brought a caught fighter home: one point.</summary>
@@ -217,10 +216,6 @@ public sealed class gzControll : Behaviour
         thrower?.HookCatch(Object);
         if (HookCur.Exists()) HookCur!.Get<OnHook>()?.ClearHook();
         Remove(HookAim);
-        if (GM is { Effects.Count: > 1 } gm && gm.Effects[1] is { } burst)
-        {
-            var fx = Clone(burst, Transform);
-            fx.Transform.LocalPosition += new Vector3(0f, 1f, 0f);
-        }
+        GM?.PlayEffect(1, Transform, new Vector3(0f, 1f, 0f));
     }
 }

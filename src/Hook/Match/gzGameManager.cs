@@ -1,3 +1,4 @@
+using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Hook.Fighters;
 using PocketArena.Shell.Ads;
@@ -21,11 +22,42 @@ public sealed class gzGameManager : Behaviour, ISkinCatalog, IFighterKit
     /// <summary>The fighter templates; skin index n is entry n.</summary>
     public List<SceneObject> Skins = new();
 
+    /// <summary>Copies of each effect made up front; 0 (a menu) clones one at each use.</summary>
+    public int effectCopies;
+
+    [NoClone] private ObjectPool?[] _effectPools = [];
+
     public IReadOnlyList<SceneObject> SkinTemplates => Skins;
 
     SceneObject? IFighterKit.HookAim => HookAim;
     SceneObject? IFighterKit.DeathPlayerPoint => DeathPlayerPoint;
-    IReadOnlyList<SceneObject> IFighterKit.Effects => Effects;
+
+    public override void OnCreate()
+    {
+        if (effectCopies <= 0) return;
+        _effectPools = new ObjectPool?[Effects.Count];
+        for (int i = 0; i < Effects.Count; i++)
+            if (Effects[i] is { } effect) _effectPools[i] = new ObjectPool(Scene, effect, effectCopies);
+    }
+
+    /// <summary>Effect <paramref name="index"/> at a world pose; nothing if there is no such effect.</summary>
+    public void PlayEffect(int index, Vector3 at, Quaternion rotation)
+    {
+        if (PoolOf(index) is { } pool) pool.Take(at, rotation);
+        else if (EffectAt(index) is { } effect) Clone(effect, at, rotation);
+    }
+
+    /// <summary>Effect <paramref name="index"/> on <paramref name="parent"/>, raised by <paramref name="lift"/>.</summary>
+    public void PlayEffect(int index, Transform parent, Vector3 lift)
+    {
+        SceneObject? fx = PoolOf(index) is { } pool ? pool.Take(parent)
+            : EffectAt(index) is { } effect ? Clone(effect, parent) : null;
+        if (fx is not null) fx.Transform.LocalPosition += lift;
+    }
+
+    private ObjectPool? PoolOf(int index) => index >= 0 && index < _effectPools.Length ? _effectPools[index] : null;
+
+    private SceneObject? EffectAt(int index) => index >= 0 && index < Effects.Count ? Effects[index] : null;
 
     /// <summary>Double reward: a rewarded video whose grant calls <see cref="SceneManager.FbGet"/>.</summary>
     public void ButtonRestart() => ads_go.Instance?.WatchRewardedVideoAd("fbcoinsgz");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services.Settings;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Art;
 
@@ -96,6 +97,7 @@ public sealed class MatchMoments : Behaviour
 
     private void Flash(Color color, float alpha)
     {
+        if (Game.Settings.ReducedMotion) return;
         _flashColor = color;
         _flashAlpha = alpha;
         _flashAge = 0f;

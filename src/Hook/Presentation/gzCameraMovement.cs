@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services.Settings;
 
 namespace PocketArena.Hook.Presentation;
 
@@ -31,6 +32,7 @@ public sealed class gzCameraMovement : Behaviour
     /// <summary>A short shake of <paramref name="amount"/> units that dies away; the follow itself is untouched.</summary>
     public void Shake(float amount)
     {
+        if (Game.Settings.ReducedMotion) return;
         _shake = MathF.Max(amount, _shakeAge < ShakeSeconds ? _shake : 0f);
         _shakeAge = 0f;
     }

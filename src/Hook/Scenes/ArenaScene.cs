@@ -22,6 +22,7 @@ public static class ArenaScene
         Pivots(scene, 1, Team1Back, Team1Front);
         Pivots(scene, 2, Team2Front, Team2Back);
         var gm = HookCatalog.AddGameManager(scene);
+        gm.effectCopies = HookTuning.EffectCopies;
 
         var managerObject = scene.Create(HookNames.SceneManager);
         var match = managerObject.Add(new SceneManager

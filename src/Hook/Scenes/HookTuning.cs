@@ -14,6 +14,8 @@ public static class HookTuning
 
     /// <summary>Match length in seconds.</summary>
     public const float MatchSeconds = 90f;
+    /// <summary>Copies of each effect made as a match opens (more are made if a crowded match needs them).</summary>
+    public const int EffectCopies = 12;
     /// <summary>Fighters per match, player included (four a side).</summary>
     public const int Fighters = 8;
 

@@ -25,6 +25,7 @@ public static class MenuScene
         Coins(scene, canvas);
         MainPanel(scene, canvas, menu);
         Wardrobe(scene, canvas, menu);
+        Shell.Settings.SettingsCard.Add(scene, gearAt: new Vector2(1005f, 50f));
         scene.Create(nameof(Shell.Rate.CheckInternet)).Add(new Shell.Rate.CheckInternet());
     }
 

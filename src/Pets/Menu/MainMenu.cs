@@ -82,7 +82,7 @@ public sealed partial class MainMenu : Behaviour
         timers += Time.Delta;
         if (Input.PointerPressed) TapToPress.ReadTap(Scene, Input, Get<AudioSource>(), ref timer, ref btnName);
         if (TapToPress.CountDown(Time.Delta, ref timer)) ButtonClicked();
-        if (Input.BackPressed) Panels.BackKey();
+        if (Input.BackPressed && !Game.Ui.ButtonFocus.Modal) Panels.BackKey();
     }
 
     // ---- dispatch ---------------------------------------------------------------------------
@@ -125,6 +125,7 @@ public sealed partial class MainMenu : Behaviour
         if (name == N.SkinChoose) Panels.OpenSkins(Find(N.SkinTab));
         // The home control's bound operation.
         if (name == N.Home) jumpHome();
+        if (name == N.Settings) Shell.Settings.SettingsCard.In(Scene)?.Open();
     }
 
     /// <summary>Enter on the keyboard's focused control: the same press as a tap on it.</summary>

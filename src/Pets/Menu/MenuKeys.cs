@@ -39,7 +39,8 @@ public sealed class MenuKeys : Behaviour
 
     public override void OnFrame()
     {
-        if (menu is null) return;
+        // A card over the menu (the settings) has the keys.
+        if (menu is null || Game.Ui.ButtonFocus.Modal) return;
         var input = Input;
         if (input.PointerPressed) _keys = false;
         float viewX = menu.CurrentView;

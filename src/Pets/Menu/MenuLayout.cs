@@ -16,6 +16,7 @@ public static class MenuLayout
     public static readonly Vector2 CoinLabel = new(6.75f, TopY);
     public static readonly Vector2 CoinPill = new(6.35f, TopY);
     public static readonly Vector2 BackButton = new(-7.55f, TopY);
+    public static readonly Vector2 SettingsButton = new(3.75f, TopY);
 
     public static Vector3 CoinTargetFor(float viewX) => new(viewX + CoinIcon.X, CoinIcon.Y, -3f);
 }

@@ -26,6 +26,7 @@ public static class PetMenuNames
     public const string Info = "b_info";
     public const string Instagram = "b_instagram";
     public const string Home = "ButtonHome";
+    public const string Settings = "ButtonSettings";
     public const string DownPanel = "downPanel";
     public const string UpPanel = "upPanel";
     public const string UpgradeTab = "b_upgrademode";

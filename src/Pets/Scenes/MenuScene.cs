@@ -35,6 +35,7 @@ public static class MenuScene
         WeeklyView.Build(scene);
         AchievementsView.Build(scene);
         InfoView.Build(scene);
+        Shell.Settings.SettingsCard.Add(scene, gearAt: null); // opened by the main view's 3D gear
 
         scene.Create(MenuLayout.CoinTarget, MenuLayout.CoinTargetFor(MenuViews.Main));
         var hint = MenuWidgets.Label(scene, null, MenuLayout.Hint, new System.Numerics.Vector3(0f, -99f, -4f), "", 0.55f,

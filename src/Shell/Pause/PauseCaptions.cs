@@ -20,6 +20,10 @@ public static class PauseCaptions
         new("声音：关", "Звук: выкл", "Son : non", "Âm thanh: tắt", "Som: desligado",
             English: "Sound: off", Arabic: "الصوت: مغلق");
 
+    public static readonly Caption Settings =
+        new("设置", "Настройки", "Réglages", "Cài đặt", "Configurações",
+            English: "Settings", Arabic: "الإعدادات");
+
     public static readonly Caption Leave =
         new("离开比赛", "Выйти из матча", "Quitter le match", "Rời trận", "Sair da partida",
             English: "Leave match", Arabic: "مغادرة المباراة");

@@ -4,6 +4,7 @@ using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using PocketArena.Engine.UI;
 using PocketArena.Shell.Labels;
+using PocketArena.Shell.Settings;
 using PocketArena.Shell.UiBehaviours;
 
 namespace PocketArena.Shell.Pause;
@@ -11,8 +12,8 @@ namespace PocketArena.Shell.Pause;
 /// <summary>
 /// The pause card of a match: Esc, a gamepad's Start, the on-screen pause control or the window
 /// losing focus opens it; the match stands still behind it (<see cref="GameTime.Paused"/>, which
-/// leaves the match's own time scale alone). It offers resume, sound on/off and leaving to the
-/// game's menu, which gives up the match's reward. A match scene adds it with <see cref="Add"/>.
+/// leaves the match's own time scale alone). It offers resume, sound on/off, the settings card and
+/// leaving to the game's menu, which gives up the match's reward. A match scene adds it with <see cref="Add"/>.
 /// </summary>
 public sealed class PauseCard : Behaviour, IRunsWhilePaused
 {
@@ -20,6 +21,7 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
     public const string PauseButton = "b_pause";
     public const string ResumeButton = "b_pauseResume";
     public const string SoundButton = "b_pauseSound";
+    public const string SettingsButton = "b_pauseSettings";
     public const string LeaveButton = "b_pauseLeave";
     /// <summary>Drawn over every canvas of a match.</summary>
     private const int SortingOrder = 50;
@@ -27,6 +29,7 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
     private static readonly Color CardColor = CardParts.Panel;
     private static readonly Color ResumeColor = Color.Hex("#3FBF5A");
     private static readonly Color SoundColor = Color.Hex("#4C6EF5");
+    private static readonly Color SettingsColor = Color.Hex("#6C7A8C");
     private static readonly Color LeaveColor = Color.Hex("#E5484D");
 
     /// <summary>Scene the leave control opens (the game's menu).</summary>
@@ -53,6 +56,7 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
         canvas.Add(new Canvas { SortingOrder = SortingOrder });
         canvas.Add(new AudioSource { Clip = Clips.Click });
         var pause = canvas.Add(new PauseCard { leaveScene = leaveScene, canPause = canPause });
+        var settings = SettingsCard.Add(scene, gearAt: null, SettingsCard.OverPauseSortingOrder);
 
         var at = buttonAt ?? new Vector2(ScreenInfo.ReferenceWidth / 2f - 150f, 52f);
         var fromCentre = new Vector2(at.X - ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f - at.Y);
@@ -65,13 +69,14 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
         var root = scene.Create("pauseRoot", canvas);
         pause.card = root;
         CardParts.Backdrop(scene, root, "pause");
-        CardParts.Card(scene, root, "pause", new(460, 470));
-        CardParts.Element(scene, root, "t_pauseTitle", new(0, 180), CardParts.Label(GameLanguage.Pick(game, PauseCaptions.Title), 46f, 420f, Color.White));
-        CardParts.Element(scene, root, ResumeButton, new(0, 95), Button(GameLanguage.Pick(game, PauseCaptions.Resume), ResumeColor, pause.Resume));
-        CardParts.Element(scene, root, SoundButton, new(0, 10), Button("", SoundColor, pause.ToggleSound));
-        CardParts.Element(scene, root, LeaveButton, new(0, -75), Button(GameLanguage.Pick(game, PauseCaptions.Leave), LeaveColor, pause.Leave));
-        CardParts.Element(scene, root, "t_pauseRewardLost", new(0, -130), CardParts.Label(GameLanguage.Pick(game, PauseCaptions.RewardLost), 22f, 420f, Color.Hex("#FFB4B4")));
-        CardParts.Element(scene, root, "t_pauseKeys", new(0, -195), CardParts.Label(GameLanguage.Pick(game, PauseCaptions.KeysHint), 20f, 420f, new Color(1, 1, 1, 0.6f)));
+        CardParts.Card(scene, root, "pause", new(460, 550));
+        CardParts.Element(scene, root, "t_pauseTitle", new(0, 218), CardParts.Label(GameLanguage.Pick(game, PauseCaptions.Title), 46f, 420f, Color.White));
+        CardParts.Element(scene, root, ResumeButton, new(0, 135), Button(GameLanguage.Pick(game, PauseCaptions.Resume), ResumeColor, pause.Resume));
+        CardParts.Element(scene, root, SoundButton, new(0, 55), Button("", SoundColor, pause.ToggleSound));
+        CardParts.Element(scene, root, SettingsButton, new(0, -25), Button(GameLanguage.Pick(game, PauseCaptions.Settings), SettingsColor, settings.Open));
+        CardParts.Element(scene, root, LeaveButton, new(0, -105), Button(GameLanguage.Pick(game, PauseCaptions.Leave), LeaveColor, pause.Leave));
+        CardParts.Element(scene, root, "t_pauseRewardLost", new(0, -160), CardParts.Label(GameLanguage.Pick(game, PauseCaptions.RewardLost), 22f, 420f, Color.Hex("#FFB4B4")));
+        CardParts.Element(scene, root, "t_pauseKeys", new(0, -228), CardParts.Label(GameLanguage.Pick(game, PauseCaptions.KeysHint), 20f, 420f, new Color(1, 1, 1, 0.6f)));
         root.Active = false;
         return pause;
     }
@@ -88,7 +93,8 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
             if (control is not null && control.Active != can) control.Active = can;
             if ((input.BackPressed || input.PausePressed || input.FocusLost) && can) Open();
         }
-        else if (input.BackPressed || input.PausePressed) Resume();
+        // With the settings card over the pause card, Esc is the settings card's.
+        else if ((input.BackPressed || input.PausePressed) && ResumeReachable()) Resume();
     }
 
     // The resume lands after this frame's steps, so the click (or key) that asked for it is not
@@ -140,6 +146,8 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
         if (Scene.Find(SoundButton)?.Get<UiButton>() is not { } sound) return;
         sound.Label = GameLanguage.Pick(Game, Game.Audio.ListenerVolume > 0f ? PauseCaptions.SoundOn : PauseCaptions.SoundOff);
     }
+
+    private bool ResumeReachable() => Scene.Find(ResumeButton)?.Get<UiButton>() is { } resume && Game.Ui.ButtonFocus.Reachable(resume);
 
     private void Click() => Get<AudioSource>()?.Play();
 }

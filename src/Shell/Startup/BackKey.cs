@@ -3,7 +3,7 @@ using PocketArena.Engine.UI;
 
 namespace PocketArena.Shell.Startup;
 
-/// <summary>The back key (Esc) presses the screen's back control while that control is shown on screen.</summary>
+/// <summary>The back key (Esc) presses the screen's back control while that control is shown on screen and no card covers it.</summary>
 public sealed class BackKey : Behaviour
 {
     /// <summary>The control the back key stands for.</summary>
@@ -11,8 +11,6 @@ public sealed class BackKey : Behaviour
 
     public override void OnFrame()
     {
-        if (!Input.BackPressed || control is null || !control.IsShown) return;
-        var c = control.ScreenCenter;
-        if (c.X >= 0f && c.X <= ScreenInfo.ReferenceWidth && c.Y >= 0f && c.Y <= ScreenInfo.ReferenceHeight) control.Click();
+        if (Input.BackPressed && control is not null && Game.Ui.ButtonFocus.Reachable(control)) control.Click();
     }
 }

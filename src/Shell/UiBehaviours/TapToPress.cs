@@ -2,6 +2,7 @@ using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Physics;
+using PocketArena.Engine.UI;
 
 namespace PocketArena.Shell.UiBehaviours;
 
@@ -29,7 +30,8 @@ public static class TapToPress
     /// <summary>Accepts this frame's tap, if any: restarts the countdown and replaces the pressed object.</summary>
     public static void ReadTap(Scene scene, InputState input, AudioSource? click, ref float timer, ref SceneObject? pressed)
     {
-        if (!input.PointerPressed) return;
+        // A card's backdrop takes every tap around the card: nothing in the world under it is pressed.
+        if (!input.PointerPressed || scene.Runtime.Ui.ButtonFocus.Modal) return;
         if (!scene.Physics.RaycastFromScreen(input.PointerPosition, RayLength, out var hit)) return;
         Press(hit.Object, click, ref timer, ref pressed);
     }

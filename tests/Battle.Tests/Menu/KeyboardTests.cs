@@ -12,8 +12,7 @@ public class KeyboardTests
     public void Arrows_walk_the_main_screen_to_a_wardrobe_and_to_play_and_enter_presses()
     {
         var host = MenuHost.Booted();
-        // The first key only shows the ring, on "play"; the parked windows' shields do not hold it off.
-        host.PressKeys(GameKey.Down);
+        // The ring starts on "play"; the parked windows' shields do not hold it off.
         Assert.Equal(MenuNames.PlayButton, Focused(host));
         host.PressKeys(GameKey.Down);
         Assert.Equal("b_hat", Focused(host));

@@ -1,4 +1,5 @@
 using PocketArena.Battle.Presentation;
+using PocketArena.Engine.Services.Settings;
 
 namespace PocketArena.Battle.Tests.Presentation;
 
@@ -27,5 +28,25 @@ public class FeedbackTests
         host.RunFor(1f);
         Assert.Empty(host.CurrentScene.FindComponents<RisingPop>());
         Assert.False(flash.Active);
+    }
+
+    [Fact]
+    public void With_reduced_motion_the_humans_kill_still_pops_but_neither_blinks_nor_shakes()
+    {
+        var host = BattleHost.Started();
+        host.Quiet();
+        host.Runtime.Settings.Apply(host.Runtime.Settings.Current with { ReducedMotion = true });
+        var f = host.Fighters();
+        host.KillWithKnife(f[0], f[3]);
+        host.Step();
+        Assert.Single(host.CurrentScene.FindComponents<RisingPop>());
+        Assert.False(host.FindIncludingInactive("killFlash")!.Active);
+
+        var (rig, _, follow) = PresentationTests.CameraRig(16f);
+        rig.Runtime.Settings.Apply(rig.Runtime.Settings.Current with { ReducedMotion = true });
+        var at = follow.Transform.Position;
+        follow.Shake(0.9f);
+        rig.Step();
+        Assert.Equal(at, follow.Transform.Position);
     }
 }

@@ -138,7 +138,7 @@ public class PresentationTests
         Assert.True(worst < 200f, $"the player strayed {worst:F0} px from the middle");
     }
 
-    private static (HeadlessHost, Camera, CameraMovement) CameraRig(float size)
+    internal static (HeadlessHost, Camera, CameraMovement) CameraRig(float size)
     {
         Camera? camera = null;
         CameraMovement? follow = null;

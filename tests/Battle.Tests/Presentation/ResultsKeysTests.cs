@@ -30,8 +30,7 @@ public class ResultsKeysTests
         var prefs = new MemoryPreferences();
         var host = AtResults(prefs);
         int before = prefs.GetInt("Gold");
-        host.PressKeys(GameKey.Down);
-        Assert.Equal("b_claim", Focused(host));
+        Assert.Equal("b_claim", Focused(host));   // shown at once, before any key
         host.PressKeys(GameKey.Enter);
         host.Step();
         Assert.Equal(before + 2 * host.Manager().goldEarn, prefs.GetInt("Gold"));
@@ -43,9 +42,7 @@ public class ResultsKeysTests
     {
         var host = AtResults(new MemoryPreferences());
         host.RunFor(2.3f);   // "continue" is held back for 2.2 s
-        host.PressPad(PadButton.DpadDown);
         Assert.Equal("b_claim", Focused(host));
-        host.Step();   // the pad sees the button up again
         host.PressPad(PadButton.DpadDown);
         Assert.Equal("b_nothx", Focused(host));
         host.PressPad(PadButton.A);

@@ -1,4 +1,5 @@
 using PocketArena.Desktop.App;
+using PocketArena.Engine.Services.Settings;
 
 namespace PocketArena.Desktop.Tests.App;
 
@@ -184,6 +185,18 @@ public class CommandLineTests
         Assert.Null(s.ProbeUrl);
         Assert.False(s.Headless);
         Assert.Null(s.Frames);
-        Assert.Equal(1f, s.RenderScale);
+        Assert.Null(s.RenderScale); // the stored setting acts
+    }
+
+    [Theory]
+    [InlineData(new string[0], 50, "ru", 50, "ru")]                          // nothing given: the stored settings
+    [InlineData(new[] { "--render-scale", "0.25" }, 100, "", 25, "")]        // given: it wins for this run
+    [InlineData(new[] { "--lang", "fr-CA", "--render-scale", "1" }, 25, "ru", 100, "fr")]
+    [InlineData(new[] { "--lang", "de" }, 100, "ru", 100, "")]               // a language the card does not list: the system's, which is --lang
+    public void Options_given_win_over_the_stored_settings(string[] args, int storedScale, string storedLanguage, int wantScale, string wantLanguage)
+    {
+        var stored = new PlayerSettings(70, true, storedScale, storedLanguage, ReducedMotion: true);
+        var run = Parse(args).Request.Settings!.OverStored(stored).Checked();
+        Assert.Equal(stored with { RenderScalePercent = wantScale, Language = wantLanguage }, run);
     }
 }

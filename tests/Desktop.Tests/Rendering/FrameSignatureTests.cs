@@ -47,6 +47,7 @@ public class FrameSignatureTests
         });
         host.LoadScene("s");
         host.Step();
+        host.Tap(new Vector2(5, 5)); // a mouse player's screen: the focus ring is away
         return new Stage { Host = host, Scene = host.CurrentScene, Camera = cam, Box = box, Sprite = sprite, Title = title, Button = button, Field = field };
     }
 

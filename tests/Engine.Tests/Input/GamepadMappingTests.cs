@@ -152,7 +152,7 @@ public class GamepadMappingTests
         }
 
         Frame();
-        Frame(PadButton.DpadDown);     // the first press shows the ring on the top button
+        Frame(PadButton.DpadDown);     // nothing focused yet: down enters from the top
         Assert.True(host.Runtime.Ui.ButtonFocus.Visible);
         Assert.Equal("b_top", host.Runtime.Ui.ButtonFocus.Current!.Object.Name);
         Frame();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Physics;
+using PocketArena.Engine.Physics.Simulation;
 
 namespace PocketArena.Engine.Tests.Physics;
 
@@ -64,6 +65,9 @@ public class PhysicsMovedColliderTests
             button.Add(new BoxCollider { Center = offCentre ? new Vector3(0, 0, 0.25f) : Vector3.Zero });
         });
         var physics = button.Scene!.Physics;
+        // One thread, always: on a busy machine a stalled step can call a threading trial, and waking
+        // Jitter's pool is not what this test measures.
+        physics.Threading.Mode = ThreadingMode.Single;
         bool Hits(float x) => physics.Raycast(new Vector3(x, 0, -10), Vector3.UnitZ, 20, out var hit) && hit.Object == button;
         void Pulse(int frames, int from)
         {
@@ -77,9 +81,15 @@ public class PhysicsMovedColliderTests
         }
 
         Pulse(30, 0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Pulse(120, 30);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The quietest of three windows: an allocation each frame shows in every one of them, while a
+        // one-off of the runtime's (a shared pool refilled after another test's work) lands in one only.
+        long bytes = long.MaxValue;
+        for (int window = 0; window < 3; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Pulse(120, 30 + 120 * window);
+            bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         button.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         host.Step();

@@ -1,5 +1,7 @@
+using System.Numerics;
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Rendering;
+using PocketArena.Engine.Services.Settings;
 using PocketArena.Engine.UI;
 using PocketArena.Hook.Presentation;
 
@@ -50,6 +52,26 @@ public class MomentsTests
         host.RunFor(1f);
         Assert.Equal(0, moments.PopsInFlight);
         Assert.False(Moments(host).flash!.Active);
+    }
+
+    [Fact]
+    public void With_reduced_motion_the_players_catch_neither_flashes_nor_shakes()
+    {
+        var host = HookHost.Level();
+        host.Runtime.Settings.Apply(host.Runtime.Settings.Current with { ReducedMotion = true });
+        host.FreezeBotsAndUnprotect();
+        var cam = host.CurrentScene.MainCamera!.Object.Get<gzCameraMovement>()!;
+        var hook = host.PlayerThrows();
+        hook.Touch(host.Fighter(4));
+        host.Step();
+        Assert.False(Moments(host).flash!.Active);
+        var at = cam.Transform.Position;
+        host.Step();
+        float eased = Vector3.Distance(at, cam.Transform.Position);
+        at = cam.Transform.Position;
+        cam.Shake(0.6f);
+        host.Step();
+        Assert.True(Vector3.Distance(at, cam.Transform.Position) < eased + 0.05f, "the follow eases, nothing jolts");
     }
 
     [Fact]

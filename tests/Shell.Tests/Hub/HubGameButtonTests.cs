@@ -84,8 +84,7 @@ public class HubGameButtonTests
     {
         var host = HubHost.Open();
         var focus = host.Runtime.Ui.ButtonFocus;
-        host.PressKeys(GameKey.Down);        // the first press shows where the focus is
-        Assert.True(focus.Visible);
+        Assert.True(focus.Visible);            // shown from the start, on the first game
         Assert.Equal("b_tuban", focus.Current!.Object.Name);
         host.PressKeys(GameKey.Down);
         Assert.Equal("b_kovra", focus.Current!.Object.Name);
@@ -98,7 +97,6 @@ public class HubGameButtonTests
     {
         var host = HubHost.Open();
         var focus = host.Runtime.Ui.ButtonFocus;
-        host.PressKeys(GameKey.Down);
         host.PressKeys(GameKey.Down);
         host.PressKeys(GameKey.Down);         // to the hook game
         host.PressKeys(GameKey.Enter);

@@ -73,9 +73,10 @@ public class HubGiftTests
     {
         var host = HubHost.Open();
         var focus = host.Runtime.Ui.ButtonFocus;
-        foreach (var step in new[] { "b_tuban", "b_kovra", "b_mesil" })
+        Assert.Equal("b_tuban", focus.Current!.Object.Name); // the ring starts on the first game
+        foreach (var step in new[] { "b_kovra", "b_mesil" })
         {
-            host.PressKeys(GameKey.Down); // the first press shows the ring on the first game
+            host.PressKeys(GameKey.Down);
             Assert.Equal(step, focus.Current!.Object.Name);
         }
         host.PressKeys(GameKey.Left);
@@ -88,7 +89,8 @@ public class HubGiftTests
         Assert.Null(host.Find("b_daily"));
         Assert.Null(host.Find("b_dailyKeys"));
 
-        host.PressKeys(GameKey.Enter);   // the ring's button is gone: Enter pays nothing more
+        Assert.NotEqual("b_dailyKeys", focus.Current?.Object.Name); // its button gone, the ring went to a neighbour
+        host.PressKeys(GameKey.Enter);   // Enter pays nothing more
         host.RunFor(0.5f);
         Assert.Equal(800, host.Prefs.GetInt(PrefKeys.Gold));
     }

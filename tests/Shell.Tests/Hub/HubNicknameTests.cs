@@ -1,6 +1,7 @@
 using PocketArena.Engine.Input;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.UI;
+using PocketArena.Shell.Hub;
 using PocketArena.Shell.Naming;
 using PocketArena.Shell.Prefs;
 
@@ -124,5 +125,35 @@ public class HubNicknameTests
         host.PressKeys(GameKey.Backspace);          // all deleted: the blank rule brings the name back
         host.PressKeys(GameKey.Enter);
         Assert.Equal("新", field.Text);
+    }
+
+    [Fact]
+    public void By_keys_the_field_is_reached_Enter_edits_Enter_keeps_and_Esc_puts_the_name_back()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(PrefKeys.Nickname, "老名字");
+        var host = HubHost.Open(prefs: prefs);
+        var focus = host.Runtime.Ui.ButtonFocus;
+        host.PressKeys(GameKey.Up);          // from the first game up to the gear, then left to the name
+        host.PressKeys(GameKey.Left);
+        Assert.Equal(HubNames.NicknameField, focus.Current?.Object.Name);
+        Assert.True(focus.Visible);
+
+        host.PressKeys(GameKey.Enter);
+        Assert.Same(host.NicknameField(), host.Runtime.Ui.Focused);
+        host.PressKeys(GameKey.LeftControl, GameKey.A);
+        host.Type("小明");
+        host.Step();
+        host.PressKeys(GameKey.Enter);
+        Assert.Null(host.Runtime.Ui.Focused);
+        Assert.Equal("小明", host.Prefs.GetString(PrefKeys.Nickname));
+
+        host.PressKeys(GameKey.Enter);
+        host.Type("!!");
+        host.Step();
+        host.PressKeys(GameKey.Escape);
+        Assert.Equal("小明", host.NicknameField().Text);
+        Assert.Equal("小明", host.Prefs.GetString(PrefKeys.Nickname));
+        Assert.Equal(HubNames.NicknameField, focus.Current?.Object.Name); // the ring stays on the field
     }
 }

@@ -1,15 +1,16 @@
 namespace PocketArena.Engine.Services.Settings;
 
 /// <summary>
-/// The player's own settings: master volume and render scale in percent, fullscreen, and the
-/// label language ("" follows the system). Values outside their range are brought into it.
+/// The player's own settings: master volume and render scale in percent, fullscreen, the label
+/// language ("" follows the system) and reduced motion (no screen shakes or flashes). Values
+/// outside their range are brought into it.
 /// </summary>
-public sealed record PlayerSettings(int VolumePercent, bool Fullscreen, int RenderScalePercent, string Language)
+public sealed record PlayerSettings(int VolumePercent, bool Fullscreen, int RenderScalePercent, string Language, bool ReducedMotion = false)
 {
     public const int MinRenderScale = 25;
     public static readonly PlayerSettings Default = new(100, false, 100, "");
 
-    /// <summary>The language codes the settings offer: the system's, Chinese (the scenes' own texts) and the five translations.</summary>
+    /// <summary>The language codes the settings offer: the system's, Chinese (the scenes' own texts) and the six translations.</summary>
     public static readonly IReadOnlyList<string> Languages = ["", "zh", "ru", "fr", "pt", "vi", "ar", "en"];
 
     public float Volume => VolumePercent / 100f;

@@ -4,6 +4,7 @@ using PocketArena.Engine.Rendering;
 using PocketArena.Pets.Menu.Look;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Labels;
+using PocketArena.Shell.Settings;
 using PocketArena.Shell.UiBehaviours;
 using static PocketArena.Pets.Menu.Look.MenuWidgets;
 using N = PocketArena.Pets.Menu.PetMenuNames;
@@ -34,6 +35,8 @@ public static class MainView
 
         var home = CaptionButton(scene, null, N.Home, At(MenuLayout.BackButton, -1f), new Vector2(2.1f, 0.95f), BackColor, MenuCaptions.Home, 0.42f);
         home.Transform.Position = At(MenuLayout.BackButton, -1f);
+        var gear = Button(scene, null, N.Settings, At(MenuLayout.SettingsButton, -1f), new Vector2(1.1f, 0.95f), BackColor);
+        Plate(scene, gear, N.Settings + "Icon", new Vector3(0f, 0.02f, -0.05f), new Vector2(0.66f, 0.66f), SettingsCard.GearColor, Sprite.Gear, IconOrder);
 
         var up = Node(scene, null, N.UpPanel, new Vector3(0f, 0f, -1f));
         var daily = Tile(scene, up, N.Daily, new Vector3(-ColumnX, 5.55f, 0f), Color.Hex("#FF5A8A"), Sprite.Gift, MenuCaptions.Daily, "+500");

@@ -55,4 +55,23 @@ public class SettingsTests
         var restarted = new SettingsService(prefs, new AudioSystem());
         Assert.Equal(new PlayerSettings(30, true, 75, "fr"), restarted.Current);
     }
+
+    [Fact]
+    public void A_setting_given_for_the_run_acts_without_replacing_the_stored_one_until_the_player_changes_it()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("pa.settings.renderScale", 50);
+        var settings = new SettingsService(prefs, new AudioSystem());
+        var display = new FakeDisplay();
+        settings.Attach(display);
+        settings.OverrideForRun(settings.Current with { RenderScalePercent = 100 });
+        Assert.Equal((false, 1f), display.Applied[^1]);
+
+        settings.Apply(settings.Current with { VolumePercent = 40, ReducedMotion = true });
+        Assert.Equal(new PlayerSettings(40, false, 50, "", ReducedMotion: true), SettingsService.Load(prefs)); // the run's 100 % stays the run's
+        Assert.True(settings.ReducedMotion);
+
+        settings.Apply(settings.Current with { RenderScalePercent = 75 });
+        Assert.Equal(75, SettingsService.Load(prefs).RenderScalePercent);
+    }
 }
