@@ -60,6 +60,7 @@ public static class BattleNames
     public const string KillsRow = "t_killsRow";
     public const string TextClaim = "text_claim";
     public const string NoThanksButton = "b_nothx";
+    public const string RateButton = "b_rate";
     public const string GameFinished = "GameFinished";
     public const string WaitPlayers = "waitPlayers";
     public const string GameStarting = "gameStarting";

@@ -47,6 +47,8 @@ public sealed class GameManager : Behaviour, ISkinCatalog
     public int tutorStage;
     public float tutorTimer;
     public SceneObject? b_nothx;
+    /// <summary>The results' rate control, also a way out: held back with "continue".</summary>
+    public SceneObject? b_rate;
     public SceneObject? waitPlayers;
     public SceneObject? gameStarting;
     public int place12busy;
@@ -88,6 +90,7 @@ public sealed class GameManager : Behaviour, ISkinCatalog
         waitPlayers = Find(BattleNames.WaitPlayers);
         gameStarting = Find(BattleNames.GameStarting);
         b_nothx = Find(BattleNames.NoThanksButton);
+        b_rate = Find(BattleNames.RateButton);
         Start.PlaceHuman();
         Show(gameStarting, false);
     }
@@ -138,6 +141,7 @@ public sealed class GameManager : Behaviour, ISkinCatalog
             if (timer_hideButton > DeclineDelay)
             {
                 Show(b_nothx, true);
+                Show(b_rate, true);
                 timer_hideButton = 0f;
             }
         }

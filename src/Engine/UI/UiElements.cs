@@ -122,7 +122,7 @@ public sealed class UiButton : UiElement
     [NoClone] internal TextFitKey FitKey;
 
     /// <summary>Margin kept clear on each side of the label, in reference pixels.</summary>
-    public const float LabelMargin = 6f;
+    public const float LabelMargin = 10f;
 
     /// <summary>Font size the label is drawn at (the authored one until it has been fitted).</summary>
     public float DrawnSize => Fitted.FontSize > 0f ? Fitted.FontSize : FontSize;

@@ -11,14 +11,27 @@ public class KeyboardTests
 {
     private static string? Focused(HeadlessHost host) => host.Find<MenuKeys>(N.Gui)!.Focused?.Name;
 
-    [Fact]
-    public void The_first_key_frames_play_and_enter_presses_the_framed_one()
+    [Theory]
+    // The frame starts on play and the first key already goes its way (Down: nothing lies under play).
+    [InlineData(GameKey.Left, N.UpgradeTab)]
+    [InlineData(GameKey.Right, N.SkinTab)]
+    [InlineData(GameKey.Down, N.Play)]
+    [InlineData(GameKey.Enter, null)]
+    public void The_frame_starts_on_play_and_the_first_key_goes_its_way(GameKey key, string? framed)
     {
         var host = MenuHost.Menu(MenuHost.Player(gold: 0));
-        Assert.False(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
-        host.PressKeys(GameKey.Down);
+        var keys = host.Find<MenuKeys>(N.Gui)!;
+        Assert.True(keys.frame!.Active);
         Assert.Equal(N.Play, Focused(host));
-        Assert.True(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
+        host.PressKeys(key);
+        if (framed is not null) Assert.Equal(framed, Focused(host));
+        else Assert.True(host.RunUntil(() => host.Scene != N.MenuScene, 3f), "Enter did not press play");
+    }
+
+    [Fact]
+    public void Enter_presses_the_framed_control()
+    {
+        var host = MenuHost.Menu(MenuHost.Player(gold: 0));
         // Left to the skills tab, then up the left column to the daily gift.
         host.PressKeys(GameKey.Left);
         Assert.Equal(N.UpgradeTab, Focused(host));
@@ -70,6 +83,11 @@ public class KeyboardTests
         host.PointerDown(new System.Numerics.Vector2(5f, 700f));
         host.Step();
         host.PointerUp();
-        Assert.Null(Focused(host));
+        Assert.False(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
+        // The next key shows the frame again, moved on from where it stood.
+        var before = Focused(host);
+        host.PressKeys(GameKey.Up);
+        Assert.True(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
+        Assert.NotEqual(before, Focused(host));
     }
 }
