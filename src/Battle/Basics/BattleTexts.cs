@@ -1,6 +1,6 @@
 using PocketArena.Shell.Labels;
 
-namespace PocketArena.Battle;
+namespace PocketArena.Battle.Basics;
 
 /// <summary>
 /// The weapon game's match texts (the scene's Chinese) with their translations: the pick-up banner,
