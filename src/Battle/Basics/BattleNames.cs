@@ -1,4 +1,4 @@
-namespace PocketArena.Battle;
+namespace PocketArena.Battle.Basics;
 
 /// <summary>Scene, object, tag, flag and key names of the weapon battle game that code looks up.</summary>
 public static class BattleNames
