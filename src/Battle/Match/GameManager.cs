@@ -12,7 +12,7 @@ namespace PocketArena.Battle.Match;
 /// buttons, and hands the phases to its parts: <see cref="MatchStart"/>, <see cref="ItemDrops"/>,
 /// <see cref="MatchEnd"/> and <see cref="TutorialScript"/>.
 /// </summary>
-public sealed class GameManager : Behaviour, ISkinCatalog
+public sealed class GameManager : Behaviour, ISkinCatalog, IFighterMatch
 {
     private const float StartSeconds = 7f;
     private const float DeclineDelay = 2.2f;
@@ -145,6 +145,20 @@ public sealed class GameManager : Behaviour, ISkinCatalog
                 timer_hideButton = 0f;
             }
         }
+    }
+
+    // ---- the match as the fighters see it ---------------------------------------------------------
+    bool IFighterMatch.InMenu => inMenu;
+    bool IFighterMatch.Tutorial => tutorial;
+    float IFighterMatch.PlayerSpeed => playerSpeed;
+    IReadOnlyList<SceneObject> IFighterMatch.Hats => Hats;
+    IReadOnlyList<SceneObject?> IFighterMatch.WeaponSkins => WeaponSkins;
+    IReadOnlyList<SceneObject?> IFighterMatch.Effects => Effects;
+    Vector2 IFighterMatch.FleeBound => fleeBound;
+
+    void IFighterMatch.KnifeTakenInTutorial()
+    {
+        if (tutorStage < TutorialDone) tutorStage = 2;
     }
 
     // ---- operations the fighters, the boxes and the scene call ------------------------------------
