@@ -62,7 +62,7 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
         var at = buttonAt ?? new Vector2(ScreenInfo.ReferenceWidth / 2f - 150f, 52f);
         var fromCentre = new Vector2(at.X - ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f - at.Y);
         var control = CardParts.Element(scene, canvas, PauseButton, fromCentre,
-                              new UiButton { Size = new(64, 64), Color = CardColor with { A = 0.85f }, OnClick = pause.Open });
+                              new UiButton { Size = new(64, 64), Color = CardColor with { A = 0.85f }, OnClick = pause.Open, TakesKeys = false });
         pause.control = control;
         CardParts.Element(scene, control, "pauseBarL", new(-9, 0), new UiImage { Size = new(9, 28), Color = Color.White, Sprite = Sprite.Square });
         CardParts.Element(scene, control, "pauseBarR", new(9, 0), new UiImage { Size = new(9, 28), Color = Color.White, Sprite = Sprite.Square });

@@ -162,8 +162,11 @@ public sealed class SettingsCard : Behaviour, IRunsWhilePaused
     {
         var row = Scene.Create("row_" + name, root);
         row.Transform.LocalPosition = new Vector3(-235f, TopRow - index * RowPitch, 0f);
-        // Ends short of the row's first control (from 185), so a long caption shrinks before it reaches it.
-        CardParts.Element(Scene, row, "t_" + name, new(90, 0), CardParts.Label(Text(caption), 28f, 180f, Color.White, TextAlign.Left));
+        // Ends short of the row's first control (from 185), so a long caption shrinks before it reaches it;
+        // as tall as the controls, so one too long for a line breaks into two instead of shrinking far.
+        var label = CardParts.Label(Text(caption), 28f, 180f, Color.White, TextAlign.Left);
+        label.Size = label.Size with { Y = 60f };
+        CardParts.Element(Scene, row, "t_" + name, new(90, 0), label);
         return row;
     }
 

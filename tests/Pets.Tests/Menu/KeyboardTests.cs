@@ -1,3 +1,4 @@
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Input;
 using PocketArena.Pets.Menu;
@@ -89,5 +90,19 @@ public class KeyboardTests
         host.PressKeys(GameKey.Up);
         Assert.True(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
         Assert.NotEqual(before, Focused(host));
+    }
+
+    [Fact]
+    public void Esc_answers_the_crowd_offer_no_and_the_match_opens_without_the_bonus()
+    {
+        var prefs = MenuHost.Player();
+        var host = MenuHost.MenuWithAds(prefs);
+        host.RunFor(1.6f);   // "no" takes presses once the menu has stood a moment
+        host.PressKeys(GameKey.Enter);
+        host.RunFor(0.3f);
+        Assert.False(host.Find(N.Play).Exists());
+        host.PressKeys(GameKey.Escape);
+        Assert.True(host.RunUntil(() => host.Scene == N.LoadingScene || host.Scene == N.LevelScene, 1f), $"still in '{host.Scene}'");
+        Assert.Equal(0, prefs.GetInt(Shell.Prefs.PrefKeys.CrowdBonus));
     }
 }
