@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using PocketArena.Engine.Services;
 
 namespace PocketArena.Engine.Core;
@@ -216,14 +217,29 @@ public sealed class Scheduler
         if (_ownersGone) EndOrphans();
         long frame = _runtime.Time.FrameCount;
         double unscaledNow = _runtime.Time.UnscaledNow + Epsilon;
-        int count = _routines.Count;
+        // Routines started during the pass join the lists' ends and wait for the next frame, and
+        // nothing squeezes the lists before the pass ends, so the pass reads their arrays directly
+        // (and writes through the list, whose array a start may have replaced).
+        var routines = CollectionsMarshal.AsSpan(_routines);
+        var wakes = CollectionsMarshal.AsSpan(_wakes);
+        int count = routines.Length;
         for (int i = 0; i < count; i++)
         {
-            // The routines that will be resumed a few places ahead are asked for from memory now.
+            // The routines that will be resumed a few places ahead are asked for from memory now,
+            // with their owners and enumerators (read from the wake entry, not through the routine).
             int ahead = i + Prefetch.Distance;
-            if (ahead < count && _wakes[ahead].MayResume(frame, now, unscaledNow)) Prefetch.Object(_routines[ahead]);
-            if (!_wakes[i].MayResume(frame, now, unscaledNow)) continue;
-            var r = _routines[i];
+            if (ahead < count)
+            {
+                ref readonly var next = ref wakes[ahead];
+                if (next.MayResume(frame, now, unscaledNow))
+                {
+                    Prefetch.Object(routines[ahead]);
+                    Prefetch.Object(next.Owner);
+                    Prefetch.Object(next.Top);
+                }
+            }
+            if (!wakes[i].MayResume(frame, now, unscaledNow)) continue;
+            var r = routines[i];
             if (r.Ended)
             {
                 _routinesEnded = true;
@@ -252,15 +268,18 @@ public sealed class Scheduler
     internal void RoutineStopped() => _routinesEnded = true;
 
     /// <summary>What the routine pass reads of a routine to tell whether it may be due.</summary>
-    private readonly struct Wake(double at, long yieldFrame, bool unscaled, bool polled)
+    private readonly struct Wake(Routine r, double at, long yieldFrame, bool unscaled, bool polled)
     {
+        /// <summary>The routine's owner and enumerator, only to ask for them from memory ahead of use.</summary>
+        public readonly Behaviour Owner = r.Owner;
+        public readonly IEnumerator? Top = r.Top;
         public readonly double At = at;
         public readonly long YieldFrame = yieldFrame;
         public readonly bool Unscaled = unscaled;
         /// <summary>Waiting on something that must be asked every frame.</summary>
         public readonly bool Polled = polled;
 
-        public static Wake Of(Routine r) => new(r.ResumeAt, r.YieldFrame, r.ResumeUnscaled, r.WaitingOn is not null);
+        public static Wake Of(Routine r) => new(r, r.ResumeAt, r.YieldFrame, r.ResumeUnscaled, r.WaitingOn is not null);
 
         public bool MayResume(long frame, double now, double unscaledNow) =>
             YieldFrame != frame && (Polled || (Unscaled ? unscaledNow : now) >= At);

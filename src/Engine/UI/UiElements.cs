@@ -110,6 +110,9 @@ public sealed class UiButton : UiElement
 {
     public Action? OnClick;
     public bool Interactable = true;
+    /// <summary>False for a pointer's shortcut that has keys of its own (a match's pause control: Esc, a pad's
+    /// Start): the keyboard focus passes it by, so Enter stays the screen's key.</summary>
+    public bool TakesKeys = true;
     /// <summary>Face colour; hover lightens and press darkens it.</summary>
     public Color Color = new(0.2f, 0.6f, 1f);
     public Sprite? Sprite = Rendering.Sprite.RoundedRect;
