@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using PocketArena.Battle;
+using PocketArena.Battle.Basics;
 using PocketArena.Battle.Fighters;
 using PocketArena.Battle.Match;
 using PocketArena.Battle.Scenes;

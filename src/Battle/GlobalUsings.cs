@@ -1,4 +1,5 @@
-// The engine and shell layers every part of the weapon game builds on.
+// The engine and shell layers every part of the weapon game builds on, and its own names, texts and tuning.
+global using PocketArena.Battle.Basics;
 global using PocketArena.Engine.Animation;
 global using PocketArena.Engine.Audio;
 global using PocketArena.Engine.Core;

@@ -1,6 +1,10 @@
 namespace PocketArena.Hook;
 
-/// <summary>Scene, object, tag and key names of the hook battle game that code looks up.</summary>
+/// <summary>
+/// Scene, object, tag and key names of the hook battle game that code looks up. Constants only: they are
+/// compiled into their users, so the layers below the game's front door (this root namespace) do not
+/// depend on it; a method or a static field here would close a namespace loop.
+/// </summary>
 public static class HookNames
 {
     public const string LevelScene = "game1";
@@ -28,12 +32,6 @@ public static class HookNames
     public const string PivotTagPrefix = "Pivot";
     /// <summary>A hook head is named "team" + its thrower's team number.</summary>
     public const string HookHeadPrefix = "team";
-    private static readonly string[] HookHeads = [HookHeadPrefix + 0, HookHeadPrefix + 1, HookHeadPrefix + 2];
-
-    /// <summary>The name of team <paramref name="team"/>'s hook heads; the match's teams' names are made once,
-    /// as a catch check asks for one with every touch.</summary>
-    public static string HookHead(int team) =>
-        (uint)team < (uint)HookHeads.Length ? HookHeads[team] : HookHeadPrefix + team;
 
     public const string Run = "RUN";
     public const string HookFlag = "HOOK";

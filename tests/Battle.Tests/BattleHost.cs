@@ -1,3 +1,4 @@
+using PocketArena.Battle.Basics;
 using PocketArena.Battle.Fighters;
 using PocketArena.Battle.Match;
 

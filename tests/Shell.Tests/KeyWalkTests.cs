@@ -59,7 +59,7 @@ public class KeyWalkTests
         for (float t = 0; t < seconds; t += 0.5f)
         {
             if (done()) return true;
-            bool card = answerCards && focus.Visible && focus.Current?.Object.Name != PocketArena.Shell.Pause.PauseCard.PauseButton;
+            bool card = answerCards && focus.Visible;
             press(card ? GameKey.Enter : key);
             host.RunFor(0.5f);
         }

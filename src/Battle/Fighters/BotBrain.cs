@@ -77,7 +77,7 @@ internal sealed class BotBrain(Controll f)
 
     private bool InsideFleeBound()
     {
-        var bound = f.Manager?.fleeBound ?? Vector2.Zero;
+        var bound = f.Manager?.FleeBound ?? Vector2.Zero;
         var p = f.Transform.Position;
         return MathF.Abs(p.X) < bound.X && MathF.Abs(p.Z) < bound.Y;
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using PocketArena.Battle.Art;
-using PocketArena.Battle.Match;
 using PocketArena.Battle.Presentation;
 
 namespace PocketArena.Battle.Fighters;
@@ -79,7 +78,7 @@ public sealed class Controll : Behaviour, IBotFlag
     /// <summary>A hat worn instead of the stored one (the wardrobe trying on a locked hat); -1 for none.</summary>
     public int previewHat = -1;
 
-    [NoClone] private GameManager? _gm;
+    [NoClone] private IFighterMatch? _gm;
     [NoClone] private SceneSounds? _sounds;
     [NoClone] private MatchFeedback? _feedback;
     [NoClone] private bool _dead;
@@ -100,7 +99,7 @@ public sealed class Controll : Behaviour, IBotFlag
     public bool IsAlive => _setUp && !_dead;
     /// <summary>True from the moment of death, in that frame too (its body's removal lands at the frame's end).</summary>
     public bool IsDead => _dead;
-    public GameManager? Manager => _gm;
+    public IFighterMatch? Manager => _gm;
 
     internal SceneSounds Sounds => _sounds ??= new SceneSounds(Scene);
     internal MatchFeedback? Feedback => _feedback;
@@ -111,7 +110,7 @@ public sealed class Controll : Behaviour, IBotFlag
 
     public override void OnFirstFrame()
     {
-        _gm = Find(BattleNames.GameManager)?.Get<GameManager>();
+        _gm = Find(BattleNames.GameManager)?.Get<IFighterMatch>();
         _feedback = Find(MatchFeedback.ObjectName)?.Get<MatchFeedback>();
         _sounds ??= new SceneSounds(Scene);
         FighterSetUp.Run(this);

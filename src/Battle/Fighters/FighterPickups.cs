@@ -1,5 +1,4 @@
 using System.Numerics;
-using PocketArena.Battle.Match;
 using PocketArena.Shell.Labels;
 
 namespace PocketArena.Battle.Fighters;
@@ -24,7 +23,7 @@ internal sealed class FighterPickups(Controll f)
             case BattleNames.Knife:
                 // The script moves on to the enemy, but never back once the enemy is down (it would wait for a
                 // second kill that cannot come).
-                if (f.tutorial && f.Manager is { } gm && gm.tutorStage < GameManager.TutorialDone) gm.tutorStage = 2;
+                if (f.tutorial) f.Manager?.KnifeTakenInTutorial();
                 f.attackType = 0;
                 DropWeaponModel();
                 if (f.weapon is not null) f.weapon.Active = true;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using PocketArena.Battle.Art;
-using PocketArena.Battle.Match;
 using PocketArena.Battle.Presentation;
 
 namespace PocketArena.Battle.Fighters;
@@ -17,12 +16,12 @@ internal static class FighterSetUp
     public static void Run(Controll f)
     {
         var gm = f.Manager;
-        bool inMenu = gm?.inMenu ?? false;
+        bool inMenu = gm?.InMenu ?? false;
         if (gm is not null)
         {
-            f.tutorial = gm.tutorial;
+            f.tutorial = gm.Tutorial;
             f.weaponSkins = gm.WeaponSkins;
-            f.speed = gm.playerSpeed;
+            f.speed = gm.PlayerSpeed;
         }
         f.rb = f.Get<PhysicsBody>();
         if (!f.Bot)
@@ -112,7 +111,7 @@ internal static class FighterSetUp
 
     private static void Detach(SceneObject? obj) => obj?.SetParent(null, keepWorld: true);
 
-    private static void DressHat(Controll f, GameManager? gm)
+    private static void DressHat(Controll f, IFighterMatch? gm)
     {
         var hats = gm?.Hats;
         var mount = f.weapon?.Parent;

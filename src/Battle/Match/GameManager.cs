@@ -12,7 +12,7 @@ namespace PocketArena.Battle.Match;
 /// buttons, and hands the phases to its parts: <see cref="MatchStart"/>, <see cref="ItemDrops"/>,
 /// <see cref="MatchEnd"/> and <see cref="TutorialScript"/>.
 /// </summary>
-public sealed class GameManager : Behaviour, ISkinCatalog
+public sealed class GameManager : Behaviour, ISkinCatalog, IFighterMatch
 {
     private const float StartSeconds = 7f;
     private const float DeclineDelay = 2.2f;
@@ -47,6 +47,8 @@ public sealed class GameManager : Behaviour, ISkinCatalog
     public int tutorStage;
     public float tutorTimer;
     public SceneObject? b_nothx;
+    /// <summary>The results' rate control, also a way out: held back with "continue".</summary>
+    public SceneObject? b_rate;
     public SceneObject? waitPlayers;
     public SceneObject? gameStarting;
     public int place12busy;
@@ -88,6 +90,7 @@ public sealed class GameManager : Behaviour, ISkinCatalog
         waitPlayers = Find(BattleNames.WaitPlayers);
         gameStarting = Find(BattleNames.GameStarting);
         b_nothx = Find(BattleNames.NoThanksButton);
+        b_rate = Find(BattleNames.RateButton);
         Start.PlaceHuman();
         Show(gameStarting, false);
     }
@@ -138,9 +141,24 @@ public sealed class GameManager : Behaviour, ISkinCatalog
             if (timer_hideButton > DeclineDelay)
             {
                 Show(b_nothx, true);
+                Show(b_rate, true);
                 timer_hideButton = 0f;
             }
         }
+    }
+
+    // ---- the match as the fighters see it ---------------------------------------------------------
+    bool IFighterMatch.InMenu => inMenu;
+    bool IFighterMatch.Tutorial => tutorial;
+    float IFighterMatch.PlayerSpeed => playerSpeed;
+    IReadOnlyList<SceneObject> IFighterMatch.Hats => Hats;
+    IReadOnlyList<SceneObject?> IFighterMatch.WeaponSkins => WeaponSkins;
+    IReadOnlyList<SceneObject?> IFighterMatch.Effects => Effects;
+    Vector2 IFighterMatch.FleeBound => fleeBound;
+
+    void IFighterMatch.KnifeTakenInTutorial()
+    {
+        if (tutorStage < TutorialDone) tutorStage = 2;
     }
 
     // ---- operations the fighters, the boxes and the scene call ------------------------------------

@@ -52,7 +52,9 @@ internal sealed class MatchEnd(GameManager gm)
 
     public void Finish()
     {
+        // The ways out wait, so the claim is seen first.
         GameManager.Show(gm.b_nothx, false);
+        GameManager.Show(gm.b_rate, false);
         gm.timer_hideButton = 0.01f;
         if (gm.Find(BattleNames.GameFinished) is { } panel) panel.Transform.LocalPosition = Vector3.Zero;
         ResultsTakeTheKeys();

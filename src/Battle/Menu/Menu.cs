@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using PocketArena.Battle.Menu.Views;
 
 namespace PocketArena.Battle.Menu;
 

@@ -191,7 +191,7 @@ public static class MatchHud
         BattleUi.PlayIcon(scene, claim, "claimIcon", new Vector2(-96, 0), 36, Color.White);
         ScreenParts.Text(scene, claim, BattleNames.TextClaim, T(scene, BattleTexts.Claim), new Vector2(24, 0), 34, width: 184);
         var decline = ScreenParts.Button(scene, panel, BattleNames.NoThanksButton, T(scene, BattleTexts.Continue), new Vector2(x, -135), new Vector2(280, 70), ScreenColors.Play, gm.ButtonNoThx, 32);
-        var rate = ScreenParts.Button(scene, panel, "b_rate", T(scene, BattleTexts.RateIt), new Vector2(x, -225), new Vector2(220, 56), ScreenColors.Muted, gm.ButtonRateIt, 26);
+        var rate = ScreenParts.Button(scene, panel, BattleNames.RateButton, T(scene, BattleTexts.RateIt), new Vector2(x, -225), new Vector2(220, 56), ScreenColors.Muted, gm.ButtonRateIt, 26);
         panel.Add(new BackKey { control = decline.Get<UiButton>() });
         ScreenParts.Group(scene, panel, ClaimCountUp.ObjectName, Vector2.Zero).Add(new ClaimCountUp
         {

@@ -110,6 +110,9 @@ public sealed class UiButton : UiElement
 {
     public Action? OnClick;
     public bool Interactable = true;
+    /// <summary>False for a pointer's shortcut that has keys of its own (a match's pause control: Esc, a pad's
+    /// Start): the keyboard focus passes it by, so Enter stays the screen's key.</summary>
+    public bool TakesKeys = true;
     /// <summary>Face colour; hover lightens and press darkens it.</summary>
     public Color Color = new(0.2f, 0.6f, 1f);
     public Sprite? Sprite = Rendering.Sprite.RoundedRect;
@@ -122,7 +125,7 @@ public sealed class UiButton : UiElement
     [NoClone] internal TextFitKey FitKey;
 
     /// <summary>Margin kept clear on each side of the label, in reference pixels.</summary>
-    public const float LabelMargin = 6f;
+    public const float LabelMargin = 10f;
 
     /// <summary>Font size the label is drawn at (the authored one until it has been fitted).</summary>
     public float DrawnSize => Fitted.FontSize > 0f ? Fitted.FontSize : FontSize;

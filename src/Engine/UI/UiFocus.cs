@@ -150,7 +150,7 @@ public sealed class UiFocus
             if (e is UiButton { IsShown: true } b)
             {
                 if (IsBackdrop(b)) { _candidates.Clear(); Modal = true; continue; }
-                if (b.Interactable && OnScreen(b)) _candidates.Add(b);
+                if (b.Interactable && b.TakesKeys && OnScreen(b)) _candidates.Add(b);
             }
             else if (e is UiInputField { IsShown: true } f && OnScreen(f)) _candidates.Add(f);
         }

@@ -41,7 +41,7 @@ public sealed class OnHook : Behaviour
         team = tm;
         if (hook is not null)
         {
-            hook.Name = HookNames.HookHead(tm);
+            hook.Name = HookHeads.Of(tm);
             hook.Tag = HookNames.HookTag;
         }
         targetVector = Transform.Position + Transform.Forward * maxDist;

@@ -4,7 +4,6 @@ using PocketArena.Engine.Audio;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Physics;
 using PocketArena.Engine.Rendering;
-using PocketArena.Hook.Match;
 using PocketArena.Hook.Presentation;
 
 namespace PocketArena.Hook.Fighters;
@@ -43,7 +42,7 @@ public sealed class gzControll : Behaviour
     public PhysicsBody? rb;
     public Animator? animator;
     public bool onceHook;
-    public gzGameManager? GM;
+    public IFighterKit? GM;
     public float hookAngle;
     public float botRotate;
     public List<SceneObject> pivots = new();
@@ -66,7 +65,7 @@ public sealed class gzControll : Behaviour
     {
         rb = Get<PhysicsBody>();
         animator = skinModel?.Get<Animator>();
-        GM = Find(HookNames.GameManager)?.Get<gzGameManager>();
+        GM = Find(HookNames.GameManager)?.Get<IFighterKit>();
         if (!Bot)
         {
             if (GM?.HookAim is { } aim) HookAim = Clone(aim, Transform.Position, Transform.Rotation);
@@ -187,7 +186,7 @@ public sealed class gzControll : Behaviour
     {
         var head = other.Object;
         if (Tag != HookNames.PlayerTag || head.Tag != HookNames.HookTag) return;
-        if (head.Name == HookNames.HookHead(team)) return;
+        if (head.Name == HookHeads.Of(team)) return;
         Caught(head);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketArena.Engine.Core;
+using PocketArena.Hook.Fighters;
 using PocketArena.Shell.Ads;
 using PocketArena.Shell.Hub;
 using PocketArena.Shell.Prefs;
@@ -10,7 +11,7 @@ namespace PocketArena.Hook.Match;
 /// Holder of the hook game's object templates (aim marker, crown, respawn marker, player ring,
 /// effects, the fighter skins) and the handlers of the results screen's controls.
 /// </summary>
-public sealed class gzGameManager : Behaviour, ISkinCatalog
+public sealed class gzGameManager : Behaviour, ISkinCatalog, IFighterKit
 {
     public SceneObject? HookAim;
     public SceneObject? Crown;
@@ -27,6 +28,9 @@ public sealed class gzGameManager : Behaviour, ISkinCatalog
     [NoClone] private ObjectPool?[] _effectPools = [];
 
     public IReadOnlyList<SceneObject> SkinTemplates => Skins;
+
+    SceneObject? IFighterKit.HookAim => HookAim;
+    SceneObject? IFighterKit.DeathPlayerPoint => DeathPlayerPoint;
 
     public override void OnCreate()
     {

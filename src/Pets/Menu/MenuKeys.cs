@@ -7,9 +7,10 @@ using PocketArena.Shell.UiBehaviours;
 namespace PocketArena.Pets.Menu;
 
 /// <summary>
-/// The menu without a mouse: the arrow keys move a focus frame over the controls of the open view
-/// that a tap could reach, Enter presses the framed control as a tap does (Esc stays with the menu's
-/// back key). A tap or a change of view puts the frame away.
+/// The menu without a mouse: a focus frame stands on the open view's main action from the start, the
+/// arrow keys move it over the controls that a tap could reach, Enter presses the framed control as a
+/// tap does (Esc stays with the menu's back key). A tap hides the frame; the next key goes on from
+/// where it stood. A change of view puts it on the control it last stood on there, else the view's main action.
 /// </summary>
 public sealed class MenuKeys : Behaviour
 {
@@ -28,8 +29,9 @@ public sealed class MenuKeys : Behaviour
     public string? first;
 
     [NoClone] private SceneObject? _focused;
-    /// <summary>The last press came from the keyboard (a tap hides the frame until the next key).</summary>
-    [NoClone] private bool _keys;
+    /// <summary>The last press came from the keyboard (a tap hides the frame until the next key); true before
+    /// any press, so a keys player sees where they start.</summary>
+    [NoClone] private bool _keys = true;
     [NoClone] private float _viewX = float.NaN;
     [NoClone] private readonly List<SceneObject> _candidates = new();
     /// <summary>Where the frame stood on each view when the view was left.</summary>
@@ -52,23 +54,20 @@ public sealed class MenuKeys : Behaviour
         Vector2 direction = input.NavigateUp ? Vector2.UnitY : input.NavigateDown ? -Vector2.UnitY
             : input.NavigateLeft ? -Vector2.UnitX : input.NavigateRight ? Vector2.UnitX : Vector2.Zero;
         bool key = direction != Vector2.Zero || input.SubmitPressed;
-        if (!_keys) _focused = null;
-        else if (lost)
+        if (lost || _focused is null)
         {
             // A press changed the view or took its control away: the frame goes back to where it last stood
             // on this view (the tab that opened a side view, on coming back), else to the first control.
             Collect(viewX);
             _focused = _lastFocus.TryGetValue(viewX, out var back) && Reachable(back, viewX) ? back : First();
         }
-        if (key)
+        if (key && _focused is not null)
         {
             Collect(viewX);
-            // The first key shows where the frame is before anything moves or is pressed.
-            if (!_keys || _focused is null) _focused = First();
-            else if (direction != Vector2.Zero) _focused = Nearest(_focused, direction) ?? _focused;
+            if (direction != Vector2.Zero) _focused = Nearest(_focused, direction) ?? _focused;
             else menu.PressByKey(_focused);
-            _keys = true;
         }
+        if (key) _keys = true;
         Place();
     }
 
@@ -126,7 +125,7 @@ public sealed class MenuKeys : Behaviour
     private void Place()
     {
         if (frame is null) return;
-        bool shown = _focused is not null;
+        bool shown = _keys && _focused is not null;
         if (frame.Active != shown) frame.Active = shown;
         if (!shown) return;
         var t = _focused!.Transform;

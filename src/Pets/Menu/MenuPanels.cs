@@ -30,12 +30,13 @@ public sealed class MenuPanels(MainMenu menu)
         menu.SkinShow(0);
     }
 
-    /// <summary>Esc: the open side view's "close", or the home control on the main view.</summary>
+    /// <summary>Esc: the open side view's "close", or the home control on the main view; the crowd offer
+    /// (which takes the home control's place) is answered "no".</summary>
     public void BackKey()
     {
         float view = menu.CurrentView;
         SceneObject? control = null;
-        if (MenuViews.Shows(view, MenuViews.Main)) control = menu.Find(N.Home);
+        if (MenuViews.Shows(view, MenuViews.Main)) control = menu.Find(N.Home) ?? menu.Find(N.NoCrowd);
         else
         {
             var all = menu.Scene.AllObjects;

@@ -42,6 +42,8 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
     public SceneObject? control;
 
     [NoClone] private bool _resumeAtEnd;
+    /// <summary>The language the sound control's on/off caption is in.</summary>
+    [NoClone] private DeviceLanguage.Kind _soundLanguage;
 
     public bool IsOpen => card is { Active: true };
 
@@ -51,7 +53,6 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
     /// </summary>
     public static PauseCard Add(Scene scene, string leaveScene, Func<bool>? canPause = null, Vector2? buttonAt = null)
     {
-        var game = scene.Runtime;
         var canvas = scene.Create(CanvasName);
         canvas.Add(new Canvas { SortingOrder = SortingOrder });
         canvas.Add(new AudioSource { Clip = Clips.Click });
@@ -61,7 +62,7 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
         var at = buttonAt ?? new Vector2(ScreenInfo.ReferenceWidth / 2f - 150f, 52f);
         var fromCentre = new Vector2(at.X - ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f - at.Y);
         var control = CardParts.Element(scene, canvas, PauseButton, fromCentre,
-                              new UiButton { Size = new(64, 64), Color = CardColor with { A = 0.85f }, OnClick = pause.Open });
+                              new UiButton { Size = new(64, 64), Color = CardColor with { A = 0.85f }, OnClick = pause.Open, TakesKeys = false });
         pause.control = control;
         CardParts.Element(scene, control, "pauseBarL", new(-9, 0), new UiImage { Size = new(9, 28), Color = Color.White, Sprite = Sprite.Square });
         CardParts.Element(scene, control, "pauseBarR", new(9, 0), new UiImage { Size = new(9, 28), Color = Color.White, Sprite = Sprite.Square });
@@ -70,18 +71,19 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
         pause.card = root;
         CardParts.Backdrop(scene, root, "pause");
         CardParts.Card(scene, root, "pause", new(460, 550));
-        CardParts.Element(scene, root, "t_pauseTitle", new(0, 218), CardParts.Label(GameLanguage.Pick(game, PauseCaptions.Title), 46f, 420f, Color.White));
-        CardParts.Element(scene, root, ResumeButton, new(0, 135), Button(GameLanguage.Pick(game, PauseCaptions.Resume), ResumeColor, pause.Resume));
-        CardParts.Element(scene, root, SoundButton, new(0, 55), Button("", SoundColor, pause.ToggleSound));
-        CardParts.Element(scene, root, SettingsButton, new(0, -25), Button(GameLanguage.Pick(game, PauseCaptions.Settings), SettingsColor, settings.Open));
-        CardParts.Element(scene, root, LeaveButton, new(0, -105), Button(GameLanguage.Pick(game, PauseCaptions.Leave), LeaveColor, pause.Leave));
-        CardParts.Element(scene, root, "t_pauseRewardLost", new(0, -160), CardParts.Label(GameLanguage.Pick(game, PauseCaptions.RewardLost), 22f, 420f, Color.Hex("#FFB4B4")));
-        CardParts.Element(scene, root, "t_pauseKeys", new(0, -228), CardParts.Label(GameLanguage.Pick(game, PauseCaptions.KeysHint), 20f, 420f, new Color(1, 1, 1, 0.6f)));
+        // The captions follow a change of language made from the settings card over this one.
+        CardParts.Element(scene, root, "t_pauseTitle", new(0, 218), CardParts.Label("", 46f, 420f, Color.White)).Captioned(PauseCaptions.Title);
+        CardParts.Element(scene, root, ResumeButton, new(0, 135), Button(ResumeColor, pause.Resume)).Captioned(PauseCaptions.Resume);
+        CardParts.Element(scene, root, SoundButton, new(0, 55), Button(SoundColor, pause.ToggleSound));
+        CardParts.Element(scene, root, SettingsButton, new(0, -25), Button(SettingsColor, settings.Open)).Captioned(PauseCaptions.Settings);
+        CardParts.Element(scene, root, LeaveButton, new(0, -105), Button(LeaveColor, pause.Leave)).Captioned(PauseCaptions.Leave);
+        CardParts.Element(scene, root, "t_pauseRewardLost", new(0, -160), CardParts.Label("", 22f, 420f, Color.Hex("#FFB4B4"))).Captioned(PauseCaptions.RewardLost);
+        CardParts.Element(scene, root, "t_pauseKeys", new(0, -228), CardParts.Label("", 20f, 420f, new Color(1, 1, 1, 0.6f))).Captioned(PauseCaptions.KeysHint);
         root.Active = false;
         return pause;
     }
 
-    private static UiButton Button(string label, Color color, Action onClick) => CardParts.Button(label, color, onClick, new(340, 70));
+    private static UiButton Button(Color color, Action onClick) => CardParts.Button("", color, onClick, new(340, 70));
 
     public override void OnFrame()
     {
@@ -95,6 +97,7 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
         }
         // With the settings card over the pause card, Esc is the settings card's.
         else if ((input.BackPressed || input.PausePressed) && ResumeReachable()) Resume();
+        else if (GameLanguage.Current(Game) != _soundLanguage) ShowSound();
     }
 
     // The resume lands after this frame's steps, so the click (or key) that asked for it is not
@@ -144,6 +147,7 @@ public sealed class PauseCard : Behaviour, IRunsWhilePaused
     private void ShowSound()
     {
         if (Scene.Find(SoundButton)?.Get<UiButton>() is not { } sound) return;
+        _soundLanguage = GameLanguage.Current(Game);
         sound.Label = GameLanguage.Pick(Game, Game.Audio.ListenerVolume > 0f ? PauseCaptions.SoundOn : PauseCaptions.SoundOff);
     }
 

@@ -21,7 +21,7 @@ public static class SettingsCaptions
             English: "Off", Arabic: "إيقاف");
     public static readonly Caption System = new("跟随系统", "Системный", "Système", "Hệ thống", "Sistema",
             English: "System", Arabic: "النظام");
-    public static readonly Caption ReducedMotion = new("减少动效", "Меньше движения", "Moins d’effets", "Giảm chuyển động", "Menos movimento",
+    public static readonly Caption ReducedMotion = new("减少动效", "Меньше движения", "Moins d'effets", "Giảm chuyển động", "Menos movimento",
             English: "Less motion", Arabic: "تقليل الحركة");
     public static readonly Caption Done = new("完成", "Готово", "OK", "Xong", "OK",
             English: "Done", Arabic: "تم");

@@ -162,7 +162,11 @@ public sealed class SettingsCard : Behaviour, IRunsWhilePaused
     {
         var row = Scene.Create("row_" + name, root);
         row.Transform.LocalPosition = new Vector3(-235f, TopRow - index * RowPitch, 0f);
-        CardParts.Element(Scene, row, "t_" + name, new(95, 0), CardParts.Label(Text(caption), 28f, 190f, Color.White, TextAlign.Left));
+        // Ends short of the row's first control (from 185), so a long caption shrinks before it reaches it;
+        // as tall as the controls, so one too long for a line breaks into two instead of shrinking far.
+        var label = CardParts.Label(Text(caption), 28f, 180f, Color.White, TextAlign.Left);
+        label.Size = label.Size with { Y = 60f };
+        CardParts.Element(Scene, row, "t_" + name, new(90, 0), label);
         return row;
     }
 
@@ -171,10 +175,10 @@ public sealed class SettingsCard : Behaviour, IRunsWhilePaused
     {
         var row = RowLabel(root, name, index, caption);
         bool language = name == "language";
-        CardParts.Element(Scene, row, $"b_{name}Down", new(215, 0), CardParts.Button(language ? "‹" : "−", Step, down, new(60, 56), 34f));
+        CardParts.Element(Scene, row, $"b_{name}Down", new(215, 0), CardParts.Button(language ? "◀" : "−", Step, down, new(60, 56), 34f));
         // The value's box keeps clear of the arrows, so a long language name shrinks before it touches them.
         var value = CardParts.Element(Scene, row, $"t_{name}Value", new(315, 0), CardParts.Label("", 28f, 116f, Color.White)).Get<UiText>()!;
-        CardParts.Element(Scene, row, $"b_{name}Up", new(415, 0), CardParts.Button(language ? "›" : "+", Step, up, new(60, 56), 34f));
+        CardParts.Element(Scene, row, $"b_{name}Up", new(415, 0), CardParts.Button(language ? "▶" : "+", Step, up, new(60, 56), 34f));
         return value;
     }
 

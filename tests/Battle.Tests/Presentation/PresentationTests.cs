@@ -1,4 +1,5 @@
 using System.Numerics;
+using PocketArena.Battle.Match;
 using PocketArena.Battle.Presentation;
 using PocketArena.Engine.Rendering;
 

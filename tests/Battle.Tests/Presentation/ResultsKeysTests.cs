@@ -37,6 +37,22 @@ public class ResultsKeysTests
         Assert.True(host.RunUntil(() => host.Scene == "MainMenu", 3f));
     }
 
+    [Theory]
+    // While the ways out are held back, Down has nowhere to go; then the rows below the claim in order.
+    [InlineData(0.5f, new[] { "b_claim", "b_claim" })]
+    [InlineData(2.3f, new[] { "b_nothx", "b_rate" })]
+    public void Down_from_the_claim_reaches_the_ways_out_only_once_they_show(float wait, string[] downs)
+    {
+        var host = AtResults(new MemoryPreferences());
+        host.RunFor(wait);
+        foreach (var expected in downs)
+        {
+            host.PressKeys(GameKey.Down);
+            Assert.Equal(expected, Focused(host));
+        }
+        Assert.NotEqual("MainMenu", host.Scene);
+    }
+
     [Fact]
     public void Down_reaches_continue_once_it_shows_and_the_pad_presses_it()
     {

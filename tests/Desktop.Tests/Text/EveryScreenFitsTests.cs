@@ -5,6 +5,7 @@ using PocketArena.Desktop.Text;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Input;
+using PocketArena.Engine.Rendering;
 using PocketArena.Engine.Services;
 using PocketArena.Engine.Text;
 using PocketArena.Engine.UI;
@@ -48,20 +49,14 @@ public abstract class EveryScreenFitsTests(RealTextMeasure fonts, string languag
     public void No_text_leaves_its_box()
     {
         if (!fonts.HasFonts) return; // no Chinese, Arabic or Latin font on this machine: the estimate is tested elsewhere
-        var host = new HeadlessHost(new HostOptions
-        {
-            Seed = 1, Today = 5, Language = language, TextMeasure = fonts.Measure, FrameTime = 1f / 15f,
-            Preferences = new MemoryPreferences(),
-        });
-        GameCatalog.RegisterAll(host);
-        host.Boot();
-        host.Step();
+        var host = Boot(new MemoryPreferences());
         var overflows = new List<string>();
         foreach (var scene in host.SceneNames.Except(DevelopmentScenes).Order(StringComparer.Ordinal).ToList())
         {
             host.LoadScene(scene);
             host.RunFor(1f);
             Check(host, $"{scene} (opened)", overflows);
+            TurnPages(host, scene, overflows);
             host.Tap(new System.Numerics.Vector2(640f, 500f)); // a match that waits for the first tap starts
             if (host.CurrentScene.FindComponent<SettingsCard>() is { } settings)
             {
@@ -83,9 +78,59 @@ public abstract class EveryScreenFitsTests(RealTextMeasure fonts, string languag
         Assert.True(overflows.Count == 0, $"{language}: {overflows.Count} texts leave their boxes:\n" + string.Join("\n", overflows.Distinct()));
     }
 
+    /// <summary>A player far into the games (every weapon stage open, coins to spend): each menu's pages
+    /// show what a new player's locked ones hide, such as the stage descriptions between their arrows.</summary>
+    [Fact]
+    public void No_text_leaves_its_box_on_the_pages_of_a_seasoned_player()
+    {
+        if (!fonts.HasFonts) return;
+        var prefs = new MemoryPreferences();
+        PocketArena.Shell.Prefs.FirstStartDefaults.Apply(prefs);
+        prefs.SetInt("Level", 40);
+        prefs.SetInt(PocketArena.Shell.Prefs.PrefKeys.Gold, 5000);
+        var host = Boot(prefs);
+        var overflows = new List<string>();
+        foreach (var scene in host.SceneNames.Where(GameCatalog.IsMenu).Order(StringComparer.Ordinal).ToList())
+        {
+            host.LoadScene(scene);
+            host.RunFor(1f);
+            Check(host, $"{scene} (opened)", overflows);
+            TurnPages(host, scene, overflows);
+        }
+        Assert.True(overflows.Count == 0, $"{language}: {overflows.Count} texts leave their boxes:\n" + string.Join("\n", overflows.Distinct()));
+    }
+
+    private HeadlessHost Boot(MemoryPreferences prefs)
+    {
+        var host = new HeadlessHost(new HostOptions
+        {
+            Seed = 1, Today = 5, Language = language, TextMeasure = fonts.Measure, FrameTime = 1f / 15f, Preferences = prefs,
+        });
+        GameCatalog.RegisterAll(host);
+        host.Boot();
+        host.Step();
+        return host;
+    }
+
+    /// <summary>Every "next" arrow shown (stages, wardrobe pages, skins) pressed through a round of pages, measured at each.</summary>
+    private void TurnPages(HeadlessHost host, string scene, List<string> overflows)
+    {
+        var arrows = host.CurrentScene.UiOrder.Entries.Select(e => e.Element).OfType<UiButton>()
+            .Where(b => b.IsShown && b.Label == NextArrow).ToList();
+        foreach (var arrow in arrows)
+            for (int page = 1; page <= 4 && arrow.Click(); page++)
+            {
+                host.RunFor(0.2f);
+                Check(host, $"{scene} ({arrow.Object.Name} ×{page})", overflows);
+            }
+    }
+
+    private const string NextArrow = "▶";
+
     private void Check(HeadlessHost host, string where, List<string> overflows)
     {
         var measure = fonts.Measure;
+        CheckNeighbours(host, where, overflows);
         foreach (var entry in host.CurrentScene.UiOrder.Entries)
         {
             switch (entry.Element)
@@ -99,6 +144,47 @@ public abstract class EveryScreenFitsTests(RealTextMeasure fonts, string languag
             }
         }
     }
+
+    /// <summary>A shown text's ink must keep a margin clear of the buttons beside it (those under the
+    /// same parent): a caption that fits its box can still run under an arrow placed over that box.</summary>
+    private void CheckNeighbours(HeadlessHost host, string where, List<string> overflows)
+    {
+        var entries = host.CurrentScene.UiOrder.Entries;
+        foreach (var entry in entries)
+        {
+            if (entry.Element is not UiText { IsShown: true } t || t.Text.Length == 0 || t.Color.A <= 0.01f) continue;
+            var ink = InkRect(t);
+            ink.Inflate(UiText.TextMargin, 0f); // touching is as bad as running under
+
+            foreach (var other in entries)
+            {
+                // An unseen button (a shield that takes the clicks behind a card) is no neighbour.
+                if (other.Element is not UiButton { IsShown: true } b || b.Object.Transform.Parent != t.Object.Transform.Parent
+                    || (b.Color.A <= 0.01f && b.Label.Length == 0)) continue;
+                var face = Rect(b.ScreenCenter, b.ScreenSize);
+                if (ink.IntersectsWith(face))
+                    overflows.Add($"{where} {t.Object.Name}: \"{t.Text}\" runs under the button {b.Object.Name}");
+            }
+        }
+    }
+
+    /// <summary>Where the text's glyphs are drawn: its measured extent placed in its box as the renderer aligns it.</summary>
+    private System.Drawing.RectangleF InkRect(UiText t)
+    {
+        var measure = fonts.Measure;
+        var box = t.FitBox;
+        var extent = measure.Measure(t.Text, t.DrawnSize, t.DrawnWrap ? box.X : 0f);
+        float height = TextFit.InkHeight(extent.Y, t.DrawnSize, measure.LineHeightEm);
+        var scale = t.ScreenSize / t.Size;
+        var size = new System.Numerics.Vector2(extent.X * scale.X, height * scale.Y);
+        var c = t.ScreenCenter;
+        float slack = (box.X * scale.X - size.X) / 2;
+        float x = t.Align switch { TextAlign.Left => c.X - slack, TextAlign.Right => c.X + slack, _ => c.X };
+        return Rect(new System.Numerics.Vector2(x, c.Y), size);
+    }
+
+    private static System.Drawing.RectangleF Rect(System.Numerics.Vector2 center, System.Numerics.Vector2 size) =>
+        new(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y);
 
     private string Describe(string where, UiElement e, string text, float size, System.Numerics.Vector2 box, bool wrap)
     {

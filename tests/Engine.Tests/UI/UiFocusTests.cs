@@ -145,6 +145,25 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void A_control_that_takes_no_keys_is_passed_by_and_Enter_stays_with_the_screen()
+    {
+        var (host, clicks) = Open(Card);
+        foreach (var name in new[] { "b_switch", "b_done" }) host.Find<UiButton>(name)!.TakesKeys = false;
+        Press(host, Down);
+        Press(host, Down);
+        Assert.Equal("b_scaleDown", Ringed(host));   // down the left column, over the switch
+        Press(host, Down);
+        Assert.Equal("b_scaleDown", Ringed(host));   // and not on to "done"
+
+        // Left as the only control, it takes no ring and no Enter.
+        foreach (var name in new[] { "b_volumeDown", "b_volumeUp", "b_scaleDown", "b_scaleUp" }) host.Runtime.Remove(host.Find(name));
+        host.Step(2);
+        Press(host, Enter);
+        Assert.Null(Ringed(host));
+        Assert.Equal(0, clicks["b_done"]);
+    }
+
+    [Fact]
     public void A_card_takes_the_focus_from_under_its_backdrop_and_only_its_controls_are_reachable()
     {
         SceneObject? card = null;

@@ -1,3 +1,4 @@
+using PocketArena.Engine.Core;
 using PocketArena.Engine.Hosting;
 using PocketArena.Engine.Input;
 using PocketArena.Pets.Menu;
@@ -11,14 +12,27 @@ public class KeyboardTests
 {
     private static string? Focused(HeadlessHost host) => host.Find<MenuKeys>(N.Gui)!.Focused?.Name;
 
-    [Fact]
-    public void The_first_key_frames_play_and_enter_presses_the_framed_one()
+    [Theory]
+    // The frame starts on play and the first key already goes its way (Down: nothing lies under play).
+    [InlineData(GameKey.Left, N.UpgradeTab)]
+    [InlineData(GameKey.Right, N.SkinTab)]
+    [InlineData(GameKey.Down, N.Play)]
+    [InlineData(GameKey.Enter, null)]
+    public void The_frame_starts_on_play_and_the_first_key_goes_its_way(GameKey key, string? framed)
     {
         var host = MenuHost.Menu(MenuHost.Player(gold: 0));
-        Assert.False(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
-        host.PressKeys(GameKey.Down);
+        var keys = host.Find<MenuKeys>(N.Gui)!;
+        Assert.True(keys.frame!.Active);
         Assert.Equal(N.Play, Focused(host));
-        Assert.True(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
+        host.PressKeys(key);
+        if (framed is not null) Assert.Equal(framed, Focused(host));
+        else Assert.True(host.RunUntil(() => host.Scene != N.MenuScene, 3f), "Enter did not press play");
+    }
+
+    [Fact]
+    public void Enter_presses_the_framed_control()
+    {
+        var host = MenuHost.Menu(MenuHost.Player(gold: 0));
         // Left to the skills tab, then up the left column to the daily gift.
         host.PressKeys(GameKey.Left);
         Assert.Equal(N.UpgradeTab, Focused(host));
@@ -70,6 +84,25 @@ public class KeyboardTests
         host.PointerDown(new System.Numerics.Vector2(5f, 700f));
         host.Step();
         host.PointerUp();
-        Assert.Null(Focused(host));
+        Assert.False(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
+        // The next key shows the frame again, moved on from where it stood.
+        var before = Focused(host);
+        host.PressKeys(GameKey.Up);
+        Assert.True(host.Find<MenuKeys>(N.Gui)!.frame!.Active);
+        Assert.NotEqual(before, Focused(host));
+    }
+
+    [Fact]
+    public void Esc_answers_the_crowd_offer_no_and_the_match_opens_without_the_bonus()
+    {
+        var prefs = MenuHost.Player();
+        var host = MenuHost.MenuWithAds(prefs);
+        host.RunFor(1.6f);   // "no" takes presses once the menu has stood a moment
+        host.PressKeys(GameKey.Enter);
+        host.RunFor(0.3f);
+        Assert.False(host.Find(N.Play).Exists());
+        host.PressKeys(GameKey.Escape);
+        Assert.True(host.RunUntil(() => host.Scene == N.LoadingScene || host.Scene == N.LevelScene, 1f), $"still in '{host.Scene}'");
+        Assert.Equal(0, prefs.GetInt(Shell.Prefs.PrefKeys.CrowdBonus));
     }
 }

@@ -141,4 +141,26 @@ public class SettingsCardTests
         host.Step();
         Assert.False(host.Time.Paused);
     }
+
+    [Fact]
+    public void A_language_chosen_over_the_pause_card_relabels_the_pause_card()
+    {
+        var host = ShellHost.Create(language: "zh");
+        host.RegisterScene("match", scene => PauseCard.Add(scene, "hub"));
+        host.LoadScene("match");
+        host.Step();
+        host.PressKeys(GameKey.Escape);
+        Assert.Equal("继续游戏", host.Find(PauseCard.ResumeButton)!.Get<UiButton>()!.Label);
+        host.PressKeys(GameKey.Down);
+        host.PressKeys(GameKey.Down);
+        host.PressKeys(GameKey.Enter);
+        Assert.True(host.ClickButton("b_languageUp"));       // system → Chinese
+        Assert.True(host.ClickButton("b_languageUp"));       // Chinese → Russian
+        host.PressKeys(GameKey.Escape);
+        host.Step();
+        Assert.Equal("Пауза", host.Find("t_pauseTitle")!.Get<UiText>()!.Text);
+        Assert.Equal("Продолжить", host.Find(PauseCard.ResumeButton)!.Get<UiButton>()!.Label);
+        Assert.Equal("Звук: вкл", host.Find(PauseCard.SoundButton)!.Get<UiButton>()!.Label);
+        Assert.Equal("Настройки", host.Find(PauseCard.SettingsButton)!.Get<UiButton>()!.Label);
+    }
 }

@@ -58,9 +58,10 @@ public static class MainScreenLayout
         var padlock = Padlock(scene, screen, At(ColumnX - 148f, 306f), 36f, Color.Gray);
         padlock.Active = false;
         card.Add(new StageLockLook { stage = stage, padlock = padlock, padlockSize = 36f, openColor = Gold, lockedColor = Color.Hex("#AEB4C2") });
-        var description = Text(scene, screen, MenuNames.DescriptionLabel, "", At(ColumnX, 372f), 24f, Color.White, width: 340f);
+        // Between the arrows (inner edges 167 from the middle), with room to spare.
+        var description = Text(scene, screen, MenuNames.DescriptionLabel, "", At(ColumnX, 372f), 24f, Color.White, width: 300f);
         description.Wrap = true;
-        description.Size = new Vector2(340f, 64f);
+        description.Size = new Vector2(300f, 64f);
         Button(scene, screen, "b_stagePrev", "◀", At(ColumnX - 205f, 340f), new Vector2(76f, 100f), Neutral, () => menu.ChangeLevel(-1), 38f);
         Button(scene, screen, "b_stageNext", "▶", At(ColumnX + 205f, 340f), new Vector2(76f, 100f), Neutral, () => menu.ChangeLevel(1), 38f);
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using PocketArena.Battle.Menu.Layout;
 using PocketArena.Shell.Labels;
 
 namespace PocketArena.Battle.Menu.Wardrobe;

@@ -97,13 +97,16 @@ public static class MenuWidgets
         return button;
     }
 
+    /// <summary>Widest a tile's caption runs: clear of the tile's rounded sides (the tile is 2.3 wide).</summary>
+    private const float TileCaptionRoom = 1.95f;
+
     /// <summary>A square tile with an icon on top and a caption under it (the main view's side controls).</summary>
     public static SceneObject Tile(Scene scene, SceneObject? parent, string name, Vector3 local, Color color, Sprite icon, Caption caption,
                                    string? badge = null, bool lip = true)
     {
         var tile = Button(scene, parent, name, local, new Vector2(2.3f, 1.9f), color, lip: lip);
         Plate(scene, tile, name + "Icon", new Vector3(0f, 0.28f, -0.05f), new Vector2(0.95f, 0.95f), Color.White, icon, IconOrder);
-        Label(scene, tile, name + "Caption", new Vector3(0f, -0.55f, -0.05f), caption, 0.36f, Color.White, color.Scale(0.45f), fit: 2.1f);
+        Label(scene, tile, name + "Caption", new Vector3(0f, -0.55f, -0.05f), caption, 0.36f, Color.White, color.Scale(0.45f), fit: TileCaptionRoom);
         if (badge is not null)
         {
             var pill = Plate(scene, tile, name + "Badge", new Vector3(0.85f, 0.85f, -0.08f), new Vector2(1.2f, 0.5f), Color.Hex("#FF4D6D"),

@@ -101,7 +101,8 @@ public static class MainView
         var face = Plate(scene, tab, name + "Face", new Vector3(0f, 0f, -0.02f), new Vector2(3.1f, 1.3f), color, order: FaceOrder);
         Plate(scene, tab, name + "Lip", new Vector3(0f, -0.09f, 0f), new Vector2(3.1f, 1.3f), color.Scale(0.7f), order: ShadowOrder);
         Plate(scene, face, name + "Icon", new Vector3(-0.85f, 0f, -0.05f), new Vector2(0.75f, 0.75f), Color.White, icon, IconOrder);
-        Label(scene, face, name + "Caption", new Vector3(0.35f, 0f, -0.05f), caption, 0.5f, Color.White, color.Scale(0.45f), fit: 1.8f);
+        // Between the icon (right edge at -0.475) and the face's right edge (1.55), clear of both.
+        Label(scene, face, name + "Caption", new Vector3(0.47f, 0f, -0.05f), caption, 0.5f, Color.White, color.Scale(0.45f), fit: 1.72f);
         return tab;
     }
 

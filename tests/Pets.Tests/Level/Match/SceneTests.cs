@@ -170,6 +170,26 @@ public class SceneTests
     }
 
     [Fact]
+    public void After_a_pause_by_keys_Enter_answers_half_time_and_not_the_pause_control()
+    {
+        var host = PetHost.Level();
+        host.PressKeys(GameKey.Enter);   // the match's first tap
+        var match = host.Match();
+        match.gameTimer = 60.05f;
+        host.RunFor(0.2f);
+        host.PressKeys(GameKey.Escape);
+        Assert.True(host.Time.Paused);
+        host.PressKeys(GameKey.Escape);
+        host.Step();
+        Assert.False(host.Time.Paused);
+
+        host.PressKeys(GameKey.Enter);
+        host.Step();
+        Assert.False(host.Time.Paused);
+        Assert.Equal(1, match.ht2);   // the crowd offer is up
+    }
+
+    [Fact]
     public void The_results_cannot_be_paused_and_esc_there_goes_back_to_the_menu()
     {
         var host = PetHost.Level();

@@ -1,4 +1,4 @@
-namespace PocketArena.Battle;
+namespace PocketArena.Battle.Basics;
 
 /// <summary>Scene, object, tag, flag and key names of the weapon battle game that code looks up.</summary>
 public static class BattleNames
@@ -60,6 +60,7 @@ public static class BattleNames
     public const string KillsRow = "t_killsRow";
     public const string TextClaim = "text_claim";
     public const string NoThanksButton = "b_nothx";
+    public const string RateButton = "b_rate";
     public const string GameFinished = "GameFinished";
     public const string WaitPlayers = "waitPlayers";
     public const string GameStarting = "gameStarting";

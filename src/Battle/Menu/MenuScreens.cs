@@ -1,4 +1,4 @@
-namespace PocketArena.Battle.Menu.Views;
+namespace PocketArena.Battle.Menu;
 
 /// <summary>
 /// The menu's three screens, one in view at a time (a screen is shown at (0, 0, 0) and parked far to

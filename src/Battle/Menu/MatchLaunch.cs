@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PocketArena.Battle.Menu.Views;
+namespace PocketArena.Battle.Menu;
 
 /// <summary>
 /// Leaving the menu: a match (the tutorial on the very first play, then the level scenes in order

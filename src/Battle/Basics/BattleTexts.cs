@@ -1,11 +1,11 @@
 using PocketArena.Shell.Labels;
 
-namespace PocketArena.Battle;
+namespace PocketArena.Battle.Basics;
 
 /// <summary>
 /// The weapon game's match texts (the scene's Chinese) with their translations: the pick-up banner,
 /// the streak, the waiting and count-down panels, the hints, the tutorial and the results panel.
-/// The menu's own texts are in <see cref="Menu.Layout.MenuCaptions"/>, the skin and hat names in their looks.
+/// The menu's own texts are in <see cref="Menu.MenuCaptions"/>, the skin and hat names in their looks.
 /// </summary>
 public static class BattleTexts
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketArena.Battle;
+namespace PocketArena.Battle.Basics;
 
 /// <summary>Authored numbers of the weapon match, in one place so that a match can be tuned as a whole.</summary>
 public static class BattleTuning

@@ -1,4 +1,4 @@
-namespace PocketArena.Battle.Menu.Views;
+namespace PocketArena.Battle.Menu;
 
 /// <summary>
 /// The wardrobe's unlocks: a random locked entry (never entry 0) for 600 coins, worn at once, or

@@ -1,6 +1,6 @@
 using PocketArena.Shell.Labels;
 
-namespace PocketArena.Battle.Menu.Layout;
+namespace PocketArena.Battle.Menu;
 
 /// <summary>The menu's texts (Chinese, the scene language) with their translations for the device languages.</summary>
 public static class MenuCaptions

@@ -1,8 +1,7 @@
 using System.Globalization;
-using PocketArena.Battle.Menu.Layout;
 using PocketArena.Shell.Labels;
 
-namespace PocketArena.Battle.Menu.Views;
+namespace PocketArena.Battle.Menu;
 
 /// <summary>
 /// The stage panel: the stage shown (its number and description, or that it is locked and how many
