@@ -62,9 +62,15 @@ internal sealed class CameraPass
             var model = ViewMath.Model(item.World);
             var mats = mr.Materials;
             int slots = Math.Max(1, mesh.SubMeshes.Length);
+            if (slots is 2 or 3 && Solid(mats, slots))
+            {
+                // One draw for the whole mesh: the software renderer pays for every draw of every instance.
+                _batch.AddAllSlots(gpu, model, SlotColor(mats, 0).ToVector(), SlotColor(mats, 1).ToVector(), SlotColor(mats, 2).ToVector(), large);
+                continue;
+            }
             for (int s = 0; s < slots; s++)
             {
-                var color = mats.Length == 0 ? Engine.Rendering.Color.White : mats[Math.Min(s, mats.Length - 1)].Color;
+                var color = SlotColor(mats, s);
                 if (color.A <= 0.001f) continue;
                 if (color.A < 0.999f) _flats.QueueTransparentMesh(mr, gpu, s, model, color, min, max);
                 else _batch.Add(gpu, s, model, color.ToVector(), drawLast: large);
@@ -74,5 +80,16 @@ internal sealed class CameraPass
         _batch.Flush(view);
         _flats.Draw(camera, view, list, frustum, box, rect);
         GlState.Enter2D(box.WindowWidth, box.WindowHeight);
+    }
+
+    private static Engine.Rendering.Color SlotColor(Engine.Rendering.Material[] mats, int slot) =>
+        mats.Length == 0 ? Engine.Rendering.Color.White : mats[Math.Min(slot, mats.Length - 1)].Color;
+
+    /// <summary>Every slot opaque: none see-through, none hidden.</summary>
+    private static bool Solid(Engine.Rendering.Material[] mats, int slots)
+    {
+        for (int s = 0; s < slots; s++)
+            if (SlotColor(mats, s).A < 0.999f) return false;
+        return true;
     }
 }

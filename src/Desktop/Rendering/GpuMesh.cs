@@ -3,11 +3,11 @@ using EngineMesh = PocketArena.Engine.Rendering.Mesh;
 
 namespace PocketArena.Desktop.Rendering;
 
-/// <summary>A mesh living on the GPU: one vertex array (position + normal interleaved) and its indices.</summary>
+/// <summary>A mesh living on the GPU: one vertex array (position, normal and slot interleaved) and its indices.</summary>
 internal sealed class GpuMesh
 {
     private const int GlFloat = 0x1406;
-    public const int VertexStride = 6 * sizeof(float);
+    public const int VertexStride = VertexWeld.Floats * sizeof(float);
 
     private GpuMesh(int id, uint vao, uint vbo, uint ebo, EngineMesh source)
     {
@@ -38,14 +38,19 @@ internal sealed class GpuMesh
         Rlgl.EnableVertexAttribute(LitShader.PositionLocation);
         Rlgl.SetVertexAttribute(LitShader.NormalLocation, 3, GlFloat, false, VertexStride, 3 * sizeof(float));
         Rlgl.EnableVertexAttribute(LitShader.NormalLocation);
+        Rlgl.SetVertexAttribute(LitShader.SlotLocation, 1, GlFloat, false, VertexStride, 6 * sizeof(float));
+        Rlgl.EnableVertexAttribute(LitShader.SlotLocation);
         fixed (ushort* ix = indices) ebo = Rlgl.LoadVertexBufferElement(ix, Math.Max(1, indices.Length) * sizeof(ushort), false);
         for (uint k = 0; k < 3; k++)
         {
             Rlgl.EnableVertexAttribute(LitShader.ModelLocation + k);
             Rlgl.SetVertexAttributeDivisor(LitShader.ModelLocation + k, 1);
         }
-        Rlgl.EnableVertexAttribute(LitShader.ColorLocation);
-        Rlgl.SetVertexAttributeDivisor(LitShader.ColorLocation, 1);
+        for (uint k = 0; k < 3; k++)
+        {
+            Rlgl.EnableVertexAttribute(LitShader.ColorLocation + k);
+            Rlgl.SetVertexAttributeDivisor(LitShader.ColorLocation + k, 1);
+        }
         Rlgl.DisableVertexArray();
         return new GpuMesh(mesh.Id, vao, vbo, ebo, mesh);
     }

@@ -6,15 +6,17 @@ namespace PocketArena.Desktop.Rendering;
 
 /// <summary>
 /// The one lit shader of the 3D view: a directional sun, a sky/ground ambient and a soft rim, so
-/// flat-coloured low-poly primitives read as solid shapes. Per-instance model matrix and colour
-/// come from vertex attributes (instanced draws).
+/// flat-coloured low-poly primitives read as solid shapes. Per-instance model matrix and colours
+/// come from vertex attributes (instanced draws): three colours, one for each slot a vertex can name,
+/// so that one draw paints a whole three-colour mesh.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     public const uint PositionLocation = 0;
+    public const uint SlotLocation = 1;
     public const uint NormalLocation = 2;
     public const uint ModelLocation = 6;     // three matrix rows: locations 6..8
-    public const uint ColorLocation = 10;
+    public const uint ColorLocation = 10;    // three slot colours: locations 10..12
 
     // Lighting is per vertex: with a sun, a sky/ground ambient and a rim (no highlights) it looks
     // the same as per pixel on these flat-shaded low-poly shapes, and it keeps the per-pixel work,
@@ -22,11 +24,14 @@ internal sealed class LitShader : IDisposable
     private const string VertexSource = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in float vertexSlot;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 6) in vec4 modelRow0;
         layout(location = 7) in vec4 modelRow1;
         layout(location = 8) in vec4 modelRow2;
-        layout(location = 10) in vec4 instanceColor;
+        layout(location = 10) in vec4 slotColor0;
+        layout(location = 11) in vec4 slotColor1;
+        layout(location = 12) in vec4 slotColor2;
         uniform mat4 viewProj;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -42,6 +47,7 @@ internal sealed class LitShader : IDisposable
             vec4 p = vec4(vertexPosition, 1.0);
             vec3 world = vec3(dot(modelRow0, p), dot(modelRow1, p), dot(modelRow2, p));
             gl_Position = viewProj * vec4(world, 1.0);
+            vec4 instanceColor = vertexSlot < 0.5 ? slotColor0 : (vertexSlot < 1.5 ? slotColor1 : slotColor2);
             if (unlit > 0.5)
             {
                 vColor = instanceColor;

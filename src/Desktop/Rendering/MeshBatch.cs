@@ -14,6 +14,8 @@ internal interface IMeshBatch
     /// <param name="drawLast">large pieces (ground, walls) go after the rest, so the depth test
     /// spares the pixels that smaller things in front of them cover</param>
     void Add(GpuMesh mesh, int subMesh, in Matrix4x4 glModel, Vector4 color, bool drawLast = false);
+    /// <summary>All of a solid mesh's (up to three) slots in one go, each in its colour.</summary>
+    void AddAllSlots(GpuMesh mesh, in Matrix4x4 glModel, Vector4 slot0, Vector4 slot1, Vector4 slot2, bool drawLast = false);
     /// <summary>
     /// Draws what was queued. <paramref name="depthWrite"/> false for see-through parts, which are drawn
     /// in the order queued (blending depends on it); <paramref name="lit"/> false draws the colours as
@@ -26,22 +28,27 @@ internal interface IMeshBatch
     void ResetStats();
 }
 
-/// <summary>One instance as the GPU reads it: the model matrix's three rows (affine) and an RGBA8 colour.</summary>
+/// <summary>One instance as the GPU reads it: the model matrix's three rows (affine) and an RGBA8 colour
+/// for each of three slots (one colour three times when a single sub-mesh is drawn).</summary>
 [StructLayout(LayoutKind.Sequential, Pack = 4)]
 internal struct MeshInstance
 {
     public Vector4 Row0, Row1, Row2;
-    public uint Color;
+    public uint Color, Color1, Color2;
 
-    public const int Bytes = 3 * 16 + 4;
+    public const int Bytes = 3 * 16 + 3 * 4;
 
-    public static MeshInstance From(in Matrix4x4 m, Vector4 c) => new()
+    public static MeshInstance From(in Matrix4x4 m, Vector4 c) => From(m, c, c, c);
+
+    public static MeshInstance From(in Matrix4x4 m, Vector4 c0, Vector4 c1, Vector4 c2) => new()
     {
         // Row-vector matrix: world.x = p · (M11, M21, M31) + M41, and so on.
         Row0 = new Vector4(m.M11, m.M21, m.M31, m.M41),
         Row1 = new Vector4(m.M12, m.M22, m.M32, m.M42),
         Row2 = new Vector4(m.M13, m.M23, m.M33, m.M43),
-        Color = Pack(c),
+        Color = Pack(c0),
+        Color1 = Pack(c1),
+        Color2 = Pack(c2),
     };
 
     private static uint Pack(Vector4 c)
@@ -56,6 +63,8 @@ internal sealed class InstancedMeshBatch : IMeshBatch, IDisposable
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
     private const long LastBit = 1L << 62;
+    /// <summary>The sub-mesh number that stands for the whole mesh, every slot in its own colour.</summary>
+    private const int AllSlots = 0xFFFF;
 
     private readonly LitShader _shader;
     private GpuMesh[] _meshes = new GpuMesh[1024];
@@ -76,12 +85,18 @@ internal sealed class InstancedMeshBatch : IMeshBatch, IDisposable
     /// <summary>When set, every flush also copies what it drew here (the benchmark replays it bare).</summary>
     internal MeshBatchRecording? Recording { get; set; }
 
-    public void Add(GpuMesh mesh, int subMesh, in Matrix4x4 glModel, Vector4 color, bool drawLast = false)
+    public void Add(GpuMesh mesh, int subMesh, in Matrix4x4 glModel, Vector4 color, bool drawLast = false) =>
+        Queue(mesh, subMesh, MeshInstance.From(glModel, color), drawLast);
+
+    public void AddAllSlots(GpuMesh mesh, in Matrix4x4 glModel, Vector4 slot0, Vector4 slot1, Vector4 slot2, bool drawLast = false) =>
+        Queue(mesh, AllSlots, MeshInstance.From(glModel, slot0, slot1, slot2), drawLast);
+
+    private void Queue(GpuMesh mesh, int subMesh, in MeshInstance instance, bool drawLast)
     {
         if (_count == _keys.Length) Grow();
         _meshes[_count] = mesh;
         _subs[_count] = subMesh;
-        _data[_count] = MeshInstance.From(glModel, color);
+        _data[_count] = instance;
         _keys[_count] = (drawLast ? LastBit : 0) | ((long)mesh.Id << 16) | (uint)(subMesh & 0xFFFF);
         _order[_count] = _count;
         _count++;
@@ -160,7 +175,7 @@ internal sealed class InstancedMeshBatch : IMeshBatch, IDisposable
     {
         var subs = mesh.Source.SubMeshes;
         int indexStart = 0, indexCount = mesh.Source.Indices.Length;
-        if (subs.Length > 0)
+        if (subs.Length > 0 && sub != AllSlots)
         {
             var s = subs[Math.Clamp(sub, 0, subs.Length - 1)];
             indexStart = s.IndexStart;
@@ -181,7 +196,8 @@ internal sealed class InstancedMeshBatch : IMeshBatch, IDisposable
         int baseOffset = firstInstance * MeshInstance.Bytes;
         for (uint k = 0; k < 3; k++)
             Rlgl.SetVertexAttribute(LitShader.ModelLocation + k, 4, GlFloat, false, MeshInstance.Bytes, baseOffset + (int)k * 16);
-        Rlgl.SetVertexAttribute(LitShader.ColorLocation, 4, GlUnsignedByte, true, MeshInstance.Bytes, baseOffset + 48);
+        for (uint k = 0; k < 3; k++)
+            Rlgl.SetVertexAttribute(LitShader.ColorLocation + k, 4, GlUnsignedByte, true, MeshInstance.Bytes, baseOffset + 48 + (int)k * 4);
         Rlgl.DrawVertexArrayElementsInstanced(indexStart, indexCount, null, instances);
     }
 
