@@ -1,8 +1,7 @@
 using PocketArena.TestSupport.Architecture;
 
 // Namespaces of one project must not use each other in a loop: the layers then read bottom to top.
-// The engine, the shell, the pet game and the hook game fail the run on any loop not listed in
-// known-loops.txt; the other projects are reported.
+// Every project fails the run on a loop that known-loops.txt does not list.
 bool verbose = args.Contains("--verbose"), why = args.Contains("--why");
 if (args.Except(["--verbose", "--why"]).Any())
 {
@@ -10,7 +9,6 @@ if (args.Except(["--verbose", "--why"]).Any())
     return 2;
 }
 
-string[] strict = ["PocketArena.Engine", "PocketArena.Shell", "PocketArena.Pets", "PocketArena.Hook"];
 string[] projects = ["PocketArena.Engine", "PocketArena.Shell", "PocketArena.Pets", "PocketArena.Battle", "PocketArena.Hook", "PocketArena.Catalog"];
 var known = KnownLoops.Read(Path.Combine(AppContext.BaseDirectory, "known-loops.txt"));
 int failed = 0;
@@ -25,14 +23,13 @@ foreach (var name in projects)
     }
     var graph = NamespaceGraph.Read(path);
     var loops = graph.Loops();
-    bool isStrict = strict.Contains(name);
     var allowed = known.TryGetValue(name, out var k) ? k : [];
     Console.WriteLine($"{name}: {graph.Namespaces.Count()} namespaces, {(loops.Count == 0 ? "no loops" : $"{loops.Count} loop(s)")}");
     foreach (var loop in loops)
     {
         var shortNames = loop.Select(n => Short(name, n)).ToList();
         bool listed = allowed.Any(a => shortNames.All(a.Contains));
-        string verdict = !isStrict ? "reported" : listed ? "known, to be broken" : "NEW: fails the run";
+        string verdict = listed ? "known, to be broken" : "NEW: fails the run";
         Console.WriteLine($"  loop of {loop.Count} ({verdict}): {string.Join(", ", shortNames)}");
         foreach (var (from, to) in graph.EdgesWithin(loop))
         {
@@ -40,7 +37,7 @@ foreach (var name in projects)
             if (why)
                 foreach (var pair in graph.Why(from, to)) Console.WriteLine($"      {pair}");
         }
-        if (isStrict && !listed) failed++;
+        if (!listed) failed++;
     }
     foreach (var line in allowed)
         if (!loops.Any(l => line.SetEquals(l.Select(n => Short(name, n)))))

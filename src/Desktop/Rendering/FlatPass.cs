@@ -4,6 +4,7 @@ using PocketArena.Desktop.Text;
 using PocketArena.Engine.Core;
 using PocketArena.Engine.Rendering;
 using Raylib_cs;
+using Mesh = PocketArena.Engine.Rendering.Mesh;
 
 namespace PocketArena.Desktop.Rendering;
 
@@ -11,7 +12,8 @@ namespace PocketArena.Desktop.Rendering;
 /// The flat and see-through things of a camera pass, drawn after the solid meshes in draw order:
 /// ascending sorting order, then far to near. Sprites are quads (or billboards), 3D text facing
 /// the camera is drawn in window pixels at its projected size (crisp at any distance), lines and
-/// trails are ribbons turned to the camera.
+/// trails are ribbons turned to the camera. Round billboards (a crowd's shield bubbles) are flat
+/// polygons, a run of them one instanced draw: no texture to sample, no corners sent one by one.
 /// </summary>
 internal sealed class FlatPass
 {
@@ -35,6 +37,9 @@ internal sealed class FlatPass
         public Vector3 Center;
     }
 
+    /// <summary>What is queued in the mesh batch, waiting to be drawn before anything else is.</summary>
+    private enum Pending : byte { None, Lit, Flat }
+
     private readonly SpriteTextures _sprites;
     private readonly TextRenderer _text;
     private readonly IMeshBatch _batch;
@@ -43,16 +48,23 @@ internal sealed class FlatPass
     private readonly List<TransparentMesh> _meshes = new(32);
     private readonly List<(TextLabel3D Label, Matrix4x4 World, Camera Camera)> _deferred = new();
     private readonly WorldQuads _worldQuads = new();
+    private readonly MeshCache _meshCache;
+    private GpuMesh? _disc;
+    private Pending _pending;
+
+    /// <summary>A flat polygon of unit size, corners pushed out a little so that its area is the circle's.</summary>
+    private static readonly Mesh Disc = DiscMesh(10);
 
     private static readonly Comparison<Entry> DrawOrder = static (a, b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Depth.CompareTo(a.Depth);
 
-    public FlatPass(SpriteTextures sprites, TextRenderer text, IMeshBatch batch, TrailSampler trails)
+    public FlatPass(SpriteTextures sprites, TextRenderer text, IMeshBatch batch, TrailSampler trails, MeshCache meshes)
     {
         _sprites = sprites;
         _text = text;
         _batch = batch;
         _trails = trails;
+        _meshCache = meshes;
     }
 
     /// <summary>When set, camera-facing 3D text is kept for <see cref="DrawDeferredLabels"/>: the 3D view
@@ -132,6 +144,8 @@ internal sealed class FlatPass
                 _deferred.Add(((TextLabel3D)flats[e.Index].Renderer, flats[e.Index].World, camera));
                 continue;
             }
+            bool batched = e.Kind == Kind.Mesh || (e.Kind == Kind.Sprite && IsDisc((SpriteRenderer)flats[e.Index].Renderer));
+            if (!batched) FlushPending(view);
             if (wantFlat != flat)
             {
                 if (wantFlat) { GlState.Enter2D(box.WindowWidth, box.WindowHeight); Raylib.BeginScissorMode(rect.X, rect.Y, rect.W, rect.H); }
@@ -140,20 +154,20 @@ internal sealed class FlatPass
             }
             switch (e.Kind)
             {
+                case Kind.Sprite when batched: QueueDisc((SpriteRenderer)flats[e.Index].Renderer, flats[e.Index].World, camera, view); break;
                 case Kind.Sprite: DrawSprite((SpriteRenderer)flats[e.Index].Renderer, flats[e.Index].World, camera); break;
                 case Kind.Label: DrawLabel((TextLabel3D)flats[e.Index].Renderer, flats[e.Index].World, camera, box, rect); break;
                 case Kind.Line: DrawLine((LineRenderer)flats[e.Index].Renderer, flats[e.Index].World, camera); break;
                 case Kind.Trail: DrawTrail((TrailRenderer)flats[e.Index].Renderer, camera); break;
                 case Kind.Mesh:
                     var m = _meshes[e.Index];
-                    Rlgl.DrawRenderBatchActive();
+                    Queue(Pending.Lit, view);
                     _batch.Add(m.Mesh, m.Sub, m.Model, m.Color);
-                    _batch.Flush(view, depthWrite: false);
-                    Rlgl.DisableDepthMask();
-                    Rlgl.DisableBackfaceCulling();
                     break;
             }
         }
+        FlushPending(view);
+        _disc = null;
         if (flat) { Raylib.EndScissorMode(); GlState.Enter3D(view, rect, box.WindowHeight); }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -162,6 +176,65 @@ internal sealed class FlatPass
     }
 
     private void ClearMeshes() => _meshes.Clear();
+
+    /// <summary>A round camera-facing sprite: drawn as a flat disc, the same picture for the eye.</summary>
+    private static bool IsDisc(SpriteRenderer s) => s.FaceCamera && s.Sprite?.Shape == SpriteShape.Circle;
+
+    /// <summary>Readies the batch for see-through work of one kind, drawing what another kind left queued.</summary>
+    private void Queue(Pending kind, in ViewSetup view)
+    {
+        if (_pending != kind) FlushPending(view);
+        _pending = kind;
+    }
+
+    private void FlushPending(in ViewSetup view)
+    {
+        if (_pending == Pending.None) return;
+        Rlgl.DrawRenderBatchActive();
+        _batch.Flush(view, depthWrite: false, lit: _pending == Pending.Lit);
+        _pending = Pending.None;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private void QueueDisc(SpriteRenderer s, in Matrix4x4 world, Camera camera, in ViewSetup view)
+    {
+        if (s.Color.A <= 0.003f) return;
+        Queue(Pending.Flat, view);
+        var (right, up) = Billboard(camera);
+        var scale = AxisLength(world);
+        // The disc's local x and y span the camera's right and up by the sprite's half size; z is unused.
+        var r = right * (s.Size.X / 2 * scale.X);
+        var u = up * (s.Size.Y / 2 * scale.Y);
+        var f = camera.Transform.Forward;
+        var p = world.Translation;
+        var model = new Matrix4x4(r.X, r.Y, r.Z, 0f, u.X, u.Y, u.Z, 0f, f.X, f.Y, f.Z, 0f, p.X, p.Y, p.Z, 1f);
+        _disc ??= _meshCache.Get(Disc);
+        _batch.Add(_disc, 0, ViewMath.Model(model), s.Color.ToVector());
+    }
+
+    private static Mesh DiscMesh(int corners)
+    {
+        float radius = MathF.Sqrt(MathF.Tau / (corners * MathF.Sin(MathF.Tau / corners)));
+        var vertices = new Vector3[corners];
+        var normals = new Vector3[corners];
+        for (int i = 0; i < corners; i++)
+        {
+            float a = MathF.Tau * i / corners;
+            vertices[i] = new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0f);
+            normals[i] = -Vector3.UnitZ;
+        }
+        // A fan from the first corner, wound to face −z (towards the camera once turned to it).
+        var indices = new ushort[(corners - 2) * 3];
+        for (int i = 1; i + 1 < corners; i++)
+        {
+            int o = (i - 1) * 3;
+            indices[o] = 0;
+            indices[o + 1] = (ushort)(i + 1);
+            indices[o + 2] = (ushort)i;
+        }
+        return new Mesh("disc", vertices, normals, indices, []);
+    }
 
     private static (Vector3 Right, Vector3 Up) Billboard(Camera camera) =>
         (camera.Transform.Right, camera.Transform.Up);

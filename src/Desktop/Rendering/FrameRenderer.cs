@@ -41,7 +41,7 @@ internal sealed class FrameRenderer : IDisposable
         _shader = new LitShader();
         if (!_shader.Valid) log.Write("render: the lit shader did not compile; meshes are not drawn");
         _batch = new InstancedMeshBatch(_shader);
-        _flats = new FlatPass(_sprites, text, _batch, _trails);
+        _flats = new FlatPass(_sprites, text, _batch, _trails, _meshes);
         RenderScale = renderScale;
         _pass = new CameraPass(_meshes, _batch, _flats);
         _ui = new UiRenderer(text, _sprites);

@@ -25,20 +25,10 @@ internal sealed class GpuMesh
     public EngineMesh Source { get; }
     public long LastUsedFrame { get; set; }
 
-    /// <summary>Uploads a mesh with its winding flipped (the handedness conversion mirrors one axis).</summary>
+    /// <summary>Uploads a mesh, its repeated vertices merged and its winding flipped (see <see cref="VertexWeld"/>).</summary>
     public static unsafe GpuMesh Upload(EngineMesh mesh)
     {
-        var vertices = new float[mesh.Vertices.Length * 6];
-        for (int i = 0; i < mesh.Vertices.Length; i++)
-        {
-            var p = mesh.Vertices[i];
-            var n = i < mesh.Normals.Length ? mesh.Normals[i] : System.Numerics.Vector3.UnitY;
-            int o = i * 6;
-            vertices[o] = p.X; vertices[o + 1] = p.Y; vertices[o + 2] = p.Z;
-            vertices[o + 3] = n.X; vertices[o + 4] = n.Y; vertices[o + 5] = n.Z;
-        }
-        var indices = (ushort[])mesh.Indices.Clone();
-        for (int i = 0; i + 2 < indices.Length; i += 3) (indices[i + 1], indices[i + 2]) = (indices[i + 2], indices[i + 1]);
+        var (vertices, indices) = VertexWeld.Build(mesh);
 
         uint vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);

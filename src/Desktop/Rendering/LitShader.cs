@@ -35,11 +35,18 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform vec3 viewDir;
         uniform float ortho;
+        uniform float unlit;
         out vec4 vColor;
         void main()
         {
             vec4 p = vec4(vertexPosition, 1.0);
             vec3 world = vec3(dot(modelRow0, p), dot(modelRow1, p), dot(modelRow2, p));
+            gl_Position = viewProj * vec4(world, 1.0);
+            if (unlit > 0.5)
+            {
+                vColor = instanceColor;
+                return;
+            }
             // Normals by the cofactor matrix (the inverse transpose up to scale: right under
             // non-uniform scale); the determinant's sign undoes the handedness mirror.
             vec3 a = modelRow0.xyz, b = modelRow1.xyz, c = modelRow2.xyz;
@@ -53,7 +60,6 @@ internal sealed class LitShader : IDisposable
             float rim = 1.0 - clamp(dot(n, toEye), 0.0, 1.0);
             rim = rim * rim * rim;
             vColor = vec4(instanceColor.rgb * (ambient + lightColor * diffuse) + vec3(0.22) * rim, instanceColor.a);
-            gl_Position = viewProj * vec4(world, 1.0);
         }
         """;
 
@@ -67,7 +73,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _viewProj, _lightDir, _lightColor, _sky, _ground, _viewPos, _viewDir, _ortho;
+    private readonly int _viewProj, _lightDir, _lightColor, _sky, _ground, _viewPos, _viewDir, _ortho, _unlit;
 
     public LitShader()
     {
@@ -81,6 +87,7 @@ internal sealed class LitShader : IDisposable
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _viewDir = Raylib.GetShaderLocation(Shader, "viewDir");
         _ortho = Raylib.GetShaderLocation(Shader, "ortho");
+        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
     }
 
     public Shader Shader { get; }
@@ -88,8 +95,8 @@ internal sealed class LitShader : IDisposable
     /// <summary>False when the driver refused the shader (the 3D view then stays empty, with a log line).</summary>
     public bool Valid { get; }
 
-    /// <summary>Sets the per-view uniforms; the program must be bound.</summary>
-    public void SetView(in ViewSetup view)
+    /// <summary>Sets the per-view uniforms; the program must be bound. Unlit draws keep the instance colours as they are.</summary>
+    public void SetView(in ViewSetup view, bool lit = true)
     {
         Rlgl.SetUniformMatrix(_viewProj, ViewMath.ToGl(view.View * view.Projection));
         SetVec3(_lightDir, ViewMath.ToGlWorld(Vector3.Normalize(new Vector3(0.35f, 0.9f, -0.45f))));
@@ -99,6 +106,7 @@ internal sealed class LitShader : IDisposable
         SetVec3(_viewPos, ViewMath.ToGlWorld(view.EyePosition));
         SetVec3(_viewDir, ViewMath.ToGlWorld(view.EyeForward));
         SetFloat(_ortho, view.Orthographic ? 1f : 0f);
+        SetFloat(_unlit, lit ? 0f : 1f);
     }
 
     private static unsafe void SetVec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);

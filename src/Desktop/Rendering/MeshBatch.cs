@@ -14,8 +14,12 @@ internal interface IMeshBatch
     /// <param name="drawLast">large pieces (ground, walls) go after the rest, so the depth test
     /// spares the pixels that smaller things in front of them cover</param>
     void Add(GpuMesh mesh, int subMesh, in Matrix4x4 glModel, Vector4 color, bool drawLast = false);
-    /// <summary>Draws what was queued; <paramref name="depthWrite"/> false for see-through parts.</summary>
-    void Flush(in ViewSetup view, bool depthWrite = true);
+    /// <summary>
+    /// Draws what was queued. <paramref name="depthWrite"/> false for see-through parts, which are drawn
+    /// in the order queued (blending depends on it); <paramref name="lit"/> false draws the colours as
+    /// they are (flat pictures such as camera-facing discs).
+    /// </summary>
+    void Flush(in ViewSetup view, bool depthWrite = true, bool lit = true);
     /// <summary>Instanced draws and triangles since <see cref="ResetStats"/>.</summary>
     int DrawCalls { get; }
     int Triangles { get; }
@@ -100,16 +104,17 @@ internal sealed class InstancedMeshBatch : IMeshBatch, IDisposable
         Triangles = 0;
     }
 
-    public unsafe void Flush(in ViewSetup view, bool depthWrite = true)
+    public unsafe void Flush(in ViewSetup view, bool depthWrite = true, bool lit = true)
     {
         if (_count == 0) return;
         if (!_shader.Valid) { _count = 0; return; }
-        Array.Sort(_keys, _order, 0, _count);
+        // Solid parts are grouped by mesh whatever their order; see-through ones keep theirs.
+        if (depthWrite) Array.Sort(_keys, _order, 0, _count);
         for (int i = 0; i < _count; i++) _sorted[i] = _data[_order[i]];
         Upload(_sorted.AsSpan(0, _count));
         Recording?.BeginFlush(_sorted.AsSpan(0, _count));
 
-        Begin(view, depthWrite);
+        Begin(view, depthWrite, lit);
         int start = 0;
         while (start < _count)
         {
@@ -132,11 +137,11 @@ internal sealed class InstancedMeshBatch : IMeshBatch, IDisposable
         fixed (MeshInstance* data = instances) Rlgl.UpdateVertexBuffer(_instanceVbo, data, bytes, 0);
     }
 
-    private void Begin(in ViewSetup view, bool depthWrite)
+    private void Begin(in ViewSetup view, bool depthWrite, bool lit = true)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(_shader.Shader.Id);
-        _shader.SetView(view);
+        _shader.SetView(view, lit);
         Rlgl.EnableDepthTest();
         if (depthWrite) Rlgl.EnableDepthMask();
         else Rlgl.DisableDepthMask();

@@ -112,16 +112,17 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>Cone standing on its base, apex up.</summary>
-    public MeshBuilder Cone(Vector3 center, float radius, float height, int slot = 0, int segments = 8, Quaternion? rotation = null)
+    /// <summary>Cone standing on its base, apex up; <paramref name="capped"/> false leaves the base open
+    /// (a base sunk into another part, or only ever seen from behind: fewer vertices for the same look).</summary>
+    public MeshBuilder Cone(Vector3 center, float radius, float height, int slot = 0, int segments = 8, Quaternion? rotation = null, bool capped = true)
     {
         Place(center, new Vector3(radius, height, radius), rotation ?? Quaternion.Identity, slot);
-        Prism(segments, topRadius: 0f);
+        Prism(segments, topRadius: 0f, capped);
         return this;
     }
 
-    /// <summary>Frustum of unit height centred at the origin; sides, bottom cap and (if any) top cap.</summary>
-    private void Prism(int segments, float topRadius)
+    /// <summary>Frustum of unit height centred at the origin; sides, bottom cap (unless left open) and (if any) top cap.</summary>
+    private void Prism(int segments, float topRadius, bool bottomCap = true)
     {
         float slope = 1f - topRadius;
         for (int j = 0; j < segments; j++)
@@ -135,9 +136,12 @@ public sealed class MeshBuilder
             int b0 = Vertex(d0 + new Vector3(0, -0.5f, 0), n0), b1 = Vertex(d1 + new Vector3(0, -0.5f, 0), n1);
             if (topRadius > 0f) Tri(t0, t1, b0);
             Tri(t1, b1, b0);
-            int cb = Vertex(new Vector3(0, -0.5f, 0), -Vector3.UnitY);
-            int e0 = Vertex(d0 + new Vector3(0, -0.5f, 0), -Vector3.UnitY), e1 = Vertex(d1 + new Vector3(0, -0.5f, 0), -Vector3.UnitY);
-            Tri(cb, e0, e1);
+            if (bottomCap)
+            {
+                int cb = Vertex(new Vector3(0, -0.5f, 0), -Vector3.UnitY);
+                int e0 = Vertex(d0 + new Vector3(0, -0.5f, 0), -Vector3.UnitY), e1 = Vertex(d1 + new Vector3(0, -0.5f, 0), -Vector3.UnitY);
+                Tri(cb, e0, e1);
+            }
             if (topRadius > 0f)
             {
                 int ct = Vertex(new Vector3(0, 0.5f, 0), Vector3.UnitY);

@@ -175,10 +175,10 @@ public sealed class SettingsCard : Behaviour, IRunsWhilePaused
     {
         var row = RowLabel(root, name, index, caption);
         bool language = name == "language";
-        CardParts.Element(Scene, row, $"b_{name}Down", new(215, 0), CardParts.Button(language ? "‹" : "−", Step, down, new(60, 56), 34f));
+        CardParts.Element(Scene, row, $"b_{name}Down", new(215, 0), CardParts.Button(language ? "◀" : "−", Step, down, new(60, 56), 34f));
         // The value's box keeps clear of the arrows, so a long language name shrinks before it touches them.
         var value = CardParts.Element(Scene, row, $"t_{name}Value", new(315, 0), CardParts.Label("", 28f, 116f, Color.White)).Get<UiText>()!;
-        CardParts.Element(Scene, row, $"b_{name}Up", new(415, 0), CardParts.Button(language ? "›" : "+", Step, up, new(60, 56), 34f));
+        CardParts.Element(Scene, row, $"b_{name}Up", new(415, 0), CardParts.Button(language ? "▶" : "+", Step, up, new(60, 56), 34f));
         return value;
     }
 

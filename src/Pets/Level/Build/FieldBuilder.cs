@@ -45,9 +45,8 @@ public static class FieldBuilder
 
     private static void Ground(Scene scene, SceneObject field)
     {
-        var meadow = scene.Create("meadow", new Vector3(0f, -0.5f, 0f), field);
-        meadow.Transform.LocalScale = new Vector3(260f, 1f, 260f);
-        meadow.Add(new MeshRenderer { Mesh = Meshes.Box, Material = Material.Of(LevelArt.GrassDark) });
+        var meadow = scene.Create("meadow", Vector3.Zero, field);
+        meadow.Add(new MeshRenderer { Mesh = LevelArt.Meadow, Material = Material.Of(LevelArt.GrassDark) });
         var lawn = scene.Create("lawn", new Vector3(0f, -0.47f, 0f), field);
         lawn.Transform.LocalScale = new Vector3(Half * 2f, 1f, Half * 2f);
         lawn.Add(new MeshRenderer { Mesh = Meshes.Box, Material = Material.Of(LevelArt.Grass) });

@@ -11,21 +11,44 @@ public static class LevelArt
     private static Quaternion X(float d) => MathX.Euler(d, 0f, 0f);
 
     // A pet: a round body (slot 0 body colour, slot 1 accent belly and ears, slot 2 dark eyes) and a
-    // backpack. Hundreds of pets are on screen at once and triangles are what the software renderer pays
-    // for: about 50 a pet, the eyes flat quads on the face and part of the body mesh (one renderer less).
+    // backpack. Hundreds of pets are on screen at once and vertices are what the software renderer pays
+    // for: about 50 triangles a pet, the eyes flat quads on the face and part of the body mesh (one renderer
+    // less), and no faces that the camera, always above, never sees (the ears' bases, the pack's underside
+    // and its front against the body).
     public static readonly Mesh PetBody = new MeshBuilder()
         .Sphere(new Vector3(0f, 0.36f, 0f), 0.34f, slot: 0, rings: 3, segments: 7, scale: new Vector3(1f, 0.95f, 1f))
         .Sphere(new Vector3(0f, 0.26f, 0.2f), 0.17f, slot: 1, rings: 2, segments: 5, scale: new Vector3(1.2f, 1f, 0.6f))
-        .Cone(new Vector3(-0.17f, 0.7f, 0f), 0.1f, 0.2f, slot: 1, segments: 3, rotation: Z(18f))
-        .Cone(new Vector3(0.17f, 0.7f, 0f), 0.1f, 0.2f, slot: 1, segments: 3, rotation: Z(-18f))
+        .Cone(new Vector3(-0.17f, 0.7f, 0f), 0.1f, 0.2f, slot: 1, segments: 3, rotation: Z(18f), capped: false)
+        .Cone(new Vector3(0.17f, 0.7f, 0f), 0.1f, 0.2f, slot: 1, segments: 3, rotation: Z(-18f), capped: false)
         .Plane(new Vector3(-0.11f, 0.46f, 0.335f), new Vector2(0.08f, 0.11f), slot: 2, rotation: X(EyeTilt))
         .Plane(new Vector3(0.11f, 0.46f, 0.335f), new Vector2(0.08f, 0.11f), slot: 2, rotation: X(EyeTilt))
         .Build("pet-body");
     /// <summary>Turns the flat eye quads (made facing up) to face forward.</summary>
     private const float EyeTilt = 90f;
+    /// <summary>A 0.36 × 0.32 × 0.18 box on the back: its top, back and sides.</summary>
     public static readonly Mesh PetPack = new MeshBuilder()
-        .Box(new Vector3(0f, 0.4f, -0.3f), new Vector3(0.36f, 0.32f, 0.18f))
+        .Plane(new Vector3(0f, 0.56f, -0.3f), new Vector2(0.36f, 0.18f))
+        .Plane(new Vector3(0f, 0.4f, -0.39f), new Vector2(0.36f, 0.32f), rotation: X(-90f))
+        .Plane(new Vector3(-0.18f, 0.4f, -0.3f), new Vector2(0.32f, 0.18f), rotation: Z(90f))
+        .Plane(new Vector3(0.18f, 0.4f, -0.3f), new Vector2(0.32f, 0.18f), rotation: Z(-90f))
         .Build("pet-pack");
+
+    /// <summary>
+    /// The grass round the lawn out to the horizon: a flat frame, level with the lawn's foot, that leaves
+    /// the lawn's square open so that no pixel of the field is filled twice.
+    /// </summary>
+    public static readonly Mesh Meadow = MeadowFrame(PetTuning.FieldHalf, 130f);
+
+    private static Mesh MeadowFrame(float inner, float outer)
+    {
+        float band = outer - inner, mid = (outer + inner) / 2f;
+        return new MeshBuilder()
+            .Plane(new Vector3(0f, 0f, mid), new Vector2(outer * 2f, band))
+            .Plane(new Vector3(0f, 0f, -mid), new Vector2(outer * 2f, band))
+            .Plane(new Vector3(mid, 0f, 0f), new Vector2(band, inner * 2f))
+            .Plane(new Vector3(-mid, 0f, 0f), new Vector2(band, inner * 2f))
+            .Build("meadow");
+    }
 
     // Food: slot 0 the crop, slot 1 its leaves.
     public static readonly Mesh Carrot = new MeshBuilder()
