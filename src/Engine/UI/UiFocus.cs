@@ -17,6 +17,9 @@ namespace PocketArena.Engine.UI;
 /// </summary>
 public sealed class UiFocus
 {
+    /// <summary>Sideways over ahead beyond which a control is across the arrow, not along it (about 80°).</summary>
+    private const float SquareToTheArrow = 6f;
+
     private readonly List<UiElement> _candidates = new();
     private readonly Action<UiInputField> _edit;
     private Vector2? _lastPointer;
@@ -204,7 +207,9 @@ public sealed class UiFocus
     /// <summary>
     /// The control closest ahead in <paramref name="direction"/>. A control in line with the focused one
     /// (overlapping it across the direction: the next row of a column, a wide switch under a small button)
-    /// is not charged for being off centre; others pay twice their sideways distance.
+    /// is not charged for being off centre; others pay twice their sideways distance, and one
+    /// nearly square to the arrow (more than six times as far sideways as ahead) is not that way at all:
+    /// Right does not climb to a control straight above that happens to stand a few pixels to the right.
     /// </summary>
     private UiElement? Best(Vector2 origin, Vector2 size, UiElement? from, Vector2 direction)
     {
@@ -219,6 +224,7 @@ public sealed class UiFocus
             float side = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
             float across = MathF.Abs(direction.X) > 0f ? size.Y + b.ScreenSize.Y : size.X + b.ScreenSize.X;
             bool inLine = side < across / 2f;
+            if (!inLine && side > SquareToTheArrow * ahead) continue;
             // The small sideways share breaks ties between controls in line (the nearer centre wins).
             float score = ahead + (inLine ? 0.01f : 2f) * side;
             if (score < bestScore) { bestScore = score; best = b; }

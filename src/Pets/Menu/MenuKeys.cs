@@ -10,7 +10,8 @@ namespace PocketArena.Pets.Menu;
 /// The menu without a mouse: a focus frame stands on the open view's main action from the start, the
 /// arrow keys move it over the controls that a tap could reach, Enter presses the framed control as a
 /// tap does (Esc stays with the menu's back key). A tap hides the frame; the next key goes on from
-/// where it stood. A change of view puts it on the control it last stood on there, else the view's main action.
+/// where it stood. A change of view puts it on the control it last stood on there, else the view's main
+/// action; a control that goes from the view (bought, claimed) hands it to the nearest one left.
 /// </summary>
 public sealed class MenuKeys : Behaviour
 {
@@ -21,6 +22,7 @@ public sealed class MenuKeys : Behaviour
     private const float Thickness = 0.09f;
     /// <summary>The frame lies just in front of the controls.</summary>
     private const float FrameDepth = 0.4f;
+    private const float HandOverTime = 0.2f;
 
     public MainMenu? menu;
     /// <summary>The frame: four bars, top, bottom, left, right, children of this object.</summary>
@@ -33,6 +35,11 @@ public sealed class MenuKeys : Behaviour
     /// any press, so a keys player sees where they start.</summary>
     [NoClone] private bool _keys = true;
     [NoClone] private float _viewX = float.NaN;
+    /// <summary>Where the focused control stood, for handing the frame on when it goes.</summary>
+    [NoClone] private Vector3 _lastSpot;
+    /// <summary>Time left in which the frame, handed on from a control that went, may still move to a nearer
+    /// one: what the gone control covered (the control in its place) takes taps only from the next physics step.</summary>
+    [NoClone] private float _handingOver;
     [NoClone] private readonly List<SceneObject> _candidates = new();
     /// <summary>Where the frame stood on each view when the view was left.</summary>
     [NoClone] private readonly Dictionary<float, SceneObject> _lastFocus = new();
@@ -56,11 +63,22 @@ public sealed class MenuKeys : Behaviour
         bool key = direction != Vector2.Zero || input.SubmitPressed;
         if (lost || _focused is null)
         {
-            // A press changed the view or took its control away: the frame goes back to where it last stood
-            // on this view (the tab that opened a side view, on coming back), else to the first control.
+            // A new view: the frame goes back to where it last stood there (the tab that opened a side view,
+            // on coming back), else to the first control. Its control gone from this view: the nearest one left.
             Collect(viewX);
-            _focused = _lastFocus.TryGetValue(viewX, out var back) && Reachable(back, viewX) ? back : First();
+            bool gone = !moved && _focused is not null;
+            _handingOver = gone ? HandOverTime : 0f;
+            if (gone) _focused = Closest(_lastSpot) ?? First();
+            else _focused = _lastFocus.TryGetValue(viewX, out var back) && Reachable(back, viewX) ? back : First();
         }
+        else if (_handingOver > 0f && !key)
+        {
+            _handingOver -= Time.Delta;
+            Collect(viewX);
+            _focused = Closest(_lastSpot) ?? _focused;
+        }
+        if (key) _handingOver = 0f;
+        if (_focused is not null && _handingOver <= 0f) _lastSpot = _focused.Transform.Position;
         if (key && _focused is not null)
         {
             Collect(viewX);
@@ -101,6 +119,18 @@ public sealed class MenuKeys : Behaviour
             if (best is null) { best = c; continue; }
             Vector3 p = c.Transform.Position, q = best.Transform.Position;
             if (p.Y > q.Y + 0.05f || (MathF.Abs(p.Y - q.Y) <= 0.05f && p.X < q.X)) best = c;
+        }
+        return best;
+    }
+
+    private SceneObject? Closest(Vector3 spot)
+    {
+        SceneObject? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var c in _candidates)
+        {
+            float d = Vector3.DistanceSquared(c.Transform.Position, spot);
+            if (d < bestDistance) { bestDistance = d; best = c; }
         }
         return best;
     }

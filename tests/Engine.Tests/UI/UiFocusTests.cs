@@ -81,6 +81,27 @@ public class UiFocusTests
         }
     }
 
+    /// <summary>A menu's bottom row and a small gear high over its right end, a few pixels further right.</summary>
+    private static readonly (string Name, Vector2 At, Vector2 Size)[] Menu =
+    [
+        ("b_play", new(0, -250), new(300, 80)), ("b_coins", new(300, -250), new(160, 50)),
+        ("b_gear", new(306, 300), new(60, 60)),
+    ];
+
+    [Theory]
+    // The gear, straight above the coins though a few pixels to their right, is up from them, not right.
+    [InlineData("b_coins", Right, "b_coins")]
+    [InlineData("b_coins", Up, "b_gear")]
+    [InlineData("b_play", Up, "b_gear")]       // up and well to the right still counts as up
+    [InlineData("b_gear", Down, "b_coins")]
+    public void A_control_square_to_the_arrow_is_not_that_way(string start, string key, string expected)
+    {
+        var (host, _) = Open(Menu);
+        host.Runtime.Ui.ButtonFocus.Set(host.Find<UiButton>(start));
+        Press(host, key);
+        Assert.Equal(expected, Ringed(host));
+    }
+
     [Theory]
     [InlineData(Down, "b_volumeDown")]  // enters from the top
     [InlineData(Up, "b_done")]          // from the bottom

@@ -105,4 +105,20 @@ public class KeyboardTests
         Assert.True(host.RunUntil(() => host.Scene == N.LoadingScene || host.Scene == N.LevelScene, 1f), $"still in '{host.Scene}'");
         Assert.Equal(0, prefs.GetInt(Shell.Prefs.PrefKeys.CrowdBonus));
     }
+
+    [Fact]
+    public void A_skin_bought_by_keys_hands_the_frame_to_the_control_in_its_place()
+    {
+        var host = MenuHost.Menu(MenuHost.Player(gold: 300));
+        foreach (var key in new[] { GameKey.Right, GameKey.Enter, GameKey.Right, GameKey.Right, GameKey.Enter, GameKey.Down })
+        {
+            host.PressKeys(key);
+            host.RunFor(0.5f);
+        }
+        Assert.Equal(N.Buy, Focused(host));
+        host.PressKeys(GameKey.Enter);
+        host.RunFor(0.5f);
+        Assert.Equal(0, host.Gold());
+        Assert.Equal(N.Select, Focused(host));
+    }
 }

@@ -35,6 +35,10 @@ internal sealed class TriggerTracker
     private void Query(PhysicsSpace space, ColliderEntry trigger)
     {
         var box = trigger.Shape!.WorldBoundingBox;
+        // Listeners of the trigger's side do not change during the pass; when they hear both kinds,
+        // the other side's listeners cannot add to them and are not looked up for every candidate.
+        const Notify Kinds = Notify.TriggerEnter | Notify.TriggerStay;
+        var triggerKinds = trigger.ReceiverKinds() & Kinds;
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         space.World.DynamicTree.Query(ref sink, in box);
@@ -50,7 +54,7 @@ internal sealed class TriggerTracker
             if (JBoundingBox.Disjoint(in box, in otherBox)) continue;
             // Pairs nobody listens to are not tracked (nor tested exactly): a behaviour added to an
             // object already inside a trigger hears it enter.
-            var kinds = (trigger.ReceiverKinds() | other.ReceiverKinds()) & (Notify.TriggerEnter | Notify.TriggerStay);
+            var kinds = triggerKinds == Kinds ? Kinds : (triggerKinds | other.ReceiverKinds()) & Kinds;
             if (kinds == Notify.None || !Overlap(trigger, other)) continue;
 
             bool triggerIsA = trigger.Serial < other.Serial;

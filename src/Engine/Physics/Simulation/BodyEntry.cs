@@ -34,5 +34,6 @@ internal sealed class BodyEntry(SimulatedBody body, int serial)
     /// <summary>Sync pass that last filed this body as carrying a collision listener.</summary>
     public int ListenerScan;
 
-    public Transform Transform => Body.Transform;
+    /// <summary>The body's transform, kept so the per-step passes reach it without going through the object.</summary>
+    public readonly Transform Transform = body.Transform;
 }

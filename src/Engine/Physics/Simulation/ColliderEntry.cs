@@ -39,9 +39,11 @@ internal sealed class ColliderEntry(Collider collider, int serial)
 
     public RigidBody? Carrier => Owner is null ? OwnStatic : Owner.Rigid;
     public bool IsStatic => Owner is null;
-    public SceneObject Object => Collider.Object;
+    /// <summary>The collider's object and transform, kept so the per-step passes reach them directly.</summary>
+    public readonly SceneObject Object = collider.Object;
+    public readonly Transform Transform = collider.Transform;
 
-    public Notify ReceiverKinds() => Receivers.Refresh(Collider.Object, Owner?.Body.Object);
+    public Notify ReceiverKinds() => Receivers.Refresh(Object, Owner?.Body.Object);
 
     /// <summary>The collider's own size fields (sphere r; capsule r, height; box size).</summary>
     public static Vector3 RawSizeOf(Collider c) => c switch

@@ -26,7 +26,7 @@ internal sealed class ColliderSync(PhysicsSpace space)
     private void Sync(ColliderEntry e)
     {
         var c = e.Collider;
-        var t = c.Transform;
+        var t = e.Transform;
         if (e.NeedsRebind) Rebind(e);
         var change = e.Chain.Check(t, e.Owner?.Transform, out bool active);
         if (change == ChainChange.Rewired)
@@ -53,7 +53,7 @@ internal sealed class ColliderSync(PhysicsSpace space)
     private bool SettingsChanged(ColliderEntry e)
     {
         var c = e.Collider;
-        return e.Shape is null || c.IsTrigger != e.IsTrigger || c.Object.Layer != e.Layer || c.Center != e.Center ||
+        return e.Shape is null || c.IsTrigger != e.IsTrigger || e.Object.Layer != e.Layer || c.Center != e.Center ||
                ColliderEntry.RawSizeOf(c) != e.RawSize ||
                (space.DirtyLayers & (1u << LayerMatrix.Index(e.Layer))) != 0;
     }
