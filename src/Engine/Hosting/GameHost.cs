@@ -57,9 +57,6 @@ public abstract class GameHost : ISceneHost, IDisposable
     public string Scene => Runtime.Scene.Name;
     public Scene CurrentScene => Runtime.Scene;
 
-    /// <summary>True while the frame being run is the last one <see cref="Run"/> was asked for.</summary>
-    protected bool LastFrame { get; private set; }
-
     /// <summary>True once the run should end (the window closed, Ctrl+C, <see cref="RequestStop"/>).</summary>
     protected virtual bool StopRequested => _stop;
 
@@ -142,7 +139,6 @@ public abstract class GameHost : ISceneHost, IDisposable
         var runtime = Runtime;
         for (long i = 0; (count is not { } n || i < n) && !StopRequested; i++)
         {
-            LastFrame = count is { } last && i == last - 1;
             ReadDevices(_input.Devices);
             float dt = NextFrameTime();
             var pad = _input.Apply(runtime.Input, dt, typing: runtime.Ui.Focused is not null);
@@ -150,7 +146,6 @@ public abstract class GameHost : ISceneHost, IDisposable
             runtime.Frame(dt, dt, _draw);
             AfterFrame();
         }
-        LastFrame = false;
     }
 
     // ---- lookups -------------------------------------------------------------------------
