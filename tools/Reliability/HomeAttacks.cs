@@ -59,9 +59,9 @@ internal static class HomeAttacks
     /// Needs the super-user and setpriv to start the game as another user.</summary>
     public static void AnotherUsersLock(Lab lab, Tally tally, int rounds)
     {
-        if (!Environment.IsPrivilegedProcess || Posix.Which("setpriv") is not { } setpriv)
+        if (AsAnotherUser() is not { } setpriv)
         {
-            tally.Add(Outcome.Skipped, "another user's lock file needs the super-user and setpriv");
+            tally.Add(Outcome.Skipped, "another user's lock file: " + WhyNotAnotherUser());
             return;
         }
         for (int round = 0; round < rounds; round++)
@@ -113,9 +113,9 @@ internal static class HomeAttacks
                     else if (Directory.EnumerateFileSystemEntries(shared).Any()) tally.Add(Outcome.Lost, $"HOME={home}: files went to the shared folder '{shared}'");
                     else tally.Add(Outcome.Ok);
                 }
-                if (!Environment.IsPrivilegedProcess || Posix.Which("setpriv") is not { } setpriv)
+                if (AsAnotherUser() is not { } setpriv)
                 {
-                    tally.Add(Outcome.Skipped, "a user the database does not know needs the super-user and setpriv");
+                    tally.Add(Outcome.Skipped, "a user the database does not know: " + WhyNotAnotherUser());
                     continue;
                 }
                 List<string> unknownUser = [setpriv, $"--reuid={Posix.OtherUser}", $"--regid={Posix.OtherUser}", "--clear-groups", .. Lab.Game("--headless", "--frames", "30")];
@@ -129,6 +129,28 @@ internal static class HomeAttacks
             }
             finally { Directory.Delete(shared, recursive: true); }
         }
+    }
+
+    /// <summary>setpriv, when this tool may start the game as <see cref="Posix.OtherUser"/>: it runs as the
+    /// super-user, has setpriv, and that user can reach the game (a clone in a private folder, such as
+    /// one made by mktemp, hides it); null otherwise.</summary>
+    private static string? AsAnotherUser() =>
+        Environment.IsPrivilegedProcess && OthersCanReach(Lab.GamePath) ? Posix.Which("setpriv") : null;
+
+    private static string WhyNotAnotherUser() =>
+        !Environment.IsPrivilegedProcess || Posix.Which("setpriv") is null
+            ? "needs the super-user and setpriv"
+            : $"another user cannot reach the game under '{Path.GetDirectoryName(Lab.GamePath)}' (a private folder on its path)";
+
+    /// <summary>Whether a user with no rights of its own can open <paramref name="path"/>: every folder on
+    /// the way lets others through, and the file itself lets others read it.</summary>
+    private static bool OthersCanReach(string path)
+    {
+        var target = File.Exists(path) ? path : Path.ChangeExtension(path, ".dll");
+        if (!File.Exists(target) || (File.GetUnixFileMode(target) & UnixFileMode.OtherRead) == 0) return false;
+        for (var dir = Path.GetDirectoryName(Path.GetFullPath(target)); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+            if ((File.GetUnixFileMode(dir) & UnixFileMode.OtherExecute) == 0) return false;
+        return true;
     }
 
     /// <summary>An empty folder everyone may write to, as the system's temporary folder is (rwxrwxrwt).</summary>
